@@ -1,0 +1,29 @@
+using System.Reflection;
+
+namespace Stargrid.Engine;
+
+/// <summary>Which per-frame hooks a component type overrides, so the frame loop calls only those.</summary>
+internal readonly record struct HookTable(bool update, bool lateUpdate)
+{
+    private static readonly Dictionary<Type, HookTable> cache = new();
+
+    public static HookTable Of(Type type)
+    {
+        lock (cache)
+        {
+            if (!cache.TryGetValue(type, out var table))
+            {
+                table = new HookTable(Overrides(type, nameof(Component.Update)), Overrides(type, nameof(Component.LateUpdate)));
+                cache[type] = table;
+            }
+
+            return table;
+        }
+    }
+
+    private static bool Overrides(Type type, string method)
+    {
+        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return m != null && m.DeclaringType != typeof(Component);
+    }
+}

@@ -1,0 +1,24 @@
+namespace Stargrid.Engine;
+
+/// <summary>The keys the game listens to. Escape is the back key.</summary>
+public enum Key
+{
+    None = 0,
+    Escape,
+    Up,
+    Down,
+    Left,
+    Right,
+    W,
+    A,
+    S,
+    D,
+    R,
+    H,
+    P,
+    Space,
+    Enter,
+    LeftControl,
+    RightControl,
+    F12,
+}

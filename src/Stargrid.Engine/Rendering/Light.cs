@@ -1,0 +1,16 @@
+namespace Stargrid.Engine;
+
+/// <summary>A directional light along the transform's forward axis, plus the ambient share of the scene.</summary>
+public sealed class Light : Component
+{
+    public Color color { get; set; } = Color.white;
+
+    public float intensity { get; set; } = 1f;
+
+    /// <summary>How much of a surface's colour shows in full shadow.</summary>
+    public float ambient { get; set; } = 0.45f;
+
+    protected internal override void OnEnable() => world.rendering.lightList.Add(this);
+
+    protected internal override void OnDisable() => world.rendering.lightList.Remove(this);
+}

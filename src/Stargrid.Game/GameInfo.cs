@@ -1,0 +1,2 @@
+namespace Stargrid.Game;
+internal static class GameInfo { public const string NAME = "Stargrid"; }
