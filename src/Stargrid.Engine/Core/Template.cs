@@ -8,12 +8,19 @@ public sealed class Template
 {
     private readonly Func<World, Transform?, GameObject> build;
 
-    public Template(string name, Func<World, Transform?, GameObject> build, object? data = null)
+    public Template(string name, Func<World, Transform?, GameObject> build, object? data = null, Type? rootComponent = null)
     {
         this.name = name;
         this.build = build;
         this.data = data;
+        this.rootComponent = rootComponent;
     }
+
+    /// <summary>The component kind the built root carries (a stage root, a popup class), when the template declares it.</summary>
+    public Type? rootComponent { get; }
+
+    /// <summary>Whether the built root is declared to carry a component of kind <typeparamref name="T"/>.</summary>
+    public bool Carries<T>() => rootComponent != null && typeof(T).IsAssignableFrom(rootComponent);
 
     public string name { get; }
 

@@ -22,8 +22,8 @@ public sealed class ResourceLoader
     public string contentRoot { get; set; }
 
     /// <summary>Registers a code-built template under a path.</summary>
-    public void Register(string path, Func<World, Transform?, GameObject> build) =>
-        registered[path] = p => new Template(p, build);
+    public void Register(string path, Func<World, Transform?, GameObject> build, Type? rootComponent = null) =>
+        registered[path] = p => new Template(p, build, rootComponent: rootComponent);
 
     public void Register(string path, Func<string, Template> make) => registered[path] = make;
 
