@@ -14,6 +14,12 @@ public sealed class GameInput : Component
 
     public static Action<float>? onScale { get; set; }
 
+    /// <summary>A finger (or a direction key) is held on the play area this frame.</summary>
+    public static bool isHeld { get; set; }
+
+    /// <summary>The finger (or the direction key) was lifted in this frame.</summary>
+    public static bool wasReleased { get; set; }
+
     public Camera? touchCamera { get; set; }
 
     protected override void Awake() => inputAxis = Vector2.Zero;
