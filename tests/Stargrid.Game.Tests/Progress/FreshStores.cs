@@ -1,0 +1,42 @@
+using Stargrid.Engine;
+using Stargrid.Game.Platform;
+using Stargrid.Game.Progress;
+
+namespace Stargrid.Game.Tests.Progress;
+
+/// <summary>Every store loaded from a new in-memory preference store, as on a fresh install.</summary>
+public class FreshStores : IDisposable
+{
+    public FreshStores()
+    {
+        prefs = PreferenceStore.InMemory(log);
+        Analytics.sink = analytics;
+        reload();
+    }
+
+    public EngineLog log { get; } = new();
+
+    public PreferenceStore prefs { get; }
+
+    public ManualClock clock { get; } = new(new DateTime(2026, 3, 10, 12, 0, 0, DateTimeKind.Local));
+
+    public MemoryAnalyticsSink analytics { get; } = new();
+
+    /// <summary>Loads every store again from the same preference store, as a restart would.</summary>
+    public void reload()
+    {
+        HeroHelper.init(prefs, log);
+        ProgressStore.load(prefs, log);
+        GoldWallet.load(prefs, log);
+        DiamondWallet.load(prefs, log);
+        HintWallet.load(prefs, log);
+        KeyWallet.load(prefs, log);
+        TimedRewardLimiter.load(prefs, clock, log);
+    }
+
+    public void Dispose()
+    {
+        Analytics.sink = null!;
+        GC.SuppressFinalize(this);
+    }
+}
