@@ -1,0 +1,52 @@
+using System.Globalization;
+using System.Text;
+
+namespace Stargrid.Game.Progress;
+
+public static class TextUtil
+{
+    private static readonly object gate = new();
+    private static readonly StringBuilder shared = new(64);
+
+    /// <summary>Composite formatting ({0}, {1}, …); a format that cannot be applied comes back unchanged.</summary>
+    public static string formatText(string format, params object?[] args)
+    {
+        lock (gate)
+        {
+            shared.Clear();
+            try
+            {
+                shared.AppendFormat(CultureInfo.InvariantCulture, format, args);
+                return shared.ToString();
+            }
+            catch (FormatException)
+            {
+                return format;
+            }
+        }
+    }
+
+    /// <summary>A countdown as "1d 2h", "1h 5m" or "4m 30s".</summary>
+    public static string formatDuration(int seconds)
+    {
+        if (seconds < 0)
+        {
+            return "0m 0s";
+        }
+
+        var days = (int)(seconds / 86400f);
+        var hoursOfDay = (int)(seconds / 3600f % 24f);
+        var minutesOfHour = (int)(seconds / 60f % 60f);
+        if (days >= 1)
+        {
+            return formatText("{0}d {1}h", days, hoursOfDay);
+        }
+
+        if (hoursOfDay >= 1)
+        {
+            return formatText("{0}h {1}m", hoursOfDay, minutesOfHour);
+        }
+
+        return formatText("{0}m {1}s", minutesOfHour, seconds % 60);
+    }
+}
