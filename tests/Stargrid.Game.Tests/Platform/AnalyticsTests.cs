@@ -13,7 +13,7 @@ public sealed class AnalyticsTests : IDisposable
         Analytics.sink = sink;
     }
 
-    public void Dispose() => Analytics.sink = null!;
+    public void Dispose() => Analytics.sink = null;
 
     private AnalyticsEvent only() => Assert.Single(sink.events);
 
@@ -85,7 +85,7 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void WithoutABackendEveryOperationIsSilent()
     {
-        Analytics.sink = null!;
+        Analytics.sink = null;
 
         Assert.IsType<NullAnalyticsSink>(Analytics.sink);
         foreach (var row in singleParameter)

@@ -36,7 +36,7 @@ public class FreshStores : IDisposable
 
     public void Dispose()
     {
-        Analytics.sink = null!;
+        Analytics.sink = null;
         GC.SuppressFinalize(this);
     }
 }

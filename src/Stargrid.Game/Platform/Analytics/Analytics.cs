@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Stargrid.Game.Progress;
 
 namespace Stargrid.Game.Platform;
@@ -16,6 +17,7 @@ public static class Analytics
     private static IAnalyticsSink current = NullAnalyticsSink.instance;
 
     /// <summary>The backend; setting null restores the silent default.</summary>
+    [AllowNull]
     public static IAnalyticsSink sink
     {
         get => current;
