@@ -9,7 +9,7 @@ public interface IAudioBackend
     /// <summary>False when no sound device exists; sources then play silently.</summary>
     bool isReady { get; }
 
-    /// <summary>A voice that can play this clip; called once per source and clip.</summary>
+    /// <summary>A voice that can play this clip. A source keeps its voices for reuse (one per overlapping one-shot) and disposes them when it is destroyed or changes clip.</summary>
     IAudioVoice CreateVoice(AudioClip clip);
 
     /// <summary>Called once per frame so streaming voices can refill their buffers.</summary>

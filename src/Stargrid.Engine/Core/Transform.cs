@@ -262,9 +262,12 @@ public sealed class Transform
 
     internal List<Transform> childList => children;
 
+    /// <summary>World epoch of this transform's last own change; physics compares it along the parent chain.</summary>
+    internal long changedAt;
+
     private void Touch()
     {
-        gameObject.world.transformEpoch++;
+        changedAt = ++gameObject.world.transformEpoch;
     }
 
     private void Refresh()
