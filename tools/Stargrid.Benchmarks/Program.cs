@@ -1,0 +1,24 @@
+namespace Stargrid.Benchmarks;
+
+/// <summary>Timed headless runs; see docs/performance.md for the figures and how to reproduce them.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var which = args.Length > 0 ? args[0] : "all";
+        var known = false;
+        if (which is "all" or "engine")
+        {
+            known = true;
+            FrameTimer.Print(FrameTimer.Measure("engine frame (2000 objects)", EngineFrameScenario.Build()));
+        }
+
+        if (!known)
+        {
+            Console.Error.WriteLine($"unknown benchmark '{which}'; use: all | engine");
+            return 2;
+        }
+
+        return 0;
+    }
+}
