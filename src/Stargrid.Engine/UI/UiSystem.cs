@@ -236,11 +236,12 @@ public sealed class UiSystem
 
             Execute(drag, BeginDragCall);
             pointer.dragging = true;
+            // A drag is never a click, even on an object that handles both.
+            pointer.eligibleForClick = false;
             if (pointer.pointerPress != null && pointer.pointerPress != drag)
             {
-                // The drag takes the pointer: the pressed object lets go and will not be clicked.
+                // The drag takes the pointer: the pressed object lets go now.
                 Execute(pointer.pointerPress, UpCall);
-                pointer.eligibleForClick = false;
                 pointer.pointerPress = null;
                 pointer.rawPointerPress = null;
             }
