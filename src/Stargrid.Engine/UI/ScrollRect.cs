@@ -115,7 +115,8 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         {
             // Past an edge the content follows the finger less and less, like a stretched band.
             UpdateBounds();
-            var view = ToParentUnits(viewBounds.size);
+            var scale = content.parentWorldScale;
+            var view = new Vector2(viewBounds.width / NonZero(scale.X), viewBounds.height / NonZero(scale.Y));
             if (offset.X != 0f)
             {
                 target.X -= RubberDelta(offset.X, view.X);
@@ -180,7 +181,13 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
                 var off = axis == 0 ? offset.X : offset.Y;
                 var p = axis == 0 ? position.X : position.Y;
                 var vel = axis == 0 ? v.X : v.Y;
-                if (movementType == MovementType.Elastic && off != 0f)
+                if (movementType == MovementType.Elastic && MathF.Abs(off) < 0.1f && off != 0f)
+                {
+                    // The spring's tail is invisibly small but slow; settle on the edge.
+                    p += off;
+                    vel = 0f;
+                }
+                else if (movementType == MovementType.Elastic && off != 0f)
                 {
                     p = SmoothDamp(p, p + off, ref vel, elasticity, dt);
                     if (MathF.Abs(vel) < 1f)
