@@ -252,6 +252,11 @@ public sealed class RectTransform : Component
 
     public bool ContainsScreenPoint(Vector2 screenPoint) => screenRect.Contains(screenPoint);
 
+    // A rect appearing or going away changes its children's parent rect.
+    protected internal override void OnEnable() => Touch();
+
+    protected internal override void OnDisable() => Touch();
+
     internal void Touch()
     {
         if (gameObject is not null)

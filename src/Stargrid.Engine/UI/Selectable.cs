@@ -211,7 +211,15 @@ public class Toggle : Selectable, IPointerClickHandler
     private bool live => gameObject is not null && isActiveAndEnabled;
 
     /// <summary>Shown while on, hidden while off.</summary>
-    public Graphic? graphic { get; set; }
+    public Graphic? graphic
+    {
+        get;
+        set
+        {
+            field = value;
+            ShowGraphic();
+        }
+    }
 
     public ToggleGroup? group
     {
@@ -416,10 +424,26 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
     public UiEvent<float> onValueChanged { get; } = new();
 
     /// <summary>Stretched from the start to the value (its anchors are set by the slider).</summary>
-    public RectTransform? fillRect { get; set; }
+    public RectTransform? fillRect
+    {
+        get;
+        set
+        {
+            field = value;
+            UpdateVisuals();
+        }
+    }
 
     /// <summary>Placed at the value (its anchors are set by the slider).</summary>
-    public RectTransform? handleRect { get; set; }
+    public RectTransform? handleRect
+    {
+        get;
+        set
+        {
+            field = value;
+            UpdateVisuals();
+        }
+    }
 
     public Direction direction { get; set; } = Direction.LeftToRight;
 

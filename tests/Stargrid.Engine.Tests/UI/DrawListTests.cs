@@ -123,7 +123,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void SteadyStateDrawingDoesNotAllocate()
+    public void SteadyStateDrawingAndPointerRoutingDoNotAllocate()
     {
         var scene = new UiTestScene();
         var view = scene.Box("view", scene.canvas.transform, 0, 0, 1080, 1000);
@@ -142,8 +142,13 @@ public class DrawListTests
         scene.world.ui.BuildDrawList(output);
         output.Clear();
 
+        scene.world.input.SetPointer(0, new Vector2(500, 250), true);
+        scene.world.Frame(UiTestScene.DT);
+        scene.world.ui.ProcessInput();
+
         var before = GC.GetAllocatedBytesForCurrentThread();
         scene.world.ui.BuildDrawList(output);
+        scene.world.ui.ProcessInput();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
