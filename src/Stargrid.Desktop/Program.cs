@@ -1,10 +1,44 @@
+using Stargrid.Desktop.Automation;
+using Stargrid.Desktop.Cli;
+using Stargrid.Desktop.Host;
+
 namespace Stargrid.Desktop;
 
 public static class Program
 {
+    public const int EXIT_USAGE = 2;
+
     public static int Main(string[] args)
     {
-        _ = args;
-        return 0;
+        LaunchOptions options;
+        try
+        {
+            options = OptionParser.Parse(args);
+        }
+        catch (UsageException e)
+        {
+            return Usage(e.Message);
+        }
+
+        if (options.help)
+        {
+            Console.Out.Write(OptionParser.HelpText());
+            return 0;
+        }
+
+        try
+        {
+            return DesktopHost.Run(options, Showcase.ShowcaseScene.Boot);
+        }
+        catch (InputScriptException e)
+        {
+            return Usage(e.Message);
+        }
+    }
+
+    private static int Usage(string message)
+    {
+        Console.Error.WriteLine($"{OptionParser.PROGRAM}: {message}; {OptionParser.usageLine}");
+        return EXIT_USAGE;
     }
 }

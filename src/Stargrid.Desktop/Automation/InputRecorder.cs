@@ -1,0 +1,62 @@
+using System.Numerics;
+using System.Text;
+using Stargrid.Engine;
+
+namespace Stargrid.Desktop.Automation;
+
+/// <summary>Writes live input changes in the replay format, stamped with the game time of the frame that sees them.</summary>
+public sealed class InputRecorder : IDisposable
+{
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+    private readonly StreamWriter writer;
+    private readonly Vector2[] positions = new Vector2[InputState.MAX_POINTERS];
+    private readonly bool[] down = new bool[InputState.MAX_POINTERS];
+    private readonly bool[] keys = new bool[AllKeys.Length];
+
+    public InputRecorder(string path, string header)
+    {
+        writer = new StreamWriter(path, append: false, new UTF8Encoding(false)) { AutoFlush = false };
+        writer.WriteLine("# " + header);
+    }
+
+    public void Pointer(double time, int pointer, Vector2 position, bool isDown)
+    {
+        if (isDown != down[pointer])
+        {
+            Write(new InputEvent(time, isDown ? InputEventKind.PointerDown : InputEventKind.PointerUp, pointer, position));
+        }
+        else if (isDown && position != positions[pointer])
+        {
+            Write(new InputEvent(time, InputEventKind.PointerMove, pointer, position));
+        }
+
+        down[pointer] = isDown;
+        positions[pointer] = position;
+    }
+
+    public void KeyState(double time, Key key, bool isDown)
+    {
+        var i = Array.IndexOf(AllKeys, key);
+        if (keys[i] != isDown)
+        {
+            keys[i] = isDown;
+            Write(new InputEvent(time, isDown ? InputEventKind.KeyDown : InputEventKind.KeyUp, key: key));
+        }
+    }
+
+    public void Wheel(double time, float amount)
+    {
+        if (amount != 0f)
+        {
+            Write(new InputEvent(time, InputEventKind.Wheel, amount: amount));
+        }
+    }
+
+    private void Write(in InputEvent e) => writer.WriteLine(InputScript.Format(e));
+
+    public void Dispose()
+    {
+        writer.Flush();
+        writer.Dispose();
+    }
+}

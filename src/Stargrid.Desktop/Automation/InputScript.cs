@@ -1,0 +1,222 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Stargrid.Engine;
+
+namespace Stargrid.Desktop.Automation;
+
+public enum InputEventKind
+{
+    PointerDown,
+    PointerMove,
+    PointerUp,
+    KeyDown,
+    KeyUp,
+    Wheel,
+}
+
+/// <summary>One recorded input change at <see cref="time"/> seconds of game time (the world's unscaled clock).</summary>
+public readonly record struct InputEvent(double time, InputEventKind kind, int pointer = 0, Vector2 position = default, Key key = Key.None, float amount = 0f);
+
+/// <summary>A bad line in an input file; the message starts with "file:line:".</summary>
+public sealed class InputScriptException(string message) : Exception(message);
+
+/// <summary>
+/// The text format of recorded input, one event a line:
+/// <code>
+/// # comment
+/// 0.500 down 120 340        pointer 0 touches at (120, 340) window pixels
+/// 0.517 move 130 340 1      pointer 1 moves (the last number is the pointer, 0 when left out)
+/// 0.600 up 130 340
+/// 1.000 key-down Escape     key names as in the engine's Key enum
+/// 1.100 key-up Escape
+/// 2.000 wheel 1.5           positive zooms in
+/// </code>
+/// Times never go backwards. Blank lines and text after '#' are ignored.
+/// </summary>
+public static class InputScript
+{
+    public const long MAX_FILE_BYTES = 64L * 1024 * 1024;
+    private const float MAX_COORDINATE = 100_000f;
+    private const float MAX_WHEEL = 1_000f;
+
+    private static readonly Dictionary<string, Key> KeysByName = BuildKeyNames();
+
+    public static List<InputEvent> Load(string path)
+    {
+        string text;
+        try
+        {
+            if (new FileInfo(path).Length > MAX_FILE_BYTES)
+            {
+                throw new InputScriptException($"{path}: larger than {MAX_FILE_BYTES / (1024 * 1024)} MiB; not an input file");
+            }
+
+            text = File.ReadAllText(path, Encoding.UTF8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InputScriptException($"{path}: cannot be read ({e.Message})");
+        }
+
+        return Parse(text, path);
+    }
+
+    public static List<InputEvent> Parse(string text, string fileName)
+    {
+        var events = new List<InputEvent>();
+        var lineNumber = 0;
+        var lastTime = 0.0;
+        foreach (var rawLine in text.Split('\n'))
+        {
+            lineNumber++;
+            var line = rawLine;
+            var hash = line.IndexOf('#');
+            if (hash >= 0)
+            {
+                line = line[..hash];
+            }
+
+            var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length == 0)
+            {
+                continue;
+            }
+
+            var e = ParseLine(parts, Fail);
+            if (e.time < lastTime)
+            {
+                Fail($"time {Format(e.time)} is before the previous event's {Format(lastTime)}");
+            }
+
+            lastTime = e.time;
+            events.Add(e);
+        }
+
+        return events;
+
+        void Fail(string what) => throw new InputScriptException($"{fileName}:{lineNumber}: {what}");
+    }
+
+    public static string Format(in InputEvent e)
+    {
+        var t = Format(e.time);
+        return e.kind switch
+        {
+            InputEventKind.PointerDown or InputEventKind.PointerMove or InputEventKind.PointerUp =>
+                $"{t} {Verb(e.kind)} {Format(e.position.X)} {Format(e.position.Y)}{(e.pointer != 0 ? " " + e.pointer.ToString(CultureInfo.InvariantCulture) : "")}",
+            InputEventKind.KeyDown or InputEventKind.KeyUp => $"{t} {Verb(e.kind)} {e.key}",
+            _ => $"{t} wheel {Format(e.amount)}",
+        };
+    }
+
+    private static InputEvent ParseLine(string[] p, Action<string> fail)
+    {
+        if (!double.TryParse(p[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var time) || !double.IsFinite(time) || time < 0)
+        {
+            fail($"'{p[0]}' is not a time in seconds");
+        }
+
+        if (p.Length < 2)
+        {
+            fail("an event needs a kind after its time (down, move, up, key-down, key-up, wheel)");
+        }
+
+        switch (p[1])
+        {
+            case "down":
+            case "move":
+            case "up":
+                {
+                    if (p.Length is < 4 or > 5)
+                    {
+                        fail($"'{p[1]}' takes x y and an optional pointer: {p[0]} {p[1]} X Y [POINTER]");
+                    }
+
+                    var x = Coordinate(p[2], fail);
+                    var y = Coordinate(p[3], fail);
+                    var pointer = 0;
+                    if (p.Length == 5 && (!int.TryParse(p[4], NumberStyles.None, CultureInfo.InvariantCulture, out pointer) || pointer >= InputState.MAX_POINTERS))
+                    {
+                        fail($"pointer '{p[4]}' is not 0..{InputState.MAX_POINTERS - 1}");
+                    }
+
+                    var kind = p[1] == "down" ? InputEventKind.PointerDown : p[1] == "move" ? InputEventKind.PointerMove : InputEventKind.PointerUp;
+                    return new InputEvent(time, kind, pointer, new Vector2(x, y));
+                }
+
+            case "key-down":
+            case "key-up":
+                {
+                    if (p.Length != 3)
+                    {
+                        fail($"'{p[1]}' takes one key name");
+                    }
+
+                    if (!KeysByName.TryGetValue(p[2], out var key))
+                    {
+                        fail($"unknown key '{p[2]}' (keys: {string.Join(", ", KeysByName.Keys)})");
+                    }
+
+                    return new InputEvent(time, p[1] == "key-down" ? InputEventKind.KeyDown : InputEventKind.KeyUp, key: key);
+                }
+
+            case "wheel":
+                {
+                    if (p.Length != 3)
+                    {
+                        fail("'wheel' takes one amount");
+                    }
+
+                    if (!float.TryParse(p[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var amount) || !float.IsFinite(amount) || MathF.Abs(amount) > MAX_WHEEL)
+                    {
+                        fail($"'{p[2]}' is not a wheel amount");
+                    }
+
+                    return new InputEvent(time, InputEventKind.Wheel, amount: amount);
+                }
+
+            default:
+                fail($"unknown event '{p[1]}' (down, move, up, key-down, key-up, wheel)");
+                return default;
+        }
+    }
+
+    private static float Coordinate(string text, Action<string> fail)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v) || MathF.Abs(v) > MAX_COORDINATE)
+        {
+            fail($"'{text}' is not a pixel coordinate");
+        }
+
+        return v;
+    }
+
+    private static string Verb(InputEventKind kind) => kind switch
+    {
+        InputEventKind.PointerDown => "down",
+        InputEventKind.PointerMove => "move",
+        InputEventKind.PointerUp => "up",
+        InputEventKind.KeyDown => "key-down",
+        InputEventKind.KeyUp => "key-up",
+        _ => "wheel",
+    };
+
+    private static string Format(double v) => v.ToString("0.######", CultureInfo.InvariantCulture);
+
+    private static string Format(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
+
+    private static Dictionary<string, Key> BuildKeyNames()
+    {
+        var map = new Dictionary<string, Key>(StringComparer.Ordinal);
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            if (key != Key.None)
+            {
+                map[key.ToString()] = key;
+            }
+        }
+
+        return map;
+    }
+}

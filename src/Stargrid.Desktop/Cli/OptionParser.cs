@@ -1,0 +1,269 @@
+using System.Globalization;
+using System.Text;
+
+namespace Stargrid.Desktop.Cli;
+
+/// <summary>A bad command line: the message names the option and what is wrong with it.</summary>
+public sealed class UsageException(string message) : Exception(message);
+
+/// <summary>
+/// Parses the command line into <see cref="LaunchOptions"/>. Every option is one row of <see cref="options"/>:
+/// its name, the name of its value (null for a flag), a line of help and how it changes the options.
+/// </summary>
+public static class OptionParser
+{
+    public const string PROGRAM = "Stargrid";
+
+    /// <summary>One option. <paramref name="apply"/> gets the value (or "" for a flag) and returns the new options.</summary>
+    public sealed record Option(string name, string? valueName, string help, Func<LaunchOptions, string, LaunchOptions> apply, bool repeatable = false);
+
+    public static readonly IReadOnlyList<Option> options = new Option[]
+    {
+        new("--data-dir", "DIR", "folder of preferences, stargrid.log and host statistics (default: the user's data folder)",
+            (o, v) => o with { dataDir = Folder("--data-dir", v) }),
+        new("--headless", null, "no window and no sound; fixed 1/60 s steps as fast as possible (needs --quit-after)",
+            (o, _) => o with { headless = true }),
+        new("--replay", "FILE", "play recorded input from FILE instead of the mouse and keyboard",
+            (o, v) => o with { replayFile = ExistingFile("--replay", v) }),
+        new("--record", "FILE", "write the live input to FILE in the --replay format",
+            (o, v) => o with { recordFile = NewFile("--record", v) }),
+        new("--screenshot", "FILE", "write a PNG of the window to FILE at the time given by the --at that follows",
+            (o, v) => o with { screenshots = Append(o.screenshots, new ScreenshotRequest(NewPng(v), double.NaN)) },
+            repeatable: true),
+        new("--at", "SECONDS", "game time of the --screenshot before it",
+            (o, v) => o with { screenshots = CompleteScreenshot(o.screenshots, Seconds("--at", v, allowZero: true)) },
+            repeatable: true),
+        new("--quit-after", "SECONDS", "end the run after this much game time",
+            (o, v) => o with { quitAfter = Seconds("--quit-after", v, allowZero: false) }),
+        new("--seed", "N", "seed of the game's random source (default: a new one each run, written to the log)",
+            (o, v) => o with { seed = Integer("--seed", v) }),
+        new("--help", null, "print this help and exit",
+            (o, _) => o with { help = true }),
+    };
+
+    public static string usageLine =>
+        $"usage: {PROGRAM} [--data-dir DIR] [--headless] [--replay FILE] [--record FILE] [--screenshot FILE --at SECONDS]... [--quit-after SECONDS] [--seed N] [--help]";
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var result = new LaunchOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? inlineValue = null;
+            var eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inlineValue = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+
+            var option = Find(arg) ?? throw new UsageException(
+                arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
+            if (!option.repeatable && !seen.Add(option.name))
+            {
+                throw new UsageException($"{option.name} is given twice");
+            }
+
+            string value;
+            if (option.valueName == null)
+            {
+                if (inlineValue != null)
+                {
+                    throw new UsageException($"{option.name} takes no value");
+                }
+
+                value = "";
+            }
+            else if (inlineValue != null)
+            {
+                value = inlineValue;
+            }
+            else if (i + 1 < args.Count && !IsOptionName(args[i + 1]))
+            {
+                value = args[++i];
+            }
+            else
+            {
+                throw new UsageException($"{option.name} needs a value ({option.valueName})");
+            }
+
+            result = option.apply(result, value);
+        }
+
+        return Check(result);
+    }
+
+    public static string HelpText()
+    {
+        var sb = new StringBuilder();
+        sb.AppendLine($"{PROGRAM} — a puzzle adventure on a grid of stars.");
+        sb.AppendLine(usageLine);
+        sb.AppendLine();
+        foreach (var o in options)
+        {
+            var head = o.valueName == null ? o.name : $"{o.name} {o.valueName}";
+            sb.AppendLine($"  {head,-22} {o.help}");
+        }
+
+        return sb.ToString();
+    }
+
+    private static LaunchOptions Check(LaunchOptions o)
+    {
+        if (o.help)
+        {
+            return o;
+        }
+
+        foreach (var shot in o.screenshots)
+        {
+            if (double.IsNaN(shot.atSeconds))
+            {
+                throw new UsageException($"--screenshot {shot.file} needs --at SECONDS after it");
+            }
+        }
+
+        if (o.headless)
+        {
+            if (o.quitAfter == null)
+            {
+                throw new UsageException("--headless needs --quit-after SECONDS (a headless run has no window to close)");
+            }
+
+            if (o.screenshots.Count > 0)
+            {
+                throw new UsageException("--screenshot needs a window; a --headless run draws nothing to capture");
+            }
+
+            if (o.recordFile != null)
+            {
+                throw new UsageException("--record needs a window; a --headless run has no live input");
+            }
+        }
+
+        if (o.quitAfter is { } end)
+        {
+            foreach (var shot in o.screenshots)
+            {
+                if (shot.atSeconds > end)
+                {
+                    throw new UsageException($"--screenshot {shot.file} at {shot.atSeconds} s would be after the run ends at {end} s");
+                }
+            }
+        }
+
+        if (o.recordFile != null && o.replayFile != null
+            && Path.GetFullPath(o.recordFile) == Path.GetFullPath(o.replayFile))
+        {
+            throw new UsageException("--record would overwrite the --replay file");
+        }
+
+        return o;
+    }
+
+    private static Option? Find(string name)
+    {
+        foreach (var o in options)
+        {
+            if (o.name == name)
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool IsOptionName(string arg) =>
+        arg.StartsWith("--", StringComparison.Ordinal) && arg.Length > 2 && char.IsLetter(arg[2]);
+
+    private static IReadOnlyList<ScreenshotRequest> Append(IReadOnlyList<ScreenshotRequest> list, ScreenshotRequest item)
+    {
+        if (list.Count > 0 && double.IsNaN(list[^1].atSeconds))
+        {
+            throw new UsageException($"--screenshot {list[^1].file} needs --at SECONDS before the next --screenshot");
+        }
+
+        return [.. list, item];
+    }
+
+    private static IReadOnlyList<ScreenshotRequest> CompleteScreenshot(IReadOnlyList<ScreenshotRequest> list, double at)
+    {
+        if (list.Count == 0 || !double.IsNaN(list[^1].atSeconds))
+        {
+            throw new UsageException("--at must follow a --screenshot FILE");
+        }
+
+        return [.. list.Take(list.Count - 1), list[^1] with { atSeconds = at }];
+    }
+
+    private static double Seconds(string option, string text, bool allowZero)
+    {
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v)
+            || !double.IsFinite(v) || v < 0 || (!allowZero && v == 0) || v > 1e7)
+        {
+            throw new UsageException($"{option} needs a number of seconds{(allowZero ? "" : " above 0")}, not '{text}'");
+        }
+
+        return v;
+    }
+
+    private static int Integer(string option, string text)
+    {
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v))
+        {
+            throw new UsageException($"{option} needs a whole number, not '{text}'");
+        }
+
+        return v;
+    }
+
+    private static string ExistingFile(string option, string path)
+    {
+        if (!File.Exists(path))
+        {
+            throw new UsageException($"{option}: no such file '{path}'");
+        }
+
+        return path;
+    }
+
+    private static string NewFile(string option, string path)
+    {
+        if (path.Length == 0 || Directory.Exists(path))
+        {
+            throw new UsageException($"{option} needs a file name, not '{path}'");
+        }
+
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder != null && !Directory.Exists(folder))
+        {
+            throw new UsageException($"{option}: no such folder '{folder}'");
+        }
+
+        return path;
+    }
+
+    private static string NewPng(string path)
+    {
+        NewFile("--screenshot", path);
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            throw new UsageException($"--screenshot writes PNG files; name it *.png, not '{path}'");
+        }
+
+        return path;
+    }
+
+    private static string Folder(string option, string path)
+    {
+        if (path.Length == 0 || File.Exists(path))
+        {
+            throw new UsageException($"{option} needs a folder, not '{path}'");
+        }
+
+        return path;
+    }
+}

@@ -1,0 +1,29 @@
+using System.Diagnostics;
+using Stargrid.Desktop.Automation;
+using Stargrid.Engine;
+
+namespace Stargrid.Desktop.Host;
+
+/// <summary>The game without a window or sound: fixed 1/60 s steps run back to back until the time is up.</summary>
+internal sealed class HeadlessHost(HostSetup setup)
+{
+    public int Run(Action<World> boot, List<InputEvent>? replayEvents)
+    {
+        var end = setup.options.quitAfter ?? throw new InvalidOperationException("a headless run needs an end time");
+        setup.log.Info("headless: no window and no sound; fixed 1/60 s steps");
+        var world = setup.CreateWorld(null, WindowHost.DEFAULT_WIDTH, WindowHost.DEFAULT_HEIGHT);
+        boot(world);
+        var replay = replayEvents != null ? new InputReplay(replayEvents) : null;
+        var stepper = new FixedStepper(HostSetup.STEP);
+        var clock = Stopwatch.StartNew();
+        while (stepper.time < end - 1e-9)
+        {
+            replay?.ApplyUpTo(stepper.nextTime, world.input);
+            world.Frame((float)HostSetup.STEP);
+            stepper.Stepped();
+        }
+
+        setup.log.Info($"headless run ended after {stepper.time:0.###} s of game time ({stepper.steps} steps in {clock.ElapsedMilliseconds} ms)");
+        return 0;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Reflection;
+using Stargrid.Desktop.Cli;
+using Stargrid.Desktop.Text;
+using Stargrid.Engine;
+
+namespace Stargrid.Desktop.Host;
+
+/// <summary>Where a run keeps its files and what it starts from: the parts of a run shared by the window and headless hosts.</summary>
+internal sealed class HostSetup : IDisposable
+{
+    public const string LOG_FILE = "stargrid.log";
+    public const string STATISTICS_FILE = "statistics.log";
+    public const double STEP = 1.0 / 60.0;
+
+    private HostSetup(LaunchOptions options, string dataDir, EngineLog log, int seed, string contentRoot, FontSet fonts)
+    {
+        this.options = options;
+        this.dataDir = dataDir;
+        this.log = log;
+        this.seed = seed;
+        this.contentRoot = contentRoot;
+        this.fonts = fonts;
+        statistics = new HostStatisticsLog(Path.Combine(dataDir, STATISTICS_FILE));
+    }
+
+    public LaunchOptions options { get; }
+
+    public string dataDir { get; }
+
+    public EngineLog log { get; }
+
+    public int seed { get; }
+
+    public string contentRoot { get; }
+
+    public FontSet fonts { get; }
+
+    /// <summary>Level and item statistics the game sends its host go here, one line each.</summary>
+    public HostStatisticsLog statistics { get; }
+
+    public static HostSetup Create(LaunchOptions options)
+    {
+        var dataDir = Path.GetFullPath(options.dataDir ?? DataPaths.DefaultDataFolder());
+        Directory.CreateDirectory(dataDir);
+        var log = new EngineLog(toConsole: true, filePath: Path.Combine(dataDir, LOG_FILE));
+        var seed = options.seed ?? Environment.TickCount;
+        var contentRoot = FindContentRoot();
+        log.Info($"Stargrid starting: data folder {dataDir}, content {contentRoot}, seed {seed}{(options.headless ? ", headless" : "")}");
+        var fonts = FontSet.LoadShipped(Path.Combine(contentRoot, "Fonts"));
+        return new HostSetup(options, dataDir, log, seed, contentRoot, fonts);
+    }
+
+    public World CreateWorld(IAudioBackend? audio, int width, int height)
+    {
+        var world = new World(new WorldOptions
+        {
+            log = log,
+            prefs = PreferenceStore.Open(dataDir, log),
+            seed = seed,
+            screenWidth = width,
+            screenHeight = height,
+            audioBackend = audio,
+            contentRoot = contentRoot,
+        });
+        world.ui.textMeasurer = fonts;
+        return world;
+    }
+
+    /// <summary>
+    /// The content folder beside the executable or above it (a build tree inside the repository); failing both,
+    /// the repository's folder this build was made from (a build with its output elsewhere).
+    /// </summary>
+    private static string FindContentRoot()
+    {
+        var found = ResourceLoader.FindContentRoot();
+        if (Directory.Exists(found))
+        {
+            return found;
+        }
+
+        var built = typeof(HostSetup).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .FirstOrDefault(a => a.Key == "ContentRoot")?.Value;
+        return built != null && Directory.Exists(built) ? built : found;
+    }
+
+    public void Dispose()
+    {
+        statistics.Dispose();
+        log.Dispose();
+    }
+}

@@ -1,0 +1,162 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Stargrid.Desktop.Audio;
+using Stargrid.Desktop.Automation;
+using Stargrid.Desktop.Cli;
+using Stargrid.Desktop.Rendering;
+using Stargrid.Desktop.Text;
+using Stargrid.Engine;
+
+namespace Stargrid.Desktop.Host;
+
+/// <summary>The game in a resizable portrait window: live or replayed input, 60 Hz fixed steps, sound when there is a device.</summary>
+internal sealed class WindowHost
+{
+    public const int DEFAULT_WIDTH = 540;
+    public const int DEFAULT_HEIGHT = 960;
+    private const int MAX_STEPS_PER_FRAME = 5;
+
+    private readonly HostSetup setup;
+    private readonly List<UiDrawCommand> uiCommands = new(256);
+    private readonly List<ScreenshotRequest> pendingShots;
+    private World world = null!;
+    private SceneRenderer scene = null!;
+    private UiPainter ui = null!;
+    private double renderTime;
+    private bool firstFrameDrawn;
+    private readonly Action drawFrame;
+
+    public WindowHost(HostSetup setup)
+    {
+        this.setup = setup;
+        pendingShots = setup.options.screenshots.OrderBy(s => s.atSeconds).ToList();
+        drawFrame = Draw;
+    }
+
+    public int Run(Action<World> boot, List<InputEvent>? replayEvents)
+    {
+        var log = setup.log;
+        var options = setup.options;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(DEFAULT_WIDTH, DEFAULT_HEIGHT, "Stargrid");
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("could not open a window (is there a display? try --headless)");
+            return 1;
+        }
+
+        Raylib.SetWindowMinSize(DEFAULT_WIDTH / 3, DEFAULT_HEIGHT / 3);
+        // Escape is the game's back key, not a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+
+        var audio = RaylibAudioBackend.Open(log);
+        var fonts = new RaylibFonts(setup.fonts, FontSet.ReadGlyphList(Path.Combine(setup.contentRoot, "Fonts", FontSet.GLYPH_LIST_FILE)), log);
+        world = setup.CreateWorld(audio, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        scene = new SceneRenderer();
+        ui = new UiPainter(fonts);
+        boot(world);
+
+        var replay = replayEvents != null ? new InputReplay(replayEvents) : null;
+        var recorder = options.recordFile != null
+            ? new InputRecorder(options.recordFile, $"Stargrid input recording; seed {setup.seed}; window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}")
+            : null;
+        var stepper = new FixedStepper(HostSetup.STEP, MAX_STEPS_PER_FRAME);
+        var quit = false;
+        while (!quit && !Raylib.WindowShouldClose())
+        {
+            var due = stepper.Accumulate(Raylib.GetFrameTime());
+            if (stepper.steps == 0)
+            {
+                due = Math.Max(due, 1);
+            }
+
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            world.screen.Resize(width, height);
+            if (replay == null)
+            {
+                LiveInput.Read(world.input, width, height, stepper.nextTime, recorder);
+            }
+
+            for (var k = 0; k < due; k++)
+            {
+                replay?.ApplyUpTo(stepper.nextTime, world.input);
+                renderTime = stepper.nextTime;
+                world.Frame((float)HostSetup.STEP, k == due - 1 ? drawFrame : null);
+                stepper.Stepped();
+                if (options.quitAfter is { } end && stepper.time >= end - 1e-9)
+                {
+                    quit = true;
+                    break;
+                }
+            }
+
+            if (due == 0)
+            {
+                renderTime = stepper.time;
+                Draw();
+            }
+
+            audio.Update();
+            fonts.Update();
+        }
+
+        foreach (var shot in pendingShots)
+        {
+            log.Warning($"screenshot {shot.file} at {shot.atSeconds:0.###} s not taken: the run ended at {stepper.time:0.###} s");
+        }
+
+        log.Info($"window closed after {stepper.time:0.###} s of game time ({stepper.steps} steps, {stepper.dropped:0.###} s dropped by slow frames)");
+        recorder?.Dispose();
+        // Fonts and sounds live in the window's GL context and audio device: free them before those close.
+        fonts.Dispose();
+        audio.Dispose();
+        Raylib.CloseWindow();
+        return pendingShots.Count > 0 ? 1 : 0;
+    }
+
+    private void Draw()
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+        var camera = world.rendering.mainCamera;
+        Raylib.ClearBackground(camera != null ? SceneRenderer.ToRaylib(camera.backgroundColor) : Raylib_cs.Color.Black);
+        scene.Draw(world, width, height);
+        uiCommands.Clear();
+        world.ui.BuildDrawList(uiCommands);
+        ui.Draw(uiCommands, width, height);
+        TakeScreenshots();
+        Raylib.EndDrawing();
+        if (!firstFrameDrawn)
+        {
+            firstFrameDrawn = true;
+            var startup = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            setup.log.Info($"first frame drawn {startup.TotalMilliseconds:0} ms after process start");
+        }
+    }
+
+    private void TakeScreenshots()
+    {
+        while (pendingShots.Count > 0 && pendingShots[0].atSeconds <= renderTime + 1e-9)
+        {
+            var shot = pendingShots[0];
+            pendingShots.RemoveAt(0);
+            // Read the frame before it is presented; after the buffer swap its content is undefined.
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            var ok = Raylib.ExportImage(image, shot.file);
+            Raylib.UnloadImage(image);
+            if (ok)
+            {
+                setup.log.Info($"screenshot {shot.file} at {renderTime:0.###} s");
+            }
+            else
+            {
+                setup.log.Error($"screenshot {shot.file} could not be written");
+            }
+        }
+    }
+}

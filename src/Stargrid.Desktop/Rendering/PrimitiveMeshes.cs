@@ -1,0 +1,111 @@
+using System.Numerics;
+
+namespace Stargrid.Desktop.Rendering;
+
+/// <summary>Unit-sized triangle lists (position and normal per vertex) of the engine's round shapes.</summary>
+internal static class PrimitiveMeshes
+{
+    public readonly record struct Vertex(Vector3 position, Vector3 normal);
+
+    private const int SEGMENTS = 20;
+    private const int RINGS = 12;
+
+    /// <summary>Diameter 1, centred.</summary>
+    public static readonly Vertex[] sphere = BuildSphere();
+
+    /// <summary>Diameter 1, height 1, centred, with caps.</summary>
+    public static readonly Vertex[] cylinder = BuildCylinder(topRadius: 0.5f);
+
+    /// <summary>Base diameter 1 at y = -0.5, apex at y = +0.5.</summary>
+    public static readonly Vertex[] cone = BuildCylinder(topRadius: 0f);
+
+    /// <summary>cos and sin of the ring angles, shared by code that builds shapes per draw (capsules).</summary>
+    public static readonly Vector2[] circle = BuildCircle();
+
+    private static Vector2[] BuildCircle()
+    {
+        var c = new Vector2[SEGMENTS + 1];
+        for (var i = 0; i <= SEGMENTS; i++)
+        {
+            var a = i * MathF.Tau / SEGMENTS;
+            c[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
+
+        return c;
+    }
+
+    private static Vertex[] BuildSphere()
+    {
+        var list = new List<Vertex>();
+        for (var r = 0; r < RINGS; r++)
+        {
+            var a0 = MathF.PI * r / RINGS;
+            var a1 = MathF.PI * (r + 1) / RINGS;
+            for (var s = 0; s < SEGMENTS; s++)
+            {
+                var b0 = MathF.Tau * s / SEGMENTS;
+                var b1 = MathF.Tau * (s + 1) / SEGMENTS;
+                var p00 = OnSphere(a0, b0);
+                var p01 = OnSphere(a0, b1);
+                var p10 = OnSphere(a1, b0);
+                var p11 = OnSphere(a1, b1);
+                Add(list, p00, p10, p11);
+                Add(list, p00, p11, p01);
+            }
+        }
+
+        return list.ToArray();
+
+        static Vector3 OnSphere(float polar, float azimuth) =>
+            new(MathF.Sin(polar) * MathF.Cos(azimuth), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(azimuth));
+
+        static void Add(List<Vertex> l, Vector3 a, Vector3 b, Vector3 c)
+        {
+            l.Add(new Vertex(a * 0.5f, a));
+            l.Add(new Vertex(b * 0.5f, b));
+            l.Add(new Vertex(c * 0.5f, c));
+        }
+    }
+
+    private static Vertex[] BuildCylinder(float topRadius)
+    {
+        const float bottomRadius = 0.5f;
+        var list = new List<Vertex>();
+        // Side normals lean up on a cone so its light follows the slope.
+        var slope = (bottomRadius - topRadius) / 1f;
+        for (var s = 0; s < SEGMENTS; s++)
+        {
+            var c0 = Ring(s);
+            var c1 = Ring(s + 1);
+            var n0 = Vector3.Normalize(new Vector3(c0.X, slope, c0.Y));
+            var n1 = Vector3.Normalize(new Vector3(c1.X, slope, c1.Y));
+            var b0 = new Vector3(c0.X * bottomRadius, -0.5f, c0.Y * bottomRadius);
+            var b1 = new Vector3(c1.X * bottomRadius, -0.5f, c1.Y * bottomRadius);
+            var t0 = new Vector3(c0.X * topRadius, 0.5f, c0.Y * topRadius);
+            var t1 = new Vector3(c1.X * topRadius, 0.5f, c1.Y * topRadius);
+            list.Add(new Vertex(b0, n0));
+            list.Add(new Vertex(t0, n0));
+            list.Add(new Vertex(t1, n1));
+            list.Add(new Vertex(b0, n0));
+            list.Add(new Vertex(t1, n1));
+            list.Add(new Vertex(b1, n1));
+            list.Add(new Vertex(new Vector3(0, -0.5f, 0), -Vector3.UnitY));
+            list.Add(new Vertex(b1, -Vector3.UnitY));
+            list.Add(new Vertex(b0, -Vector3.UnitY));
+            if (topRadius > 0f)
+            {
+                list.Add(new Vertex(new Vector3(0, 0.5f, 0), Vector3.UnitY));
+                list.Add(new Vertex(t0, Vector3.UnitY));
+                list.Add(new Vertex(t1, Vector3.UnitY));
+            }
+        }
+
+        return list.ToArray();
+
+        static Vector2 Ring(int s)
+        {
+            var a = MathF.Tau * s / SEGMENTS;
+            return new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
+    }
+}

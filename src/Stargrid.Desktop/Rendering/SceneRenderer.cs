@@ -1,0 +1,389 @@
+using System.Numerics;
+using Raylib_cs;
+using Stargrid.Engine;
+using EColor = Stargrid.Engine.Color;
+using RColor = Raylib_cs.Color;
+
+namespace Stargrid.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world's shapes and particles through the main camera. Lighting is computed on the CPU per face
+/// (boxes) or per vertex (round shapes) from the first light, which behaves the same on every GL driver,
+/// Mesa's software renderer included. The view and projection are the engine camera's own, so what the
+/// game picks with <see cref="Camera.ScreenPointToRay"/> is what the player sees.
+/// </summary>
+internal sealed unsafe class SceneRenderer
+{
+    private const float RIM_SHADE = 0.78f;
+    private const int FLUSH_VERTICES = 20_000;
+
+    private SortItem[] transparent = new SortItem[64];
+    private int transparentCount;
+    private readonly SortItemComparer comparer = new();
+    private Vector3 toLight = Vector3.Normalize(new Vector3(0.3f, 1f, -0.4f));
+    private Vector3 lightColor = Vector3.One;
+    private float ambient = 1f;
+    private float intensity;
+    private int batchedVertices;
+
+    private struct SortItem
+    {
+        public ShapeRenderer shape;
+        public int order;
+        public float distance;
+    }
+
+    private sealed class SortItemComparer : IComparer<SortItem>
+    {
+        public int Compare(SortItem a, SortItem b) =>
+            a.order != b.order ? a.order.CompareTo(b.order) : b.distance.CompareTo(a.distance);
+    }
+
+    public static RColor ToRaylib(EColor c) => new(
+        (byte)(Math.Clamp(c.r, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.g, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.b, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.a, 0f, 1f) * 255f + 0.5f));
+
+    public void Draw(World world, int width, int height)
+    {
+        var camera = world.rendering.mainCamera;
+        if (camera == null)
+        {
+            return;
+        }
+
+        ReadLight(world);
+        BeginCamera(camera, width, height);
+        Rlgl.DisableBackfaceCulling();
+        var eye = camera.transform.position;
+        transparentCount = 0;
+        var shapes = world.rendering.shapes;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var s = shapes[i];
+            if (s.color.a < 0.999f)
+            {
+                AddTransparent(s, eye);
+            }
+            else
+            {
+                DrawShape(s);
+            }
+        }
+
+        Array.Sort(transparent, 0, transparentCount, comparer);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < transparentCount; i++)
+        {
+            DrawShape(transparent[i].shape);
+            transparent[i].shape = null!;
+        }
+
+        DrawParticles(world);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+    }
+
+    private static void BeginCamera(Camera camera, int width, int height)
+    {
+        // The same steps as BeginMode3D, with the engine camera's matrices instead of raylib's own.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        var projection = GlProjection(camera, (float)width / Math.Max(1, height));
+        Rlgl.MultMatrixf((float*)&projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        var view = camera.viewMatrix;
+        Rlgl.MultMatrixf((float*)&view);
+        Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>The camera's projection with OpenGL's depth range (-1..1) instead of System.Numerics' (0..1).</summary>
+    internal static Matrix4x4 GlProjection(Camera camera, float aspect)
+    {
+        var m = camera.ProjectionMatrix(aspect);
+        var n = camera.nearClipPlane;
+        var f = camera.farClipPlane;
+        m.M33 = (f + n) / (n - f);
+        m.M43 = 2f * n * f / (n - f);
+        return m;
+    }
+
+    private void ReadLight(World world)
+    {
+        var lights = world.rendering.lights;
+        if (lights.Count == 0)
+        {
+            ambient = 1f;
+            intensity = 0f;
+            return;
+        }
+
+        var light = lights[0];
+        var dir = light.transform.forward;
+        toLight = dir.LengthSquared() > 1e-8f ? -Vector3.Normalize(dir) : Vector3.UnitY;
+        lightColor = new Vector3(light.color.r, light.color.g, light.color.b);
+        ambient = Math.Clamp(light.ambient, 0f, 1f);
+        intensity = MathF.Max(0f, light.intensity);
+    }
+
+    private void AddTransparent(ShapeRenderer s, Vector3 eye)
+    {
+        if (transparentCount == transparent.Length)
+        {
+            Array.Resize(ref transparent, transparent.Length * 2);
+        }
+
+        transparent[transparentCount++] = new SortItem
+        {
+            shape = s,
+            order = s.sortingOrder,
+            distance = Vector3.DistanceSquared(s.transform.position, eye),
+        };
+    }
+
+    private RColor Shade(EColor c, Vector3 normal)
+    {
+        var diffuse = MathF.Max(0f, Vector3.Dot(normal, toLight)) * intensity;
+        // A touch of sky light from above keeps faces turned away from the sun from going flat.
+        var sky = 0.85f + 0.15f * normal.Y;
+        var k = ambient * sky;
+        var r = c.r * (k + (1f - ambient) * diffuse * lightColor.X);
+        var g = c.g * (k + (1f - ambient) * diffuse * lightColor.Y);
+        var b = c.b * (k + (1f - ambient) * diffuse * lightColor.Z);
+        return new RColor(Byte(r), Byte(g), Byte(b), Byte(c.a));
+    }
+
+    private static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+
+    private void DrawShape(ShapeRenderer s)
+    {
+        var world = s.transform.localToWorldMatrix;
+        var model = Matrix4x4.CreateTranslation(s.offset) * world;
+        if (!Matrix4x4.Invert(model, out var inverse))
+        {
+            return;
+        }
+
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        var size = s.size;
+        var unlit = s.unlit;
+        FlushIfFull();
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf((float*)&model);
+        switch (s.shape)
+        {
+            case ShapeKind.Box:
+                DrawBox(size, s.bevel, s.color, normalMatrix, unlit);
+                break;
+            case ShapeKind.Plane:
+                DrawPlane(size, s.color, normalMatrix, unlit);
+                break;
+            case ShapeKind.Sphere:
+                DrawMesh(PrimitiveMeshes.sphere, size, s.color, normalMatrix, unlit);
+                break;
+            case ShapeKind.Cylinder:
+                DrawMesh(PrimitiveMeshes.cylinder, size, s.color, normalMatrix, unlit);
+                break;
+            case ShapeKind.Cone:
+                DrawMesh(PrimitiveMeshes.cone, size, s.color, normalMatrix, unlit);
+                break;
+            case ShapeKind.Capsule:
+                DrawCapsule(size, s.color, normalMatrix, unlit);
+                break;
+        }
+
+        Rlgl.PopMatrix();
+    }
+
+    private void FlushIfFull()
+    {
+        if (batchedVertices > FLUSH_VERTICES)
+        {
+            Rlgl.DrawRenderBatchActive();
+            batchedVertices = 0;
+        }
+    }
+
+    private RColor FaceColor(EColor c, Vector3 localNormal, in Matrix4x4 normalMatrix, bool unlit) =>
+        unlit ? ToRaylib(c) : Shade(c, WorldNormal(localNormal, normalMatrix));
+
+    private static Vector3 WorldNormal(Vector3 local, in Matrix4x4 normalMatrix)
+    {
+        var n = Vector3.TransformNormal(local, normalMatrix);
+        var len = n.Length();
+        return len > 1e-8f ? n / len : Vector3.UnitY;
+    }
+
+    private void DrawMesh(PrimitiveMeshes.Vertex[] mesh, Vector3 size, EColor color, in Matrix4x4 normalMatrix, bool unlit)
+    {
+        var inverseSize = new Vector3(Inv(size.X), Inv(size.Y), Inv(size.Z));
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 0; i < mesh.Length; i++)
+        {
+            var v = mesh[i];
+            var c = FaceColor(color, v.normal * inverseSize, normalMatrix, unlit);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            var p = v.position * size;
+            Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        }
+
+        Rlgl.End();
+        batchedVertices += mesh.Length;
+    }
+
+    private void DrawCapsule(Vector3 size, EColor color, in Matrix4x4 normalMatrix, bool unlit)
+    {
+        // Two half spheres of the capsule's diameter, pushed apart by the straight part.
+        var diameter = size.X;
+        var straight = MathF.Max(0f, size.Y - diameter);
+        var scale = new Vector3(diameter, diameter, size.Z > 0f ? size.Z : diameter);
+        DrawMesh(PrimitiveMeshes.cylinder, new Vector3(diameter, straight, scale.Z), color, normalMatrix, unlit);
+        var mesh = PrimitiveMeshes.sphere;
+        var inverseSize = new Vector3(Inv(scale.X), Inv(scale.Y), Inv(scale.Z));
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 0; i + 2 < mesh.Length; i += 3)
+        {
+            var up = mesh[i].position.Y + mesh[i + 1].position.Y + mesh[i + 2].position.Y > 0f;
+            var shift = new Vector3(0f, up ? straight * 0.5f : -straight * 0.5f, 0f);
+            for (var k = 0; k < 3; k++)
+            {
+                var v = mesh[i + k];
+                var c = FaceColor(color, v.normal * inverseSize, normalMatrix, unlit);
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                var p = v.position * scale + shift;
+                Rlgl.Vertex3f(p.X, p.Y, p.Z);
+            }
+        }
+
+        Rlgl.End();
+        batchedVertices += mesh.Length;
+    }
+
+    private void DrawPlane(Vector3 size, EColor color, in Matrix4x4 normalMatrix, bool unlit)
+    {
+        var c = FaceColor(color, Vector3.UnitY, normalMatrix, unlit);
+        var hx = size.X * 0.5f;
+        var hz = size.Z * 0.5f;
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex3f(-hx, 0f, -hz);
+        Rlgl.Vertex3f(-hx, 0f, hz);
+        Rlgl.Vertex3f(hx, 0f, hz);
+        Rlgl.Vertex3f(-hx, 0f, -hz);
+        Rlgl.Vertex3f(hx, 0f, hz);
+        Rlgl.Vertex3f(hx, 0f, -hz);
+        Rlgl.End();
+        batchedVertices += 6;
+    }
+
+    /// <summary>A box whose edges are cut off by <paramref name="bevel"/> of its smallest edge; the cut faces are darker.</summary>
+    private void DrawBox(Vector3 size, float bevel, EColor color, in Matrix4x4 normalMatrix, bool unlit)
+    {
+        var h = size * 0.5f;
+        var b = Math.Clamp(bevel, 0f, 0.45f) * MathF.Min(size.X, MathF.Min(size.Y, size.Z));
+        var rim = new EColor(color.r * RIM_SHADE, color.g * RIM_SHADE, color.b * RIM_SHADE, color.a);
+        var inner = new Vector3(h.X - b, h.Y - b, h.Z - b);
+        Rlgl.Begin(DrawMode.Triangles);
+
+        // Faces, inset by the bevel.
+        for (var axis = 0; axis < 3; axis++)
+        {
+            for (var sign = -1; sign <= 1; sign += 2)
+            {
+                var n = Axis(axis) * sign;
+                var c = FaceColor(color, n, normalMatrix, unlit);
+                var u = Axis((axis + 1) % 3);
+                var v = Axis((axis + 2) % 3);
+                var centre = n * Component(h, axis);
+                var du = u * Component(inner, (axis + 1) % 3);
+                var dv = v * Component(inner, (axis + 2) % 3);
+                Quad(c, centre - du - dv, centre + du - dv, centre + du + dv, centre - du + dv);
+            }
+        }
+
+        if (b > 0f)
+        {
+            // Edge strips between two faces, along the third axis.
+            for (var along = 0; along < 3; along++)
+            {
+                var a1 = (along + 1) % 3;
+                var a2 = (along + 2) % 3;
+                for (var s1 = -1; s1 <= 1; s1 += 2)
+                {
+                    for (var s2 = -1; s2 <= 1; s2 += 2)
+                    {
+                        var n = Vector3.Normalize(Axis(a1) * s1 + Axis(a2) * s2);
+                        var c = FaceColor(rim, n, normalMatrix, unlit);
+                        var run = Axis(along) * Component(inner, along);
+                        var p = Axis(a1) * (s1 * Component(h, a1)) + Axis(a2) * (s2 * Component(inner, a2));
+                        var q = Axis(a1) * (s1 * Component(inner, a1)) + Axis(a2) * (s2 * Component(h, a2));
+                        Quad(c, p - run, p + run, q + run, q - run);
+                    }
+                }
+            }
+
+            // Corner triangles.
+            for (var sx = -1; sx <= 1; sx += 2)
+            {
+                for (var sy = -1; sy <= 1; sy += 2)
+                {
+                    for (var sz = -1; sz <= 1; sz += 2)
+                    {
+                        var n = Vector3.Normalize(new Vector3(sx, sy, sz));
+                        var c = FaceColor(rim, n, normalMatrix, unlit);
+                        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                        Vertex(new Vector3(sx * h.X, sy * inner.Y, sz * inner.Z));
+                        Vertex(new Vector3(sx * inner.X, sy * h.Y, sz * inner.Z));
+                        Vertex(new Vector3(sx * inner.X, sy * inner.Y, sz * h.Z));
+                    }
+                }
+            }
+        }
+
+        Rlgl.End();
+        batchedVertices += b > 0f ? 36 + 72 + 24 : 36;
+    }
+
+    private static void Quad(RColor c, Vector3 a, Vector3 b, Vector3 d, Vector3 e)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Vertex(a);
+        Vertex(b);
+        Vertex(d);
+        Vertex(a);
+        Vertex(d);
+        Vertex(e);
+    }
+
+    private static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
+
+    private static Vector3 Axis(int i) => i == 0 ? Vector3.UnitX : i == 1 ? Vector3.UnitY : Vector3.UnitZ;
+
+    private static float Component(Vector3 v, int i) => i == 0 ? v.X : i == 1 ? v.Y : v.Z;
+
+    private static float Inv(float v) => MathF.Abs(v) > 1e-6f ? 1f / v : 0f;
+
+    private void DrawParticles(World world)
+    {
+        var systems = world.rendering.particles;
+        for (var i = 0; i < systems.Count; i++)
+        {
+            var ps = systems[i];
+            var live = ps.live;
+            for (var k = 0; k < live.Length; k++)
+            {
+                ref readonly var p = ref live[k];
+                FlushIfFull();
+                Raylib.DrawCube(p.position, p.size, p.size, p.size, ToRaylib(ps.ColorAt(p)));
+                batchedVertices += 36;
+            }
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using Stargrid.Desktop.Cli;
+
+namespace Stargrid.Desktop.Tests;
+
+public sealed class OptionParserTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("stargrid-options-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private string Replay()
+    {
+        var path = Path.Combine(folder, "input.txt");
+        File.WriteAllText(path, "0 down 1 2\n");
+        return path;
+    }
+
+    [Fact]
+    public void No_arguments_give_a_windowed_run_with_defaults()
+    {
+        var o = OptionParser.Parse([]);
+        Assert.Equal(new LaunchOptions(), o);
+        Assert.Empty(o.screenshots);
+    }
+
+    [Fact]
+    public void Every_option_reaches_its_field()
+    {
+        var replay = Replay();
+        var shot = Path.Combine(folder, "a.png");
+        var o = OptionParser.Parse(["--data-dir", folder, "--replay", replay, "--record", Path.Combine(folder, "rec.txt"),
+            "--screenshot", shot, "--at", "1.5", "--screenshot=" + Path.Combine(folder, "b.png"), "--at=0", "--quit-after", "3", "--seed", "-7"]);
+        Assert.Equal(folder, o.dataDir);
+        Assert.Equal(replay, o.replayFile);
+        Assert.EndsWith("rec.txt", o.recordFile);
+        Assert.Equal([new ScreenshotRequest(shot, 1.5), new ScreenshotRequest(Path.Combine(folder, "b.png"), 0)], o.screenshots);
+        Assert.Equal(3.0, o.quitAfter);
+        Assert.Equal(-7, o.seed);
+    }
+
+    [Fact]
+    public void Headless_runs_need_an_end_time()
+    {
+        Assert.True(OptionParser.Parse(["--headless", "--quit-after", "2"]).headless);
+        Assert.Contains("--quit-after", Assert.Throws<UsageException>(() => OptionParser.Parse(["--headless"])).Message);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fly'", "--fly")]
+    [InlineData("unexpected argument 'stage.txt'", "stage.txt")]
+    [InlineData("--seed needs a value (N)", "--seed")]
+    [InlineData("--seed needs a whole number, not 'x'", "--seed", "x")]
+    [InlineData("--seed needs a whole number, not '1.5'", "--seed", "1.5")]
+    [InlineData("--quit-after needs a number of seconds above 0, not '0'", "--quit-after", "0")]
+    [InlineData("--quit-after needs a number of seconds above 0, not '-1'", "--quit-after", "-1")]
+    [InlineData("--quit-after needs a number of seconds above 0, not 'NaN'", "--quit-after", "NaN")]
+    [InlineData("--quit-after needs a number of seconds above 0, not 'Infinity'", "--quit-after", "Infinity")]
+    [InlineData("--quit-after is given twice", "--quit-after", "1", "--quit-after", "2")]
+    [InlineData("--headless takes no value", "--headless=yes")]
+    [InlineData("--at must follow a --screenshot FILE", "--at", "1")]
+    [InlineData("needs --at SECONDS after it", "--screenshot", "x.png")]
+    [InlineData("needs --at SECONDS before the next --screenshot", "--screenshot", "x.png", "--screenshot", "y.png", "--at", "1")]
+    [InlineData("writes PNG files", "--screenshot", "x.jpg", "--at", "1")]
+    [InlineData("--replay: no such file", "--replay", "/no/such/input.txt")]
+    [InlineData("--record: no such folder", "--record", "/no/such/folder/rec.txt")]
+    [InlineData("--screenshot needs a window", "--headless", "--quit-after", "1", "--screenshot", "x.png", "--at", "1")]
+    [InlineData("--record needs a window", "--headless", "--quit-after", "1", "--record", "rec.txt")]
+    [InlineData("after the run ends", "--quit-after", "1", "--screenshot", "x.png", "--at", "2")]
+    public void Bad_command_lines_name_what_is_wrong(string expected, params string[] args)
+    {
+        var e = Assert.Throws<UsageException>(() => OptionParser.Parse(args));
+        Assert.Contains(expected, e.Message);
+    }
+
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        var help = OptionParser.HelpText();
+        foreach (var option in OptionParser.options)
+        {
+            Assert.Contains(option.name, help);
+            Assert.Contains(option.name, OptionParser.usageLine);
+        }
+    }
+}
