@@ -1,4 +1,6 @@
+using System.Numerics;
 using Stargrid.Engine;
+using Stargrid.Game.Platform;
 
 namespace Stargrid.Game.Level;
 
@@ -6,12 +8,43 @@ namespace Stargrid.Game.Level;
 public sealed class CameraZoom : Component
 {
     public const float ZOOM_RANGE = 80f;
+    public const float ZOOM_DURATION = 0.5f;
+    public const string KEY_ZOOM_VALUE = "zoom_value";
+
+    private readonly Action<float> pinchHandler;
+    private Tweener? zoomTween;
+
+    public CameraZoom()
+    {
+        pinchHandler = onPinch;
+    }
 
     public static CameraZoom? instance { get; private set; }
 
+    /// <summary>The stored zoom: the local z the camera returns to after a tutorial.</summary>
     public float zoomValue { get; set; }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        if (!SettingsStore.isAutoFocus())
+        {
+            zoomValue = world.prefs.GetFloat(KEY_ZOOM_VALUE, 0f);
+            transform.localPosition = new Vector3(0f, 0f, zoomValue);
+        }
+    }
+
+    protected override void Start() => GameInput.onScale = pinchHandler;
+
+    protected override void OnDisable()
+    {
+        // The player's own zoom is kept from one launch to the next.
+        if (!SettingsStore.isAutoFocus())
+        {
+            world.prefs.SetFloat(KEY_ZOOM_VALUE, transform.localPosition.Z);
+            world.prefs.Save();
+        }
+    }
 
     protected override void OnDestroy()
     {
@@ -19,17 +52,36 @@ public sealed class CameraZoom : Component
         {
             instance = null;
         }
+
+        if (GameInput.onScale == pinchHandler)
+        {
+            GameInput.onScale = null;
+        }
     }
 
-    public void zoomTo(float value) => zoomValue = value;
+    /// <summary>The pinch handler: moves the camera by <paramref name="delta"/> × 80 within ±80; the stored zoom stays.</summary>
+    public void onPinch(float delta)
+    {
+        var p = transform.localPosition;
+        transform.localPosition = p.WithZ(Mathf.Clamp(p.Z + delta * ZOOM_RANGE, -ZOOM_RANGE, ZOOM_RANGE));
+    }
+
+    public void zoomTo(float value)
+    {
+        zoomValue = value;
+        tweenZ(value);
+    }
 
     public void setZoomValueWithoutAnimating(float value) => zoomValue = value;
 
-    public void resetZoomForTutorial()
-    {
-    }
+    public void resetZoomForTutorial() => tweenZ(0f);
 
-    public void releaseZoomAtEndTutorial()
+    public void releaseZoomAtEndTutorial() => tweenZ(zoomValue);
+
+    private void tweenZ(float z)
     {
+        // The newest zoom wins; two tweens on one axis would fight.
+        zoomTween?.Kill();
+        zoomTween = transform.DOLocalMoveZ(z, ZOOM_DURATION);
     }
 }
