@@ -102,9 +102,9 @@ internal sealed class IconPainter
                 p.Circle(0.14f, 0.86f, 0.06f, tint);
                 break;
             case IconShape.Bow:
-                p.Ring(0.36f, 0.5f, 0.34f, 0.41f, -70f, 70f, tint);
-                p.Line(0.5f, 0.12f, 0.5f, 0.88f, 0.025f, dark);
-                p.Line(0.14f, 0.5f, 0.84f, 0.5f, 0.04f, dark);
+                p.Ring(0.3f, 0.5f, 0.32f, 0.43f, -68f, 68f, tint);
+                p.Line(0.43f, 0.12f, 0.43f, 0.88f, 0.035f, light);
+                p.Line(0.12f, 0.5f, 0.84f, 0.5f, 0.05f, dark);
                 p.Triangle(0.94f, 0.5f, 0.8f, 0.42f, 0.8f, 0.58f, tint);
                 break;
             case IconShape.Arrow:
@@ -209,8 +209,8 @@ internal sealed class IconPainter
             case IconShape.Sound:
                 p.Rect(0.08f, 0.38f, 0.16f, 0.24f, tint);
                 Polygon(tint, (0.22f, 0.38f), (0.46f, 0.16f), (0.46f, 0.84f), (0.22f, 0.62f));
-                p.Ring(0.46f, 0.5f, 0.16f, 0.22f, -45f, 45f, tint);
-                p.Ring(0.46f, 0.5f, 0.3f, 0.36f, -45f, 45f, tint);
+                p.Ring(0.44f, 0.5f, 0.14f, 0.22f, -50f, 50f, tint);
+                p.Ring(0.44f, 0.5f, 0.32f, 0.4f, -50f, 50f, tint);
                 break;
             default:
                 break;

@@ -43,8 +43,8 @@ public static class ShowcaseScene
         camera.fieldOfView = 50f;
         camera.backgroundColor = Color.FromHex("#1b2a44");
         // Standing on the +z side and looking toward -z keeps world +x on the right of the screen.
-        cameraObject.transform.position = centre + new Vector3(0f, 52f, 34f);
-        cameraObject.transform.LookAt(centre + new Vector3(0f, 0f, 2f));
+        cameraObject.transform.position = centre + new Vector3(0f, 58f, 37f);
+        cameraObject.transform.LookAt(centre + new Vector3(0f, 0f, 1.5f));
 
         var sun = world.CreateObject("Sun");
         var light = sun.AddComponent<Light>();
@@ -83,7 +83,7 @@ public static class ShowcaseScene
         stick.transform.localRotation = VectorUtil.Euler(0f, 0f, -25f);
         ShapeRenderer.AddTo(board.transform, "Lever knob", ShapeKind.Sphere, new Vector3(4 * CELL + 0.75f, 3.6f, 5 * CELL), new Vector3(1.2f, 1.2f, 1.2f), Color.FromHex("#e5484d"));
         var star = ShapeRenderer.AddTo(board.transform, "Star", ShapeKind.Cone, new Vector3(1 * CELL, 1.6f, 6 * CELL), new Vector3(2f, 2.4f, 2f), Color.FromHex("#ffd23f"));
-        var enemy = ShapeRenderer.AddTo(board.transform, "Enemy", ShapeKind.Sphere, new Vector3(5 * CELL, 1.6f, 0f), new Vector3(3f, 3f, 3f), Color.FromHex("#8e5bd6"));
+        var enemy = ShapeRenderer.AddTo(board.transform, "Enemy", ShapeKind.Sphere, new Vector3(5 * CELL, 1.6f, 2 * CELL), new Vector3(3f, 3f, 3f), Color.FromHex("#8e5bd6"));
 
         var hero = world.CreateObject("Hero");
         hero.transform.position = new Vector3(0f, 0f, 0f);
@@ -100,32 +100,48 @@ public static class ShowcaseScene
         ps.startSize = 0.5f;
         ps.speed = 7f;
 
+        // The hero slides along the far row and back on a tween; the star bobs on another.
+        hero.transform.DOMoveX((COLUMNS - 1) * CELL, 3f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetLink(hero);
+        star.transform.DOMoveY(3.2f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetLink(star.gameObject);
+
         var motion = hero.AddComponent<ShowcaseMotion>();
         motion.hero = hero.transform;
         motion.star = star.transform;
         motion.enemy = enemy.transform;
         motion.sparks = ps;
-        motion.to = (COLUMNS - 1) * CELL;
+
+        ShowcaseUi.Build(world, () =>
+        {
+            world.log.Info("showcase: 开始 pressed");
+            sparks.transform.position = hero.transform.position + new Vector3(0f, 3f, 0f);
+            ps.Play();
+            star.transform.DOKill();
+            star.transform.DOScale(1.6f, 0.15f).SetLoops(2, LoopType.Yoyo).SetLink(star.gameObject);
+            star.transform.DOMoveY(3.2f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetLink(star.gameObject);
+        });
     }
 }
 
-/// <summary>Keeps the showcase moving: the hero slides along the front row, the star spins and sparks now and then.</summary>
+/// <summary>The rest of the showcase's motion: the hero faces where it slides, the star spins, sparks fly now and then.</summary>
 public sealed class ShowcaseMotion : Component
 {
     public Transform hero = null!;
     public Transform star = null!;
     public Transform enemy = null!;
     public ParticleSystem sparks = null!;
-    public float to;
     private float nextSpark = 2f;
+    private float lastX;
 
     protected override void Update()
     {
         var t = time.time;
-        // Ease in and out along the row and back, four seconds each way.
-        var phase = (MathF.Sin(t * MathF.PI / 4f - MathF.PI / 2f) + 1f) / 2f;
-        hero.position = new Vector3(phase * to, 0f, 0f);
-        hero.rotation = VectorUtil.Euler(0f, MathF.Cos(t * MathF.PI / 4f - MathF.PI / 2f) >= 0f ? 90f : -90f, 0f);
+        var x = hero.position.X;
+        if (MathF.Abs(x - lastX) > 1e-4f)
+        {
+            hero.rotation = VectorUtil.Euler(0f, x > lastX ? 90f : -90f, 0f);
+        }
+
+        lastX = x;
         star.localRotation = VectorUtil.Euler(0f, t * 90f, 0f);
         enemy.localScale = Vector3.One * (1f + 0.06f * MathF.Sin(t * 5f));
         if (t >= nextSpark)
