@@ -43,8 +43,8 @@ public static class ShowcaseScene
         camera.fieldOfView = 50f;
         camera.backgroundColor = Color.FromHex("#1b2a44");
         // Standing on the +z side and looking toward -z keeps world +x on the right of the screen.
-        cameraObject.transform.position = centre + new Vector3(0f, 58f, 37f);
-        cameraObject.transform.LookAt(centre + new Vector3(0f, 0f, 1.5f));
+        cameraObject.transform.position = centre + new Vector3(0f, 58f, -37f);
+        cameraObject.transform.LookAt(centre + new Vector3(0f, 0f, -1.5f));
 
         var sun = world.CreateObject("Sun");
         var light = sun.AddComponent<Light>();

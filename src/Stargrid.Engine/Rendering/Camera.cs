@@ -20,12 +20,16 @@ public sealed class Camera : Component
 
     protected internal override void OnDisable() => world.rendering.cameraList.Remove(this);
 
+    /// <summary>
+    /// World to view space. The game's rules use a left-handed world (yaw +90° turns +z toward +x, and a camera
+    /// behind the stage at −z sees +x on its right), so the right-handed look-at is mirrored in x.
+    /// </summary>
     public Matrix4x4 viewMatrix
     {
         get
         {
             var pos = transform.position;
-            return Matrix4x4.CreateLookAt(pos, pos + transform.forward, transform.up);
+            return Matrix4x4.CreateLookAt(pos, pos + transform.forward, transform.up) * Matrix4x4.CreateScale(-1f, 1f, 1f);
         }
     }
 
