@@ -1,0 +1,70 @@
+using System.Globalization;
+using Stargrid.Engine;
+using Stargrid.Game.Level.Checking;
+using Checker = Stargrid.Game.Level.Checking.StageChecker;
+using Stargrid.Game.Progress;
+
+namespace Stargrid.StageChecker;
+
+/// <summary>
+/// Checks every shipped stage and prints one line per stage; exits 1 when any stage is broken.
+/// Options: --content DIR (default: the repository's content folder), --write-docs FILE (the stage table),
+/// --verbose (solutions and notes).
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        string? content = null;
+        string? docs = null;
+        var verbose = false;
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--content" when i + 1 < args.Length: content = args[++i]; break;
+                case "--write-docs" when i + 1 < args.Length: docs = args[++i]; break;
+                case "--verbose": verbose = true; break;
+                default:
+                    Console.Error.WriteLine($"unknown option {args[i]}; use --content DIR, --write-docs FILE, --verbose");
+                    return 2;
+            }
+        }
+
+        content ??= ResourceLoader.FindContentRoot();
+        var reports = Checker.checkAll(content);
+        var failed = 0;
+        foreach (var r in reports)
+        {
+            var label = ProgressStore.formatStageLabel(r.source.id);
+            var fewest = r.fewestMoves?.ToString(CultureInfo.InvariantCulture) ?? "-";
+            var hardest = r.hardest;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{(r.passed ? "ok  " : "FAIL")} {label,-5} moves {fewest,2}  first moves {hardest?.winningFirstMoves ?? 0}/{hardest?.firstMoves ?? 0}  brisk {r.briskSeconds,5:0.0} s  duration {r.stage?.settings.duration ?? 0,3} s  enter {string.Join("; ", r.entries.Select(k => k.ToString()))}"));
+            if (verbose && hardest?.solution is { } steps)
+            {
+                Console.WriteLine("       " + Checker.describe(steps));
+                foreach (var note in r.notes)
+                {
+                    Console.WriteLine("       note: " + note);
+                }
+            }
+
+            foreach (var p in r.problems)
+            {
+                Console.WriteLine("     " + p);
+            }
+
+            failed += r.passed ? 0 : 1;
+        }
+
+        if (docs != null)
+        {
+            File.WriteAllText(docs, Checker.stageTable(reports));
+            Console.WriteLine($"wrote {docs}");
+        }
+
+        Console.WriteLine($"{reports.Count - failed} stages passed, {failed} failed");
+        return failed == 0 && reports.Count > 0 ? 0 : 1;
+    }
+}
