@@ -1,0 +1,21 @@
+using Stargrid.Engine;
+
+namespace Stargrid.Game.Core;
+
+/// <summary>The Game scene's own canvas, where stage popups and tutorials are placed.</summary>
+public sealed class CanvasLocal : Component
+{
+    public static CanvasLocal? instance { get; private set; }
+
+    public static Transform? instanceTransform => instance?.transform;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+}

@@ -1,0 +1,542 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Stargrid.Engine;
+using Stargrid.Game.Core;
+using Stargrid.Game.Platform;
+using Stargrid.Game.Progress;
+using Stargrid.Game.UI;
+
+namespace Stargrid.Game.Level;
+
+/// <summary>
+/// The player character: previews a move while a direction is held, slides on release, picks up weapons, pulls
+/// levers, falls into holes and fights (see Hero.Combat.cs). Reports the stage's outcome to the controller.
+/// </summary>
+public sealed partial class Hero : StaredObject, IEventListener<int>
+{
+    public const float SLIDE_SPEED = 80f;
+
+    public static readonly Vector3 PARK_POSITION = new(0f, 999f, 0f);
+
+    private static readonly Vector3 UP_PROBE = new(0f, LevelRay.PROBE_HEIGHT, 0f);
+    private static readonly Vector3 WALL_PROBE = new(0f, 0.5f, 0f);
+    private static readonly WaitForSeconds arrowCheckInterval = new(3f);
+
+    public static Hero? instance { get; private set; }
+
+    public HeroModel? heroModel { get; private set; }
+
+    public GameObject? positioningArrow;
+
+    /// <summary>Called with the arrival point after a move that did not end the stage; a stage tutorial may set it.</summary>
+    public Action<Vector3>? onMovedToPosition;
+
+    public MovingMarker? marker { get; private set; }
+
+    public HeroState heroState { get; private set; } = HeroState.Idle;
+
+    public float lastInputTime { get; private set; }
+
+    public MovePlan plan { get; } = new();
+
+    public MoveDirection previewDirection { get; private set; } = MoveDirection.None;
+
+    /// <summary>A completion or failure request held back while the level is paused.</summary>
+    public Action? pendingOutcome { get; private set; }
+
+    private readonly Action requestCompleteLater;
+    private readonly Action requestFailLater;
+
+    public Hero()
+    {
+        requestCompleteLater = () => GameManager.instance?.onLevelComplete(0.5f);
+        requestFailLater = () => GameManager.instance?.onLevelFail(0.5f);
+        starOffset = new Vector3(0f, 5f, 0f);
+    }
+
+    private static GameManager gm => GameManager.instance ?? throw new InvalidOperationException("no level controller");
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnEnable() => this.StartListening<int>();
+
+    protected override void OnDisable()
+    {
+        this.StopListening<int>();
+        base.OnDisable();
+
+        // A hero gone from the stage (fallen) cannot hear the resume; the controller issues its request instead.
+        if (pendingOutcome != null)
+        {
+            GameManager.instance?.keepOutcomeUntilResume(pendingOutcome);
+            pendingOutcome = null;
+        }
+    }
+
+    protected override void Start()
+    {
+        loadHeroModel();
+        applyWeapon();
+        showStars(gm.heroStars);
+        marker = MovingMarker.instance;
+        hideMarker();
+        StartCoroutine(positioningArrowRoutine());
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        inputStep();
+    }
+
+    public void OnEvent(int code)
+    {
+        switch (code)
+        {
+            case GameEventCode.WEAPON_CHANGE:
+                applyWeapon();
+                break;
+            case GameEventCode.GAME_RESUME:
+                StartCoroutine(resumeRoutine());
+                break;
+            case GameEventCode.LEVEL_FAIL:
+                heroState = HeroState.Defeated;
+                break;
+        }
+    }
+
+    private void inputStep()
+    {
+        var controller = GameManager.instance;
+        if (controller == null)
+        {
+            return;
+        }
+
+        if (GameInput.isHeld && heroState == HeroState.Idle && controller.isBattling())
+        {
+            lastInputTime = time.time;
+            positioningArrow?.SetActive(false);
+            var d = MoveDirection.None;
+            var axis = GameInput.inputAxis;
+            if (axis.Y > 0.5f)
+            {
+                d = MoveDirection.Up;
+            }
+
+            if (axis.Y < -0.5f)
+            {
+                d = MoveDirection.Down;
+            }
+
+            if (axis.X > 0.5f)
+            {
+                d = MoveDirection.Right;
+            }
+
+            if (axis.X < -0.5f)
+            {
+                d = MoveDirection.Left;
+            }
+
+            if (d != previewDirection)
+            {
+                if (d == MoveDirection.None)
+                {
+                    hideMarker();
+                }
+                else
+                {
+                    showMarker(d);
+                }
+            }
+        }
+
+        if (GameInput.wasReleased && previewDirection != MoveDirection.None)
+        {
+            hideMarker();
+            if (plan.target != null && plan.target.CompareTag(Tags.Enemy))
+            {
+                reportHintAction(controller.selectedWeapon == WeaponType.Bow ? HintBeforeType.AttackBow : HintBeforeType.AttackSword);
+                StartCoroutine(attackRoutine());
+            }
+            else
+            {
+                reportHintAction(HintBeforeType.Move);
+                StartCoroutine(moveRoutine(0f));
+            }
+        }
+    }
+
+    public void hideMarker()
+    {
+        if (marker != null)
+        {
+            park(marker.gameObject);
+        }
+
+        previewDirection = MoveDirection.None;
+        WeaponIcon.instance?.hide();
+    }
+
+    public static void park(GameObject? target)
+    {
+        if (target != null)
+        {
+            target.transform.position = PARK_POSITION;
+        }
+    }
+
+    public void showMarker(MoveDirection d)
+    {
+        previewDirection = d;
+        if (marker == null)
+        {
+            return;
+        }
+
+        var rotation = VectorUtil.Euler(0f, (float)d, 0f);
+        marker.transform.SetPositionAndRotation(transform.position, rotation);
+        transform.rotation = marker.transform.rotation;
+        plan.reset();
+        scanPath();
+    }
+
+    /// <summary>Walks the sixteen cells ahead and fills the plan with how the move ends; see the stage format for the geometry.</summary>
+    public void scanPath()
+    {
+        var m = marker!;
+        var physics = world.physics;
+        var bow = gm.selectedWeapon == WeaponType.Bow;
+        park(m.falling);
+        park(m.warning);
+        park(m.killing);
+        var firstHole = -1;
+        var done = false;
+        for (var i = 0; i < MovingMarker.NUM_DOTS; i++)
+        {
+            var dot = m.dot(i);
+            if (done)
+            {
+                park(dot.gameObject);
+                continue;
+            }
+
+            dot.localPosition = new Vector3(0f, 0.1f, LayoutGrid.CELL_SIZE * i);
+            var dotPosition = dot.position;
+            if (LevelRay.down(physics, dotPosition + UP_PROBE, out var hit))
+            {
+                var hitObject = hit.collider.gameObject;
+                if (hitObject.CompareTag(Tags.Enemy) && hitObject.GetComponent<Enemy>() is { isAlive: true } enemy)
+                {
+                    planAttack(i, enemy);
+                    done = true;
+                }
+                else if (hitObject.CompareTag(Tags.Wall))
+                {
+                    if (firstHole < 0)
+                    {
+                        planStopBeforeWall(i);
+                    }
+
+                    done = true;
+                }
+                else if (hitObject.CompareTag(Tags.Weapon) || hitObject.CompareTag(Tags.Lever))
+                {
+                    if (firstHole < 0)
+                    {
+                        planPickUp(i, hitObject);
+                    }
+
+                    done = true;
+                }
+                else if (firstHole < 0 && isWallAhead(dot))
+                {
+                    planStopAt(i);
+                    done = true;
+                }
+            }
+            else if (!bow)
+            {
+                planFall(i);
+                done = true;
+            }
+            else
+            {
+                if (firstHole < 0)
+                {
+                    firstHole = i;
+                }
+
+                if (isWallAhead(dot))
+                {
+                    break;
+                }
+            }
+        }
+
+        if (bow && firstHole >= 0 && !(plan.target != null && plan.target.GetComponent<Enemy>() is { isAlive: true }))
+        {
+            planFall(firstHole);
+            for (var i = firstHole; i < MovingMarker.NUM_DOTS; i++)
+            {
+                park(m.dot(i).gameObject);
+            }
+        }
+    }
+
+    private Vector3 atHeroHeight(Vector3 p) => new(p.X, transform.position.Y, p.Z);
+
+    private void planAttack(int i, Enemy enemy)
+    {
+        var m = marker!;
+        var dot = m.dot(i);
+        plan.destination = atHeroHeight(dot.position);
+        plan.target = enemy.gameObject;
+        WeaponIcon.instance?.switchToWeapon(gm.selectedWeapon);
+        if (gm.selectedWeapon == WeaponType.Sword && i > 0)
+        {
+            plan.attackPosition = atHeroHeight(m.dot(i - 1).position);
+        }
+
+        if (gm.heroStars < enemy.level)
+        {
+            plan.isFatal = true;
+            place(m.warning, dot);
+        }
+        else
+        {
+            plan.isFatal = false;
+            place(m.killing, dot);
+        }
+
+        park(dot.gameObject);
+    }
+
+    private void planStopBeforeWall(int i)
+    {
+        var m = marker!;
+        if (i > 0)
+        {
+            plan.destination = atHeroHeight(m.dot(i - 1).position);
+        }
+
+        park(m.dot(i).gameObject);
+        WeaponIcon.instance?.hide();
+    }
+
+    private void planPickUp(int i, GameObject target)
+    {
+        var m = marker!;
+        var dot = m.dot(i);
+        plan.target = target;
+        if (m.killing != null)
+        {
+            m.killing.transform.localPosition = dot.localPosition;
+        }
+
+        plan.destination = atHeroHeight(dot.position);
+        park(dot.gameObject);
+        WeaponIcon.instance?.hide();
+    }
+
+    private void planStopAt(int i)
+    {
+        plan.destination = atHeroHeight(marker!.dot(i).position);
+        WeaponIcon.instance?.hide();
+    }
+
+    private void planFall(int i)
+    {
+        var m = marker!;
+        var dot = m.dot(i);
+        plan.destination = atHeroHeight(dot.position);
+        place(m.falling, dot);
+        plan.isFatal = true;
+        park(dot.gameObject);
+        WeaponIcon.instance?.hide();
+    }
+
+    private static void place(GameObject? indicator, Transform dot)
+    {
+        if (indicator != null)
+        {
+            indicator.transform.position = dot.position;
+        }
+    }
+
+    private bool isWallAhead(Transform dot) =>
+        LevelRay.hitsTagged(world.physics, dot.position + WALL_PROBE, marker!.transform.forward, LayoutGrid.CELL_SIZE, Tags.Wall, out _);
+
+    public IEnumerator moveRoutine(float startDelay)
+    {
+        if (startDelay > 0f)
+        {
+            yield return new WaitForSeconds(startDelay);
+        }
+
+        heroState = HeroState.Moving;
+        yield return slideTo(plan.destination);
+        heroState = HeroState.Idle;
+        onMoveEnded();
+        if (!plan.isFatal)
+        {
+            onMovedToPosition?.Invoke(plan.destination);
+        }
+    }
+
+    private IEnumerator slideTo(Vector3 point)
+    {
+        SoundManager.instance?.playHeroSlide();
+        var start = transform.position;
+        var duration = Vector3.Distance(point, start) / SLIDE_SPEED;
+        var t = 0f;
+        while (t < duration)
+        {
+            t += time.deltaTime;
+            transform.position = start + (point - start) * Mathf.Clamp01(t / duration);
+            yield return null;
+        }
+
+        transform.position = point;
+        yield return null;
+    }
+
+    public void onMoveEnded()
+    {
+        lastInputTime = time.time;
+        var target = plan.target;
+        if (target != null && target.CompareTag(Tags.Weapon) && target.GetComponent<Weapon>() is { } weapon && !weapon.isDestroyed)
+        {
+            gm.updateHeroStars(weapon.stars);
+            gm.addAndSelectWeapon(weapon.weaponType);
+            var at = weapon.transform.position;
+            Destroy(weapon.gameObject);
+            SoundManager.instance?.playWeaponPickup();
+            showStars(gm.heroStars);
+            playCollectFx();
+            PrefabHolder.spawn(world, PrefabHolder.instance?.prefabFxOnCollectStar, at);
+        }
+        else if (target != null && target.CompareTag(Tags.Lever))
+        {
+            SoundManager.instance?.playLeverSwitch();
+            target.GetComponent<LeverSwitcher>()?.doLever();
+            checkAllEnemiesDefeated();
+        }
+        else if (target == null && plan.isFatal)
+        {
+            fallIntoWater();
+        }
+
+        HintController.instance?.checkStepAfterCompleted();
+    }
+
+    private void fallIntoWater()
+    {
+        SoundManager.instance?.playWaterSplash();
+        PrefabHolder.spawn(world, PrefabHolder.instance?.prefabFxFalldown, plan.destination);
+        gameObject.SetActive(false);
+        checkOnLevelFail();
+    }
+
+    public void checkAllEnemiesDefeated()
+    {
+        var defeated = gm.isDefeatedAllEnemies();
+        log.Info("是否已经击败所有人：" + (defeated ? "True" : "False"));
+        if (defeated && !gm.isFailed())
+        {
+            checkOnLevelComplete();
+        }
+    }
+
+    public void checkOnLevelComplete()
+    {
+        var paused = gm.isPaused();
+        log.Info("GameManager.instance.isPaused()  " + (paused ? "True" : "False"));
+        if (paused)
+        {
+            pendingOutcome = requestCompleteLater;
+        }
+        else
+        {
+            gm.onLevelComplete(2f);
+        }
+    }
+
+    public void checkOnLevelFail()
+    {
+        if (!gm.isPaused())
+        {
+            gm.onLevelFail(2f);
+        }
+        else if (gameObject.activeInHierarchy)
+        {
+            pendingOutcome = requestFailLater;
+        }
+        else
+        {
+            gm.keepOutcomeUntilResume(requestFailLater);
+        }
+    }
+
+    private IEnumerator resumeRoutine()
+    {
+        yield return null;
+        if (pendingOutcome != null)
+        {
+            var outcome = pendingOutcome;
+            pendingOutcome = null;
+            outcome();
+        }
+    }
+
+    private IEnumerator positioningArrowRoutine()
+    {
+        while (true)
+        {
+            if (time.time > lastInputTime + 5f && heroState == HeroState.Idle)
+            {
+                positioningArrow?.SetActive(true);
+            }
+
+            yield return arrowCheckInterval;
+        }
+    }
+
+    private void reportHintAction(HintBeforeType action) =>
+        HintController.instance?.checkStepBeforeCompleted(action, plan.destination);
+
+    public void loadHeroModel()
+    {
+        if (heroModel != null)
+        {
+            Destroy(heroModel.gameObject);
+            heroModel = null;
+        }
+
+        var id = HeroHelper.heroId.Length > 0 ? HeroHelper.heroId : HeroHelper.listHero[0].id;
+        var template = ResourcePaths.loadHeroModelById(world, id, typeof(HeroModel));
+        if (template == null)
+        {
+            log.Error("no hero model for " + id.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+
+        var go = world.Instantiate(template, transform);
+        go.transform.localPosition = Vector3.Zero;
+        go.transform.localRotation = Quaternion.Identity;
+        heroModel = go.GetComponent<HeroModel>();
+    }
+
+    public void applyWeapon() => heroModel?.useWeapon(gm.selectedWeapon);
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Stargrid.Engine;
+using Stargrid.Game.Level;
+
+namespace Stargrid.Game.UI;
+
+/// <summary>One hint step: the action it shows, the conditions that also complete it, and its markers.</summary>
+public sealed class HintStep : Component
+{
+    public const float FADE_TIME = 0.3f;
+
+    public HintActionBefore actionBefore = new();
+    public List<HintActionAfter> listActionAfter = new();
+    public List<ShapeRenderer> sprites = new();
+
+    public Vector3 direction { get; private set; }
+
+    protected override void Awake()
+    {
+        sprites.Clear();
+        gameObject.GetComponentsInChildren(sprites, includeInactive: true);
+        foreach (var sprite in sprites)
+        {
+            sprite.color = sprite.color.WithAlpha(0f);
+        }
+
+        direction = actionBefore.forward switch
+        {
+            HintDirection.Up => new Vector3(0f, 0f, 1f),
+            HintDirection.Down => new Vector3(0f, 0f, -1f),
+            HintDirection.Left => new Vector3(-1f, 0f, 0f),
+            HintDirection.Right => new Vector3(1f, 0f, 0f),
+            _ => Vector3.Zero,
+        };
+    }
+
+    public bool checkCompletedBefore(HintBeforeType action, Vector3 targetPoint)
+    {
+        var hero = Hero.instance;
+        if (hero == null || action != actionBefore.type)
+        {
+            return false;
+        }
+
+        return StageMap.isSamePoint(hero.transform.position + actionBefore.distance * direction, targetPoint);
+    }
+
+    public bool checkCompletedAfter()
+    {
+        if (listActionAfter.Count == 0)
+        {
+            return false;
+        }
+
+        var all = true;
+        foreach (var after in listActionAfter)
+        {
+            all &= holds(after);
+        }
+
+        return all;
+    }
+
+    private static bool holds(HintActionAfter after)
+    {
+        switch (after.type)
+        {
+            case HintAfterType.Move:
+                var hero = Hero.instance;
+                return hero != null && after.moveTarget != null && StageMap.isSamePoint(hero.transform.position, after.moveTarget.position);
+            case HintAfterType.KillEnemy:
+                return after.enemyToKill == null || after.enemyToKill.isDestroyed || !after.enemyToKill.isAlive;
+            default:
+                return true;
+        }
+    }
+
+    public void show()
+    {
+        foreach (var sprite in sprites)
+        {
+            sprite.DOFade(1f, FADE_TIME).SetLink(gameObject);
+        }
+    }
+
+    public void hide()
+    {
+        foreach (var sprite in sprites)
+        {
+            sprite.DOFade(0f, FADE_TIME).SetLink(gameObject);
+        }
+    }
+}
