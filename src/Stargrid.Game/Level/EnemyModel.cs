@@ -19,7 +19,7 @@ public class EnemyModel : Component
     public ActionSound attackSound = new();
     public ActionSound deadSound = new();
 
-    public void setup(EnemyBody body)
+    public virtual void setup(EnemyBody body)
     {
         animator = body.animator;
         animIdle = body.animIdle;
@@ -27,6 +27,20 @@ public class EnemyModel : Component
         animHitBack = body.animHitBack;
         animPanic = body.animPanic;
         animAttack = body.animAttack;
+        panicSound = new ActionSound(SoundBank.enemyPanic, 0f);
+        hitBackSound = new ActionSound(SoundBank.enemyHitBack, animHitBack.callbackDelay);
+        attackSound = new ActionSound(SoundBank.enemyAttack, animAttack.callbackDelay);
+        deadSound = new ActionSound(SoundBank.enemyDeath, 0f);
+    }
+
+    /// <summary>A source of its own on the model, for the species' timed plays.</summary>
+    protected AudioSource ownSource(string name, AudioClip? clip)
+    {
+        var go = new GameObject(name, transform);
+        var source = go.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        source.clip = clip;
+        return source;
     }
 
     protected override void Start() => playAnimationIdle();
@@ -128,6 +142,12 @@ public sealed class MummyModel : EnemyModel
 {
     public AudioSource? attackSoundOvr;
 
+    public override void setup(EnemyBody body)
+    {
+        base.setup(body);
+        attackSoundOvr = ownSource("AttackSound", SoundBank.mummyAttack);
+    }
+
     public override void playAnimationAttack(Action? callback)
     {
         playAnimation(animAttack, callback);
@@ -144,6 +164,12 @@ public sealed class MummyModel : EnemyModel
 public sealed class GhostModel : EnemyModel
 {
     public AudioSource? attackSoundOvr;
+
+    public override void setup(EnemyBody body)
+    {
+        base.setup(body);
+        attackSoundOvr = ownSource("AttackSound", SoundBank.ghostAttack);
+    }
 
     public override void playAnimationAttack(Action? callback)
     {
@@ -162,6 +188,12 @@ public sealed class OrcModel : EnemyModel
 {
     public AudioSource? attackSoundOvr;
 
+    public override void setup(EnemyBody body)
+    {
+        base.setup(body);
+        attackSoundOvr = ownSource("AttackSound", SoundBank.orcAttack);
+    }
+
     public override void playAnimationAttack(Action? callback)
     {
         playAnimation(animAttack, callback);
@@ -179,6 +211,13 @@ public sealed class WerewolfModel : EnemyModel
 {
     public AudioSource? attackSoundOvr;
     public AudioSource? deadSoundExt;
+
+    public override void setup(EnemyBody body)
+    {
+        base.setup(body);
+        attackSoundOvr = ownSource("AttackSound", SoundBank.werewolfAttack);
+        deadSoundExt = ownSource("DeadSoundExt", SoundBank.werewolfDeath);
+    }
 
     public override void playAnimationAttack(Action? callback)
     {
@@ -204,6 +243,14 @@ public sealed class SkeletonModel : EnemyModel
     public AudioSource? attack1SoundOvr;
     public AudioSource? attack2SoundOvr;
     public AudioSource? deadSoundExt;
+
+    public override void setup(EnemyBody body)
+    {
+        base.setup(body);
+        attack1SoundOvr = ownSource("Attack1Sound", SoundBank.skeletonAttack1);
+        attack2SoundOvr = ownSource("Attack2Sound", SoundBank.skeletonAttack2);
+        deadSoundExt = ownSource("DeadSoundExt", SoundBank.skeletonDeath);
+    }
 
     public override void playAnimationAttack(Action? callback)
     {

@@ -35,9 +35,9 @@ public class HeroModel : Component
         animAttackBow = body.animAttackBow;
         animAttackSword = body.animAttackSword;
         animDie = body.animDie;
-        attackMeleeSound = new ActionSound(null, animAttackSword.callbackDelay);
-        attackRangedSound = new ActionSound(null, animAttackBow.callbackDelay);
-        deadSound = new ActionSound(null, 0f);
+        attackMeleeSound = new ActionSound(SoundBank.heroAttackMelee, animAttackSword.callbackDelay);
+        attackRangedSound = new ActionSound(SoundBank.heroAttackRanged, animAttackBow.callbackDelay);
+        deadSound = new ActionSound(SoundBank.heroDeath, 0f);
     }
 
     public virtual void playAnimationIdle() => playAnimation(animIdle, null, -1f);

@@ -1,0 +1,27 @@
+using Stargrid.Game.Level;
+
+namespace Stargrid.Game.Tests.Level;
+
+public sealed class AllocationTests : IDisposable
+{
+    private readonly LevelHarness game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Previewing_moves_allocates_nothing()
+    {
+        game.play("weapon-pickup", 101, 1, WeaponType.Bow);
+        var hero = game.hero;
+        hero.showMarker(MoveDirection.Up);
+        hero.showMarker(MoveDirection.Left);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++)
+        {
+            hero.showMarker(i % 2 == 0 ? MoveDirection.Up : MoveDirection.Right);
+            hero.hideMarker();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
