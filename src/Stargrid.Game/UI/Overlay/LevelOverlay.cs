@@ -1,0 +1,159 @@
+using System.Globalization;
+using System.Numerics;
+using Stargrid.Engine;
+using Stargrid.Game.Level;
+using Stargrid.Game.Progress;
+
+namespace Stargrid.Game.UI;
+
+/// <summary>
+/// A plain level overlay until the real HUD and level-end popups land: the stage label, the countdown, the level
+/// state and, once a stage is over, how play goes on. R restarts a lost stage. Its texts take no pointers, so
+/// drags pass through to the play area beneath.
+/// </summary>
+public sealed class LevelOverlay : Component
+{
+    public const int SORTING_ORDER = 20;
+    public const string TEXT_RESTART = "R 重新开始本关";
+    public const string TEXT_NEXT_STAGE = "下一关马上开始";
+    public const string TEXT_CHAPTER_DONE = "本章完成";
+
+    private int shownStage = -1;
+    private int shownTime = int.MinValue;
+    private LevelState shownState = (LevelState)(-1);
+    private string shownMessage = "";
+    private int wonStage;
+
+    public Text? textStage { get; set; }
+
+    public Text? textTime { get; set; }
+
+    public Text? textState { get; set; }
+
+    public Text? textMessage { get; set; }
+
+    public Text? textNext { get; set; }
+
+    /// <summary>The overlay on a root canvas of its own above the play area (or under <paramref name="parent"/>).</summary>
+    public static LevelOverlay create(World world, Transform? parent = null)
+    {
+        var go = world.CreateObject("LevelOverlay", parent);
+        var rect = go.AddComponent<RectTransform>();
+        stretch(rect);
+        if (parent == null)
+        {
+            go.AddComponent<Canvas>().sortingOrder = SORTING_ORDER;
+        }
+
+        var overlay = go.AddComponent<LevelOverlay>();
+        overlay.textStage = label(world, go.transform, "Stage", new Vector2(0.5f, 1f), new Vector2(0f, -60f), 64, TextAnchor.UpperCenter);
+        overlay.textTime = label(world, go.transform, "Time", new Vector2(1f, 1f), new Vector2(-60f, -60f), 56, TextAnchor.UpperRight);
+        overlay.textMessage = label(world, go.transform, "Message", new Vector2(0.5f, 1f), new Vector2(0f, -160f), 40, TextAnchor.UpperCenter);
+        overlay.textState = label(world, go.transform, "State", new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), 72, TextAnchor.MiddleCenter);
+        overlay.textNext = label(world, go.transform, "Next", new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), 52, TextAnchor.MiddleCenter);
+        return overlay;
+    }
+
+    /// <summary>What the overlay says for a level state.</summary>
+    public static string stateText(LevelState state) => state switch
+    {
+        LevelState.Waiting => "准备",
+        LevelState.Battling => "",
+        LevelState.Paused => "暂停",
+        LevelState.Failed => "失败",
+        LevelState.Completed => "胜利",
+        _ => "",
+    };
+
+    protected override void Update()
+    {
+        var gm = GameManager.instance;
+        if (gm == null)
+        {
+            return;
+        }
+
+        if (world.input.GetKeyDown(Key.R) && gm.isFailed())
+        {
+            gm.restartStage();
+        }
+
+        refresh(gm);
+    }
+
+    private void refresh(GameManager gm)
+    {
+        // Texts are rebuilt only when what they show changes, so a steady frame allocates nothing.
+        if (gm.levelState != shownState)
+        {
+            if (gm.levelState == LevelState.Completed)
+            {
+                // The controller moves on to the next stage id before the next stage shows; remember the won one.
+                wonStage = gm.stageId;
+            }
+
+            shownState = gm.levelState;
+            set(textState, stateText(shownState));
+            set(textNext, nextText());
+        }
+
+        if (gm.stageId != shownStage)
+        {
+            shownStage = gm.stageId;
+            var hud = IngameUI.instance;
+            set(textStage, hud != null && hud.textChapter.Length > 0 ? hud.textChapter : "第" + ProgressStore.formatStageLabel(shownStage) + "章");
+        }
+
+        if (gm.timeLeft != shownTime)
+        {
+            shownTime = gm.timeLeft;
+            set(textTime, shownTime.ToString(CultureInfo.InvariantCulture));
+        }
+
+        var message = IngameUI.instance?.textMessage ?? "";
+        if (!ReferenceEquals(message, shownMessage))
+        {
+            shownMessage = message;
+            set(textMessage, message);
+        }
+    }
+
+    private string nextText() => shownState switch
+    {
+        LevelState.Failed => TEXT_RESTART,
+        LevelState.Completed => ProgressStore.isLastStageOfChapter(wonStage) ? TEXT_CHAPTER_DONE : TEXT_NEXT_STAGE,
+        _ => "",
+    };
+
+    private static void set(Text? text, string value)
+    {
+        if (text != null)
+        {
+            text.text = value;
+        }
+    }
+
+    private static void stretch(RectTransform rect)
+    {
+        rect.anchorMin = Vector2.Zero;
+        rect.anchorMax = Vector2.One;
+        rect.sizeDelta = Vector2.Zero;
+    }
+
+    private static Text label(World world, Transform parent, string name, Vector2 anchor, Vector2 position, int size, TextAnchor alignment)
+    {
+        var go = world.CreateObject(name, parent);
+        var rect = go.AddComponent<RectTransform>();
+        rect.anchorMin = anchor;
+        rect.anchorMax = anchor;
+        rect.pivot = anchor;
+        rect.anchoredPosition = position;
+        rect.sizeDelta = new Vector2(960f, size * 1.5f);
+        var text = go.AddComponent<Text>();
+        text.fontSize = size;
+        text.alignment = alignment;
+        text.color = Color.white;
+        text.raycastTarget = false;
+        return text;
+    }
+}

@@ -1,0 +1,90 @@
+using Stargrid.Engine;
+using Stargrid.Game.Level;
+using Stargrid.Game.Tests.Level;
+using Stargrid.Game.UI;
+
+namespace Stargrid.Game.Tests.Overlay;
+
+public sealed class LevelOverlayTests : IDisposable
+{
+    private readonly LevelHarness h = new();
+    private LevelOverlay? overlayValue;
+
+    public void Dispose() => h.Dispose();
+
+    private LevelOverlay overlay => overlayValue!;
+
+    // "countdown" is three seconds with nothing to do.
+    private void play(int stageId = 101)
+    {
+        h.play("countdown", stageId);
+        overlayValue = LevelOverlay.create(h.world);
+        h.frame();
+    }
+
+    private void pressR()
+    {
+        h.world.input.SetKey(Key.R, true);
+        h.frame();
+        h.world.input.SetKey(Key.R, false);
+        h.frame();
+    }
+
+    [Theory]
+    [InlineData(LevelState.Waiting, "准备")]
+    [InlineData(LevelState.Battling, "")]
+    [InlineData(LevelState.Paused, "暂停")]
+    [InlineData(LevelState.Failed, "失败")]
+    [InlineData(LevelState.Completed, "胜利")]
+    public void each_level_state_has_its_words(LevelState state, string words) =>
+        Assert.Equal(words, LevelOverlay.stateText(state));
+
+    [Fact]
+    public void it_shows_the_stage_label_and_the_countdown_without_taking_pointers()
+    {
+        play(stageId: 203);
+        Assert.Equal("第2-3章", overlay.textStage!.text);
+        Assert.Equal("3", overlay.textTime!.text);
+        h.advance(1.05f);
+        Assert.Equal("2", overlay.textTime.text);
+        Assert.Equal(("", ""), (overlay.textState!.text, overlay.textNext!.text));
+        Assert.All(overlay.gameObject.GetComponentsInChildren<Text>(), t => Assert.False(t.raycastTarget));
+    }
+
+    [Fact]
+    public void after_a_loss_r_restarts_the_stage()
+    {
+        play();
+        h.until(() => h.gm.isFailed(), 5f);
+        h.frame();
+        Assert.Equal(("失败", LevelOverlay.TEXT_RESTART), (overlay.textState!.text, overlay.textNext!.text));
+        Assert.Equal("0", overlay.textTime!.text);
+
+        pressR();
+        h.until(() => h.gm.isBattling(), 1f);
+        h.frame();
+        Assert.Equal(("", ""), (overlay.textState.text, overlay.textNext.text));
+        Assert.Equal("3", overlay.textTime.text);
+    }
+
+    [Fact]
+    public void r_does_nothing_while_the_stage_is_played()
+    {
+        play();
+        h.advance(1.05f);
+        pressR();
+        Assert.Equal(2, h.gm.timeLeft);
+        Assert.True(h.gm.isBattling());
+    }
+
+    [Theory]
+    [InlineData(101, LevelOverlay.TEXT_NEXT_STAGE)]
+    [InlineData(105, LevelOverlay.TEXT_CHAPTER_DONE)]
+    public void a_won_stage_says_how_the_chapter_goes_on(int stageId, string next)
+    {
+        play(stageId);
+        h.gm.onLevelComplete(0f);
+        h.frame();
+        Assert.Equal(("胜利", next), (overlay.textState!.text, overlay.textNext!.text));
+    }
+}
