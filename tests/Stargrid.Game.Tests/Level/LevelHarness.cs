@@ -18,13 +18,16 @@ public sealed class LevelHarness : IDisposable
 
     private static readonly string stagesFolder = findStages();
 
+    /// <summary>The repository's content folder (shipped stages), found from this file's place in the source tree.</summary>
+    public static readonly string contentRoot = Path.GetFullPath(Path.Combine(stagesFolder, "..", "..", "..", "..", "content"));
+
     public LevelHarness(int seed = 7)
     {
         resetStatics();
         log = new EngineLog();
         clock = new ManualClock(new DateTime(2026, 3, 10, 12, 0, 0, DateTimeKind.Utc));
         prefs = PreferenceStore.InMemory(log);
-        world = new World(new WorldOptions { log = log, clock = clock, prefs = prefs, seed = seed });
+        world = new World(new WorldOptions { log = log, clock = clock, prefs = prefs, seed = seed, contentRoot = contentRoot });
         Analytics.sink = analytics;
         GameBoot.loadStores(world);
         SettingsStore.autoFocus = 0;
