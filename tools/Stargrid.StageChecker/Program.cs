@@ -9,7 +9,7 @@ namespace Stargrid.StageChecker;
 /// <summary>
 /// Checks every shipped stage and prints one line per stage; exits 1 when any stage is broken.
 /// Options: --content DIR (default: the repository's content folder), --write-docs FILE (the stage table),
-/// --verbose (solutions and notes).
+/// --verbose (solutions and notes), --no-replay (the rules only, without playing the real level).
 /// </summary>
 public static class Program
 {
@@ -18,6 +18,7 @@ public static class Program
         string? content = null;
         string? docs = null;
         var verbose = false;
+        var replay = true;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -25,14 +26,15 @@ public static class Program
                 case "--content" when i + 1 < args.Length: content = args[++i]; break;
                 case "--write-docs" when i + 1 < args.Length: docs = args[++i]; break;
                 case "--verbose": verbose = true; break;
+                case "--no-replay": replay = false; break;
                 default:
-                    Console.Error.WriteLine($"unknown option {args[i]}; use --content DIR, --write-docs FILE, --verbose");
+                    Console.Error.WriteLine($"unknown option {args[i]}; use --content DIR, --write-docs FILE, --verbose, --no-replay");
                     return 2;
             }
         }
 
-        content ??= ResourceLoader.FindContentRoot();
-        var reports = Checker.checkAll(content);
+        content ??= repositoryContent() ?? ResourceLoader.FindContentRoot();
+        var reports = Checker.checkAll(content, replay);
         var failed = 0;
         foreach (var r in reports)
         {
@@ -66,5 +68,19 @@ public static class Program
 
         Console.WriteLine($"{reports.Count - failed} stages passed, {failed} failed");
         return failed == 0 && reports.Count > 0 ? 0 : 1;
+    }
+
+    // The build output may live anywhere (an artifacts folder), so look from where the tool is run first.
+    private static string? repositoryContent()
+    {
+        for (var dir = new DirectoryInfo(Environment.CurrentDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Stargrid.slnx")))
+            {
+                return Path.Combine(dir.FullName, "content");
+            }
+        }
+
+        return null;
     }
 }

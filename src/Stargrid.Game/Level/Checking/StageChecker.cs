@@ -113,7 +113,7 @@ public static class StageChecker
         steps.Sum(s => THINK_SECONDS + s.result.seconds) + COMPLETION_DELAY;
 
     /// <summary>Every chapter of the table that has stage files, each as one run from its first stage.</summary>
-    public static List<StageReport> checkAll(string contentRoot)
+    public static List<StageReport> checkAll(string contentRoot, bool replay = true)
     {
         var reports = new List<StageReport>();
         for (var chapter = 1; chapter <= ProgressStore.chapters.Count; chapter++)
@@ -142,20 +142,20 @@ public static class StageChecker
                 sources.Add(StageSource.read(contentRoot, id));
             }
 
-            reports.AddRange(missing.Count > 0 ? missing.Concat(sources.Select(s => new StageReport { source = s })) : checkChapter(sources, HeroKit.chapterStart(info.startWeapons)));
+            reports.AddRange(missing.Count > 0 ? missing.Concat(sources.Select(s => new StageReport { source = s })) : checkChapter(sources, HeroKit.chapterStart(info.startWeapons), replay));
         }
 
         return reports.OrderBy(r => r.source.id).ToList();
     }
 
     /// <summary>Stages played one after another, each entered with every kit the one before can end with.</summary>
-    public static List<StageReport> checkChapter(IReadOnlyList<StageSource> sources, HeroKit start)
+    public static List<StageReport> checkChapter(IReadOnlyList<StageSource> sources, HeroKit start, bool replay = true)
     {
         var reports = new List<StageReport>();
         IReadOnlySet<HeroKit> entries = new HashSet<HeroKit> { start };
         foreach (var source in sources)
         {
-            var report = checkStage(source, entries);
+            var report = checkStage(source, entries, replay);
             reports.Add(report);
             var exits = new HashSet<HeroKit>(report.searches.SelectMany(s => s.exits));
             if (report.stage == null || exits.Count == 0)
@@ -170,7 +170,8 @@ public static class StageChecker
         return reports;
     }
 
-    public static StageReport checkStage(StageSource source, IReadOnlySet<HeroKit> entries)
+    /// <param name="replay">Also play each solution and the hint through the real Game scene.</param>
+    public static StageReport checkStage(StageSource source, IReadOnlySet<HeroKit> entries, bool replay = true)
     {
         StageData stage;
         try
@@ -224,6 +225,24 @@ public static class StageChecker
             if (hint.problem != null)
             {
                 report.problems.Add(hint.problem);
+            }
+
+            if (replay && search.solution is { } solution)
+            {
+                var played = StageReplay.play(stage, source.id, search.entry, solution.Select(st => st.action).ToList(), followHint: false);
+                if (!played.won || played.problem != null)
+                {
+                    report.problems.Add(new StageProblem(source.fileName, 0, $"replay: the shortest solution ({describe(solution)}) entering with {search.entry} fails in the real level: {played.problem}"));
+                }
+            }
+
+            if (replay && hint.problem == null)
+            {
+                var played = StageReplay.play(stage, source.id, search.entry, hint.actions, followHint: true);
+                if (!played.won || played.problem != null)
+                {
+                    report.problems.Add(new StageProblem(source.fileName, stage.hintSteps[0].line, $"replay: the hint steps entering with {search.entry} fail in the real level: {played.problem}"));
+                }
             }
         }
 

@@ -396,8 +396,8 @@ public static class StageRules
             var cell = s.hero.offset(d, i);
             crosses |= i > 0 && isHole(m, s, cell);
 
-            // The arrow flies through everything but walls and its target.
-            if (m.stage.hasFence(cell, d) || (i > 0 && isWall(m, s, cell)))
+            // The arrow flies over fences, holes and pick-ups; rock and standing blocks stop it.
+            if (i > 0 && isWall(m, s, cell))
             {
                 return new StepResult(StepKind.Continue, n, plan, flight, Mechanic.ArrowBlocked, "the arrow hits a wall");
             }

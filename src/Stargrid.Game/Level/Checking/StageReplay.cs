@@ -1,0 +1,256 @@
+using System.Globalization;
+using System.Numerics;
+using Stargrid.Engine;
+using Stargrid.Game.Core;
+using Stargrid.Game.Platform;
+using Stargrid.Game.UI;
+
+namespace Stargrid.Game.Level.Checking;
+
+/// <summary>
+/// Plays a sequence of actions through the real Game scene, headless, and compares every step with the
+/// rules: where the hero stands and which enemies still live. The level controller and its friends are
+/// process-wide singletons, so replays run one at a time.
+/// </summary>
+public static class StageReplay
+{
+    public const float STEP = 1f / 60f;
+
+    /// <summary>Seconds to wait after an action: a block sinks in 1 s and a killed enemy leaves after its death animation.</summary>
+    public const float AFTER_ACTION = 1.2f;
+
+    private static readonly object TURN = new();
+
+    /// <summary>Where the replay first disagrees with the rules, or that it won.</summary>
+    public sealed record Result(bool won, string? problem);
+
+    /// <summary>
+    /// Plays <paramref name="actions"/> on stage <paramref name="stageId"/> entered with <paramref name="entry"/>. With
+    /// <paramref name="followHint"/> the stage's hint is started first and must be over when the actions end.
+    /// </summary>
+    public static Result play(StageData stage, int stageId, HeroKit entry, IReadOnlyList<PlayerAction> actions, bool followHint)
+    {
+        lock (TURN)
+        {
+            resetStatics();
+            var log = new EngineLog();
+            var clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
+            var prefs = PreferenceStore.InMemory(log);
+
+            // Tutorials pause the level and wait for a touch; the replay counts them as seen.
+            prefs.SetInt(string.Format(CultureInfo.InvariantCulture, GameManager.KEY_LEVEL_TUTORIAL, stageId), 1);
+            prefs.SetInt(GameManager.KEY_SWIPE_TUTORIAL, 1);
+            prefs.SetInt("level_action_tutorial203", 1);
+            var world = new World(new WorldOptions { log = log, clock = clock, prefs = prefs, seed = 1 });
+            try
+            {
+                GameBoot.loadStores(world);
+                SettingsStore.autoFocus = 0;
+                GameScene.register(world);
+                StageLibrary.of(world).add(stageId, stage);
+                var weapons = new List<WeaponType> { entry.selected };
+                if (entry.hasSword && entry.selected != WeaponType.Sword)
+                {
+                    weapons.Add(WeaponType.Sword);
+                }
+
+                if (entry.hasBow && entry.selected != WeaponType.Bow)
+                {
+                    weapons.Add(WeaponType.Bow);
+                }
+
+                GameScene.testSettings = new LevelTestSettings(stageId, entry.stars, weapons);
+                world.scenes.LoadScene(GameScene.SCENE_NAME);
+                if (!until(world, () => GameManager.instance is { } g && g.isBattling() && Hero.instance?.marker != null, 3f))
+                {
+                    return new Result(false, "the level never started");
+                }
+
+                if (followHint)
+                {
+                    HintController.instance?.startHint();
+                }
+
+                return run(world, stage, entry, actions, followHint);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                return new Result(false, $"level play threw {e.GetType().Name}: {e.Message}");
+            }
+            finally
+            {
+                foreach (var root in world.scenes.AllRoots().ToList())
+                {
+                    world.DestroyImmediate(root);
+                }
+
+                resetStatics();
+            }
+        }
+    }
+
+    private static Result run(World world, StageData stage, HeroKit entry, IReadOnlyList<PlayerAction> actions, bool followHint)
+    {
+        var model = new StageModel(stage);
+        var expected = model.start(entry);
+        var gm = GameManager.instance!;
+        for (var i = 0; i < actions.Count; i++)
+        {
+            var action = actions[i];
+            var what = $"action {i + 1} ({action})";
+            if (!gm.isBattling())
+            {
+                return new Result(false, $"before {what} the level is {gm.levelState}");
+            }
+
+            var r = StageSearch.apply(model, expected, action);
+            if (r == null)
+            {
+                return new Result(false, $"{what} is not possible by the rules");
+            }
+
+            if (action.direction is { } d)
+            {
+                var key = keyOf(d);
+                world.input.SetKey(key, true);
+                world.Frame(STEP);
+                world.input.SetKey(key, false);
+                world.Frame(STEP);
+                world.Frame(STEP);
+                until(world, () => Hero.instance is not { heroState: HeroState.Moving } || !gm.isBattling(), 10f);
+            }
+            else
+            {
+                gm.switchWeapon();
+                world.Frame(STEP);
+            }
+
+            if (r.kind == StepKind.Won)
+            {
+                if (!until(world, () => gm.levelState == LevelState.Completed, 5f))
+                {
+                    return new Result(false, $"after {what} the rules win the stage but the level is {gm.levelState}");
+                }
+
+                if (i != actions.Count - 1)
+                {
+                    return new Result(false, $"the stage is won at {what}, before the last action");
+                }
+
+                if (followHint && HintController.instance is { isPlaying: true } hint)
+                {
+                    return new Result(true, $"the stage is won but the hint still shows step {hint.currentStep + 1} of {hint.steps.Count}");
+                }
+
+                return new Result(true, null);
+            }
+
+            if (r.kind == StepKind.Lost)
+            {
+                return until(world, () => gm.isFailed(), 5f)
+                    ? new Result(false, $"the hero loses at {what}, as the rules say")
+                    : new Result(false, $"the rules lose the stage at {what} ({r.note}) but the level is {gm.levelState}");
+            }
+
+            if (r.kind != StepKind.Continue)
+            {
+                return new Result(false, $"{what} ends the stage by the rules ({r.kind}: {r.note})");
+            }
+
+            world.Advance(AFTER_ACTION, STEP);
+            expected = r.state;
+            if (compare(stage, model, expected) is { } mismatch)
+            {
+                return new Result(false, $"after {what}: {mismatch}");
+            }
+
+            if (gm.selectedWeapon != expected.selected || gm.heroStars != expected.stars)
+            {
+                return new Result(false, $"after {what}: the hero holds the {gm.selectedWeapon} with {gm.heroStars} stars; the rules say the {expected.selected} with {expected.stars}");
+            }
+        }
+
+        return new Result(false, $"after all {actions.Count} actions the level is still {gm.levelState}");
+    }
+
+    // Where the hero stands and which enemies live, in cells of the stage grid.
+    private static string? compare(StageData stage, StageModel model, PlayState expected)
+    {
+        var map = GameManager.instance!.stageMap!;
+        var origin = map.transform.position;
+        var hero = Hero.instance;
+        if (hero == null || !hero.gameObject.activeInHierarchy)
+        {
+            return "the hero is gone";
+        }
+
+        var heroCell = stage.worldToCell(hero.transform.position - origin);
+        if (heroCell != expected.hero)
+        {
+            return $"the hero stands at {heroCell}; the rules say {expected.hero}";
+        }
+
+        var enemies = map.gameObject.GetComponentsInChildren<Enemy>(includeInactive: true);
+        for (var i = 0; i < model.foes.Count; i++)
+        {
+            var foe = model.foes[i];
+            var name = (foe is StageBoss ? "Boss " : "Enemy ") + foe.label;
+            var live = enemies.FirstOrDefault(e => e.gameObject.name == name && !e.isDestroyed && e.isAlive && e.gameObject.activeInHierarchy);
+            if (live == null != !expected.isAlive(i))
+            {
+                return $"{foe.kind} {foe.label} is {(live == null ? "gone" : "alive")}; the rules say {(expected.isAlive(i) ? "alive" : "gone")}";
+            }
+
+            if (live != null)
+            {
+                var at = stage.worldToCell(live.transform.position - origin - (foe is StageBoss b ? bossCentreOffset(stage, b) : Vector3.Zero));
+                if (at != expected.foeCells[i])
+                {
+                    return $"{foe.kind} {foe.label} stands at {at}; the rules say {expected.foeCells[i]}";
+                }
+            }
+        }
+
+        return null;
+    }
+
+    // A boss's origin lies between its cells; its first cell is half a cell back from there.
+    private static Vector3 bossCentreOffset(StageData stage, StageBoss boss) => stage.worldOf(boss) - stage.gridToWorld(boss.cell);
+
+    private static bool until(World world, Func<bool> condition, float maxSeconds)
+    {
+        var start = world.time.time;
+        while (!condition())
+        {
+            if (world.time.time - start > maxSeconds)
+            {
+                return false;
+            }
+
+            world.Frame(STEP);
+        }
+
+        return true;
+    }
+
+    private static void resetStatics()
+    {
+        GameScene.testSettings = null;
+        GameManager.clearPendingConfig();
+        SceneTransition.reset();
+        HostBridge.currLevelName = "";
+        HostBridge.endLevelName = "";
+        HostBridge.statisticsSink = null;
+        GameInput.inputAxis = Vector2.Zero;
+        GameInput.isHeld = false;
+        GameInput.wasReleased = false;
+    }
+
+    private static Key keyOf(GridDirection d) => d switch
+    {
+        GridDirection.Up => Key.Up,
+        GridDirection.Down => Key.Down,
+        GridDirection.Left => Key.Left,
+        _ => Key.Right,
+    };
+}
