@@ -1,6 +1,8 @@
 using Stargrid.Desktop.Automation;
 using Stargrid.Desktop.Cli;
 using Stargrid.Desktop.Host;
+using Stargrid.Desktop.Launch;
+using Stargrid.Game.Level;
 
 namespace Stargrid.Desktop;
 
@@ -28,9 +30,19 @@ public static class Program
 
         try
         {
-            return DesktopHost.Run(options, Showcase.ShowcaseScene.Boot);
+            if (options.showcase)
+            {
+                return DesktopHost.Run(options, Showcase.ShowcaseScene.Boot);
+            }
+
+            var stage = GameLaunch.readDirectStage(options);
+            return DesktopHost.Run(options, setup => GameLaunch.boot(options, stage, setup));
         }
         catch (InputScriptException e)
+        {
+            return Usage(e.Message);
+        }
+        catch (StageFormatException e)
         {
             return Usage(e.Message);
         }

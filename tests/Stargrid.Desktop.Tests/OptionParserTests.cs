@@ -66,10 +66,31 @@ public sealed class OptionParserTests : IDisposable
     [InlineData("--screenshot needs a window", "--headless", "--quit-after", "1", "--screenshot", "x.png", "--at", "1")]
     [InlineData("--record needs a window", "--headless", "--quit-after", "1", "--record", "rec.txt")]
     [InlineData("after the run ends", "--quit-after", "1", "--screenshot", "x.png", "--at", "2")]
+    [InlineData("--stage-id 106 is not a playable stage", "--stage-id", "106")]
+    [InlineData("--stage-id 701 is not a playable stage", "--stage-id", "701")]
+    [InlineData("--stage-id 100 is not a playable stage", "--stage-id", "100")]
+    [InlineData("--stage: no such file", "--stage", "/no/such/101.stage")]
+    [InlineData("--stars needs a number from 0 to 99, not '-1'", "--stage-id", "101", "--stars", "-1")]
+    [InlineData("--weapons takes Sword and Bow separated by commas, not 'Axe'", "--stage-id", "101", "--weapons", "Sword,Axe")]
+    [InlineData("--weapons names Bow twice", "--stage-id", "101", "--weapons", "Bow,bow")]
+    [InlineData("--stars and --weapons go with --stage-id or --stage", "--stars", "3")]
+    [InlineData("--showcase opens no stage", "--showcase", "--stage-id", "101")]
     public void Bad_command_lines_name_what_is_wrong(string expected, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => OptionParser.Parse(args));
         Assert.Contains(expected, e.Message);
+    }
+
+    [Fact]
+    public void A_stage_can_be_played_directly_with_stars_and_weapons()
+    {
+        var o = OptionParser.Parse(["--stage-id", "508", "--stars", "4", "--weapons", "bow,Sword"]);
+        Assert.Equal(508, o.stageId);
+        Assert.Equal(4, o.stars);
+        Assert.Equal(["Bow", "Sword"], o.weapons);
+        Assert.True(o.playsStageDirectly);
+        Assert.Equal(203, StageIds.fromFileName("/tmp/203.stage"));
+        Assert.Null(StageIds.fromFileName("/tmp/mine.stage"));
     }
 
     [Fact]

@@ -23,4 +23,24 @@ public sealed record LaunchOptions
     public int? seed { get; init; }
 
     public bool help { get; init; }
+
+    /// <summary>Plays this stage directly (a test level) instead of the selected chapter.</summary>
+    public int? stageId { get; init; }
+
+    /// <summary>A stage file to play directly, from anywhere on disk.</summary>
+    public string? stageFile { get; init; }
+
+    /// <summary>The hero's stars for a directly played stage; null means 0.</summary>
+    public int? stars { get; init; }
+
+    /// <summary>The weapons for a directly played stage, the first one selected; null means the chapter's start weapons.</summary>
+    public IReadOnlyList<string>? weapons { get; init; }
+
+    /// <summary>Opens the engine showcase scene instead of the game.</summary>
+    public bool showcase { get; init; }
+
+    /// <summary>Writes every analytics event to the log as one line.</summary>
+    public bool logAnalytics { get; init; }
+
+    public bool playsStageDirectly => stageId != null || stageFile != null;
 }

@@ -37,12 +37,24 @@ public static class OptionParser
             (o, v) => o with { quitAfter = Seconds("--quit-after", v, allowZero: false) }),
         new("--seed", "N", "seed of the game's random source (default: a new one each run, written to the log)",
             (o, v) => o with { seed = Integer("--seed", v) }),
+        new("--stage-id", "N", "play stage N directly (101 is chapter 1, stage 1); with --stage, the id the file plays as",
+            (o, v) => o with { stageId = StageId(v) }),
+        new("--stage", "FILE", "play a stage file directly, as --stage-id, else as the id its name gives (203.stage), else as 101",
+            (o, v) => o with { stageFile = ExistingFile("--stage", v) }),
+        new("--stars", "N", "the hero's stars for --stage-id/--stage (default 0)",
+            (o, v) => o with { stars = Stars(v) }),
+        new("--weapons", "LIST", "weapons for --stage-id/--stage, first selected, e.g. Sword,Bow (default: the chapter's)",
+            (o, v) => o with { weapons = Weapons(v) }),
+        new("--showcase", null, "open the engine showcase scene instead of the game",
+            (o, _) => o with { showcase = true }),
+        new("--log-analytics", null, "write every analytics event to the log (nothing leaves the machine either way)",
+            (o, _) => o with { logAnalytics = true }),
         new("--help", null, "print this help and exit",
             (o, _) => o with { help = true }),
     };
 
     public static string usageLine =>
-        $"usage: {PROGRAM} [--data-dir DIR] [--headless] [--replay FILE] [--record FILE] [--screenshot FILE --at SECONDS]... [--quit-after SECONDS] [--seed N] [--help]";
+        $"usage: {PROGRAM} [--data-dir DIR] [--headless] [--replay FILE] [--record FILE] [--screenshot FILE --at SECONDS]... [--quit-after SECONDS] [--seed N] [--stage-id N] [--stage FILE] [--stars N] [--weapons LIST] [--showcase] [--log-analytics] [--help]";
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -154,6 +166,16 @@ public static class OptionParser
             }
         }
 
+        if ((o.stars != null || o.weapons != null) && !o.playsStageDirectly)
+        {
+            throw new UsageException("--stars and --weapons go with --stage-id or --stage");
+        }
+
+        if (o.showcase && o.playsStageDirectly)
+        {
+            throw new UsageException("--showcase opens no stage; leave out --stage-id and --stage");
+        }
+
         if (o.recordFile != null && o.replayFile != null
             && Path.GetFullPath(o.recordFile) == Path.GetFullPath(o.replayFile))
         {
@@ -218,6 +240,50 @@ public static class OptionParser
         }
 
         return v;
+    }
+
+    private static int StageId(string text)
+    {
+        var id = Integer("--stage-id", text);
+        if (!StageIds.isPlayable(id))
+        {
+            throw new UsageException($"--stage-id {text} is not a playable stage (chapters 1 to {StageIds.PLAYABLE_CHAPTERS}, e.g. 101 or 305)");
+        }
+
+        return id;
+    }
+
+    private static int Stars(string text)
+    {
+        var stars = Integer("--stars", text);
+        if (stars is < 0 or > 99)
+        {
+            throw new UsageException($"--stars needs a number from 0 to 99, not '{text}'");
+        }
+
+        return stars;
+    }
+
+    private static IReadOnlyList<string> Weapons(string text)
+    {
+        var names = new List<string>();
+        foreach (var part in text.Split(',', StringSplitOptions.TrimEntries))
+        {
+            var name = part.ToLowerInvariant() switch
+            {
+                "sword" => "Sword",
+                "bow" => "Bow",
+                _ => throw new UsageException($"--weapons takes Sword and Bow separated by commas, not '{part}'"),
+            };
+            if (names.Contains(name))
+            {
+                throw new UsageException($"--weapons names {name} twice");
+            }
+
+            names.Add(name);
+        }
+
+        return names;
     }
 
     private static string ExistingFile(string option, string path)

@@ -1,0 +1,69 @@
+using Stargrid.Desktop.Cli;
+using Stargrid.Desktop.Host;
+using Stargrid.Engine;
+using Stargrid.Game.Level;
+using Stargrid.Game.Platform;
+using Stargrid.Game.UI;
+
+namespace Stargrid.Desktop.Launch;
+
+/// <summary>Wires the game into a desktop run: stores, scenes, the host's statistics file and what the command line asked to play.</summary>
+internal static class GameLaunch
+{
+    public const int DEFAULT_STAGE_ID = 101;
+
+    /// <summary>A stage the command line asked for, read before any window opens so a bad file fails like a bad option.</summary>
+    public sealed record DirectStage(int stageId, StageData? file, int stars, IReadOnlyList<WeaponType>? weapons);
+
+    /// <summary>Reads the stage options; a stage file with a mistake throws <see cref="StageFormatException"/> (file, line, what).</summary>
+    public static DirectStage? readDirectStage(LaunchOptions options)
+    {
+        if (!options.playsStageDirectly)
+        {
+            return null;
+        }
+
+        StageData? file = null;
+        if (options.stageFile != null)
+        {
+            file = StageParser.parse(Path.GetFileName(options.stageFile), File.ReadAllText(options.stageFile));
+        }
+
+        var id = options.stageId ?? (options.stageFile != null ? StageIds.fromFileName(options.stageFile) : null) ?? DEFAULT_STAGE_ID;
+        var weapons = options.weapons?.Select(Enum.Parse<WeaponType>).ToList();
+        return new DirectStage(id, file, options.stars ?? 0, weapons);
+    }
+
+    public static Action<World> boot(LaunchOptions options, DirectStage? stage, HostSetup setup) => world =>
+    {
+        HostBridge.statisticsSink = setup.statistics.Write;
+        if (options.logAnalytics)
+        {
+            Analytics.sink = new LogAnalyticsSink(world.log);
+        }
+
+        GameBoot.loadStores(world);
+        GameScene.register(world);
+        if (stage != null)
+        {
+            if (stage.file != null)
+            {
+                StageLibrary.of(world).add(stage.stageId, stage.file);
+            }
+
+            var weapons = stage.weapons ?? Game.Progress.ProgressStore.getChapterInfo(Game.Progress.ProgressStore.getChapter(stage.stageId)).startWeapons;
+            GameScene.testSettings = new LevelTestSettings(stage.stageId, stage.stars, weapons.ToList());
+            world.log.Info($"playing stage {stage.stageId} directly with {stage.stars} stars and {string.Join(",", weapons)}");
+        }
+
+        // Until the real HUD and level-end popups exist, a small overlay says where the player stands.
+        world.scenes.sceneLoaded += scene =>
+        {
+            if (scene.name == GameScene.SCENE_NAME)
+            {
+                LevelOverlay.create(world);
+            }
+        };
+        world.scenes.LoadScene(GameScene.SCENE_NAME);
+    };
+}
