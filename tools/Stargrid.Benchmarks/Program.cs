@@ -13,9 +13,22 @@ public static class Program
             FrameTimer.Print(FrameTimer.Measure("engine frame (2000 objects)", EngineFrameScenario.Build()));
         }
 
+        if (which is "all" or "stage")
+        {
+            known = true;
+            FrameTimer.Print(StageScenarios.StageFrame());
+        }
+
+        if (which is "all" or "preview")
+        {
+            known = true;
+            var (us, bytes) = StageScenarios.PathPreview();
+            Console.WriteLine($"{"path preview (16-cell scan)",-28} median={us:F2} us alloc={bytes:F1} B/preview");
+        }
+
         if (!known)
         {
-            Console.Error.WriteLine($"unknown benchmark '{which}'; use: all | engine");
+            Console.Error.WriteLine($"unknown benchmark '{which}'; use: all | engine | stage | preview");
             return 2;
         }
 

@@ -64,9 +64,16 @@ internal sealed class WindowHost
             : null;
         var stepper = new FixedStepper(HostSetup.STEP, MAX_STEPS_PER_FRAME);
         var quit = false;
+        var stats = new FrameStats();
         while (!quit && !Raylib.WindowShouldClose())
         {
-            var due = stepper.Accumulate(Raylib.GetFrameTime());
+            var interval = Raylib.GetFrameTime();
+            if (stepper.time >= FrameStats.WARM_UP_SECONDS)
+            {
+                stats.Add(interval);
+            }
+
+            var due = stepper.Accumulate(interval);
             if (stepper.steps == 0)
             {
                 due = Math.Max(due, 1);
@@ -109,6 +116,7 @@ internal sealed class WindowHost
         }
 
         log.Info($"window closed after {stepper.time:0.###} s of game time ({stepper.steps} steps, {stepper.dropped:0.###} s dropped by slow frames)");
+        log.Info(stats.Summary());
         recorder?.Dispose();
         // Fonts and sounds live in the window's GL context and audio device: free them before those close.
         fonts.Dispose();
