@@ -46,6 +46,7 @@ public static class Program
             if (verbose && hardest?.solution is { } steps)
             {
                 Console.WriteLine("       " + Checker.describe(steps));
+                Console.WriteLine("       " + string.Join(", ", steps.Select(st => st.result.used.ToString())));
                 foreach (var note in r.notes)
                 {
                     Console.WriteLine("       note: " + note);

@@ -142,7 +142,9 @@ public static class StageChecker
                 sources.Add(StageSource.read(contentRoot, id));
             }
 
-            reports.AddRange(missing.Count > 0 ? missing.Concat(sources.Select(s => new StageReport { source = s })) : checkChapter(sources, HeroKit.chapterStart(info.startWeapons), replay));
+            // A missing stage fails the run; the stages present are still checked as a run without it.
+            reports.AddRange(missing);
+            reports.AddRange(checkChapter(sources, HeroKit.chapterStart(info.startWeapons), replay));
         }
 
         return reports.OrderBy(r => r.source.id).ToList();
@@ -242,6 +244,11 @@ public static class StageChecker
                 if (!played.won || played.problem != null)
                 {
                     report.problems.Add(new StageProblem(source.fileName, stage.hintSteps[0].line, $"replay: the hint steps entering with {search.entry} fail in the real level: {played.problem}"));
+                }
+                else if (StageReplay.play(stage, source.id, search.entry, hint.actions, followHint: true, StageReplay.QUICK_AFTER_ACTION) is { won: false } quick)
+                {
+                    // Not a fault of the stage: the rules assume the player lets a sinking block settle.
+                    report.notes.Add($"a player who follows the hint without pausing fails: {quick.problem}");
                 }
             }
         }

@@ -16,8 +16,11 @@ public static class StageReplay
 {
     public const float STEP = 1f / 60f;
 
-    /// <summary>Seconds to wait after an action: a block sinks in 1 s and a killed enemy leaves after its death animation.</summary>
+    /// <summary>Seconds a player waits after an action: a block turns to floor only when its 1 s sink ends, and a killed enemy leaves after its death animation.</summary>
     public const float AFTER_ACTION = 1.2f;
+
+    /// <summary>A quick player who swipes again as soon as the hero is idle.</summary>
+    public const float QUICK_AFTER_ACTION = 0.3f;
 
     private static readonly object TURN = new();
 
@@ -28,7 +31,7 @@ public static class StageReplay
     /// Plays <paramref name="actions"/> on stage <paramref name="stageId"/> entered with <paramref name="entry"/>. With
     /// <paramref name="followHint"/> the stage's hint is started first and must be over when the actions end.
     /// </summary>
-    public static Result play(StageData stage, int stageId, HeroKit entry, IReadOnlyList<PlayerAction> actions, bool followHint)
+    public static Result play(StageData stage, int stageId, HeroKit entry, IReadOnlyList<PlayerAction> actions, bool followHint, float afterAction = AFTER_ACTION)
     {
         lock (TURN)
         {
@@ -71,7 +74,7 @@ public static class StageReplay
                     HintController.instance?.startHint();
                 }
 
-                return run(world, stage, entry, actions, followHint);
+                return run(world, stage, entry, actions, followHint, afterAction);
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
@@ -89,7 +92,7 @@ public static class StageReplay
         }
     }
 
-    private static Result run(World world, StageData stage, HeroKit entry, IReadOnlyList<PlayerAction> actions, bool followHint)
+    private static Result run(World world, StageData stage, HeroKit entry, IReadOnlyList<PlayerAction> actions, bool followHint, float afterAction)
     {
         var model = new StageModel(stage);
         var expected = model.start(entry);
@@ -157,7 +160,7 @@ public static class StageReplay
                 return new Result(false, $"{what} ends the stage by the rules ({r.kind}: {r.note})");
             }
 
-            world.Advance(AFTER_ACTION, STEP);
+            world.Advance(afterAction, STEP);
             expected = r.state;
             if (compare(stage, model, expected) is { } mismatch)
             {
