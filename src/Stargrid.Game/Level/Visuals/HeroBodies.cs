@@ -39,50 +39,161 @@ public static class HeroBodies
     public const string ATTACK_SWORD = "AttackSword";
     public const string DIE = "Die";
 
+    public const float IDLE_LENGTH = 1.6f;
+    public const float IDLE_BOW_LENGTH = 1.4f;
+    public const float ATTACK_SWORD_LENGTH = 0.65f;
+    public const float ATTACK_BOW_LENGTH = 0.6f;
+    public const float DIE_LENGTH = 1.0f;
+
+    /// <summary>The roster's ids, in the order of their look table.</summary>
+    public static readonly IReadOnlyList<string> HERO_IDS = ["h1", "h2", "h3", "h4", "h5", "h6", "h7", "h8"];
+
     /// <summary>Builds the body of <paramref name="heroId"/> under <paramref name="parent"/> (the model root).</summary>
     public static HeroBody build(string heroId, Transform parent)
     {
-        var tint = heroId switch
+        var look = HeroLook.of(heroId);
+        var rig = HeroRig.build(parent, look);
+        HeroDress.dress(rig, look);
+        var swords = HeroArms.sword(rig, look);
+        var (bow, arrowHolder) = HeroArms.bow(rig, look);
+
+        var animator = rig.body.gameObject.AddComponent<Animator>();
+        HeroClips.addAll(animator, rig, look);
+        var rest = HeroClips.restPose(look);
+        rig.apply(rest);
+
+        var attack = look.swing switch
         {
-            "h2" => Color.FromHex("#d9534f"),
-            "h3" => Color.FromHex("#5cb85c"),
-            "h4" => Color.FromHex("#f0ad4e"),
-            "h5" => Color.FromHex("#8e8e8e"),
-            "h6" => Color.FromHex("#5bc0de"),
-            "h7" => Color.FromHex("#9b59b6"),
-            "h8" => Color.FromHex("#f1c40f"),
-            _ => Color.FromHex("#3d7fd9"),
+            SwingStyle.Chop => new AnimationInfo(ATTACK_SWORD, 1f, 0.38f),
+            SwingStyle.Thrust => new AnimationInfo(ATTACK_SWORD, 1f, 0.32f),
+            _ => new AnimationInfo(ATTACK_SWORD, 1f, 0.35f),
         };
-        var body = VisualKit.node(parent, "Body", Vector3.Zero);
-        VisualKit.shape(body.transform, "Torso", ShapeKind.Capsule, new Vector3(0f, 1.4f, 0f), new Vector3(1.4f, 2.2f, 1.4f), tint);
-        VisualKit.shape(body.transform, "Head", ShapeKind.Sphere, new Vector3(0f, 2.9f, 0f), new Vector3(1.1f, 1.1f, 1.1f), Color.FromHex("#f2d2b6"));
-
-        var sword = VisualKit.node(body.transform, "Sword", new Vector3(0.9f, 1.4f, 0.4f));
-        VisualKit.shape(sword.transform, "Blade", ShapeKind.Box, new Vector3(0f, 0.8f, 0f), new Vector3(0.2f, 1.8f, 0.1f), Color.FromHex("#dfe6ee"));
-        var bow = VisualKit.node(body.transform, "Bow", new Vector3(-0.9f, 1.5f, 0.4f));
-        VisualKit.shape(bow.transform, "Limb", ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.15f, 2.2f, 0.15f), Color.FromHex("#8b5a2b"));
-        var arrowHolder = VisualKit.node(body.transform, "ArrowHolder", new Vector3(-0.9f, 1.5f, 0.6f));
-
-        var animator = body.AddComponent<Animator>();
-        animator.AddState(VisualKit.clip(IDLE, 1.2f, true, (t, s) => t.localPosition = new Vector3(0f, 0.08f * MathF.Sin(s / 1.2f * MathF.Tau), 0f)));
-        animator.AddState(VisualKit.clip(IDLE_BOW, 1.2f, true, (t, s) => t.localRotation = VectorUtil.Euler(0f, -20f + 4f * MathF.Sin(s / 1.2f * MathF.Tau), 0f)));
-        animator.AddState(VisualKit.clip(ATTACK_SWORD, 0.7f, false, (t, s) => t.localPosition = new Vector3(0f, 0f, 1.2f * MathF.Sin(MathF.Min(s / 0.7f, 1f) * MathF.PI))));
-        animator.AddState(VisualKit.clip(ATTACK_BOW, 0.6f, false, (t, s) => t.localPosition = new Vector3(0f, 0f, -0.4f * MathF.Sin(MathF.Min(s / 0.6f, 1f) * MathF.PI))));
-        animator.AddState(VisualKit.clip(DIE, 1.0f, false, (t, s) => t.localRotation = VectorUtil.Euler(-90f * MathF.Min(s, 1f), 0f, 0f)));
-
-        var twoIdles = heroId is "h2" or "h4";
         return new HeroBody
         {
             animator = animator,
-            arrowHolder = arrowHolder.transform,
-            swordObjects = [sword],
+            arrowHolder = arrowHolder,
+            swordObjects = swords,
             bowObjects = [bow],
             animIdle = new AnimationInfo(IDLE, 1f, 0f),
-            animIdleWithBow = twoIdles ? new AnimationInfo(IDLE_BOW, 1f, 0f) : null,
-            animAttackSword = new AnimationInfo(ATTACK_SWORD, 1f, 0.35f),
-            animAttackBow = new AnimationInfo(ATTACK_BOW, 1f, 0.3f),
-            animDie = new AnimationInfo(DIE, 1f, 0.6f),
-            magicProjectile = heroId == "h7",
+            animIdleWithBow = look.twoIdles ? new AnimationInfo(IDLE_BOW, 1f, 0f) : null,
+            animAttackSword = attack,
+            animAttackBow = new AnimationInfo(ATTACK_BOW, 1f, 0.35f),
+            animDie = new AnimationInfo(DIE, 1f, 0.7f),
+            magicProjectile = look.magic,
         };
     }
+}
+
+internal enum SwordStyle
+{
+    Longsword,
+    Daggers,
+    Cleaver,
+    RuneBlade,
+    Greatsword,
+    Spear,
+    Sceptre,
+    Rapier,
+}
+
+internal enum BowStyle
+{
+    Longbow,
+    Recurve,
+    Heavy,
+    Staff,
+    Steel,
+    Hunting,
+    RoyalStaff,
+    Ornate,
+}
+
+internal enum SwingStyle
+{
+    Slash,
+    Chop,
+    Thrust,
+}
+
+/// <summary>Colours, build and kit of one hero.</summary>
+internal sealed record HeroLook
+{
+    public required string id { get; init; }
+    public float width { get; init; } = 1f;
+    public required Color skin { get; init; }
+    public required Color tunic { get; init; }
+    public required Color sleeve { get; init; }
+    public required Color pants { get; init; }
+    public required Color boots { get; init; }
+    public required Color belt { get; init; }
+    public required Color buckle { get; init; }
+    public required Color glove { get; init; }
+    public bool showEyes { get; init; } = true;
+    public required SwordStyle sword { get; init; }
+    public required BowStyle bow { get; init; }
+    public SwingStyle swing { get; init; } = SwingStyle.Slash;
+    public bool twoIdles { get; init; }
+    public bool magic { get; init; }
+
+    public static HeroLook of(string heroId) => heroId switch
+    {
+        // 刺客: slim, hooded, twin daggers, black recurve bow.
+        "h2" => new HeroLook
+        {
+            id = heroId, width = 0.86f, skin = hex("#e8c09a"), tunic = hex("#3d2c58"), sleeve = hex("#33244b"),
+            pants = hex("#221a2d"), boots = hex("#15111c"), belt = hex("#7a2230"), buckle = hex("#c8ccd4"), glove = hex("#15111c"),
+            showEyes = false, sword = SwordStyle.Daggers, bow = BowStyle.Recurve, swing = SwingStyle.Thrust, twoIdles = true,
+        },
+        // 巫师: blue robe, pointed hat, white beard, staff that shoots magic.
+        "h3" => new HeroLook
+        {
+            id = heroId, width = 1.05f, skin = hex("#f0c8a4"), tunic = hex("#2f5cc0"), sleeve = hex("#2f5cc0"),
+            pants = hex("#2f5cc0"), boots = hex("#3a2a50"), belt = hex("#f2c14e"), buckle = hex("#f2c14e"), glove = hex("#f0c8a4"),
+            sword = SwordStyle.RuneBlade, bow = BowStyle.Staff, magic = true,
+        },
+        // 屠夫: broad, bare-armed, bandana and apron, cleaver.
+        "h4" => new HeroLook
+        {
+            id = heroId, width = 1.35f, skin = hex("#eba888"), tunic = hex("#7d4f33"), sleeve = hex("#eba888"),
+            pants = hex("#4a3b30"), boots = hex("#2e241d"), belt = hex("#2e241d"), buckle = hex("#a0a6ae"), glove = hex("#eba888"),
+            sword = SwordStyle.Cleaver, bow = BowStyle.Heavy, swing = SwingStyle.Chop, twoIdles = true,
+        },
+        // 装甲兵: plate armour, horned great helm, greatsword and shield.
+        "h5" => new HeroLook
+        {
+            id = heroId, width = 1.28f, skin = hex("#e9bf98"), tunic = hex("#95a3b3"), sleeve = hex("#7f8b99"),
+            pants = hex("#5c6673"), boots = hex("#3c434c"), belt = hex("#3a2a20"), buckle = hex("#f2c14e"), glove = hex("#5c6673"),
+            showEyes = false, sword = SwordStyle.Greatsword, bow = BowStyle.Steel,
+        },
+        // 枪兵: red-orange tunic, yellow tabard, kettle hat, spear.
+        "h6" => new HeroLook
+        {
+            id = heroId, skin = hex("#e9bf98"), tunic = hex("#cf5330"), sleeve = hex("#9a3a22"),
+            pants = hex("#6b5a40"), boots = hex("#4a3526"), belt = hex("#4a3526"), buckle = hex("#d0d4da"), glove = hex("#6b4a2b"),
+            sword = SwordStyle.Spear, bow = BowStyle.Hunting, swing = SwingStyle.Thrust,
+        },
+        // 皇家巫师: purple and gold, crowned hat, cape, crystal staff that shoots magic.
+        "h7" => new HeroLook
+        {
+            id = heroId, width = 1.05f, skin = hex("#f3cfae"), tunic = hex("#7032a8"), sleeve = hex("#7032a8"),
+            pants = hex("#7032a8"), boots = hex("#3a1c57"), belt = hex("#f2c14e"), buckle = hex("#e0306a"), glove = hex("#f0eef5"),
+            sword = SwordStyle.Sceptre, bow = BowStyle.RoyalStaff, magic = true,
+        },
+        // 王子: white and royal blue, chestnut hair, gold crown, red cape, rapier.
+        "h8" => new HeroLook
+        {
+            id = heroId, skin = hex("#f5d2b0"), tunic = hex("#f4f1ea"), sleeve = hex("#2c5aa8"),
+            pants = hex("#2c5aa8"), boots = hex("#6b3a22"), belt = hex("#c99a2e"), buckle = hex("#f5c542"), glove = hex("#f4f1ea"),
+            sword = SwordStyle.Rapier, bow = BowStyle.Ornate,
+        },
+        // 剑士 (and any unknown id): blue tunic, plumed steel helmet, longsword.
+        _ => new HeroLook
+        {
+            id = heroId, skin = hex("#f2c9a0"), tunic = hex("#2f6fd6"), sleeve = hex("#2a5fb8"),
+            pants = hex("#5a4632"), boots = hex("#4a3526"), belt = hex("#6b4a2b"), buckle = hex("#f2c14e"), glove = hex("#8a5a3c"),
+            sword = SwordStyle.Longsword, bow = BowStyle.Longbow,
+        },
+    };
+
+    private static Color hex(string text) => Color.FromHex(text);
 }
