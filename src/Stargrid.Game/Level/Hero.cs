@@ -242,23 +242,23 @@ public sealed partial class Hero : StaredObject, IEventListener<int>
                     planAttack(i, enemy);
                     done = true;
                 }
+                // Past a hole the bow-bearer is only looking for something to shoot: walls, weapons and levers
+                // no longer end the scan.
                 else if (hitObject.CompareTag(Tags.Wall))
                 {
                     if (firstHole < 0)
                     {
                         planStopBeforeWall(i);
+                        done = true;
                     }
-
-                    done = true;
                 }
                 else if (hitObject.CompareTag(Tags.Weapon) || hitObject.CompareTag(Tags.Lever))
                 {
                     if (firstHole < 0)
                     {
                         planPickUp(i, hitObject);
+                        done = true;
                     }
-
-                    done = true;
                 }
                 else if (firstHole < 0 && isWallAhead(dot))
                 {

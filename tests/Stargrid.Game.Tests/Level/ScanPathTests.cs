@@ -18,6 +18,8 @@ public sealed class ScanPathTests : IDisposable
         { "hole two ahead, sword", "X~.@", 1, WeaponType.Sword, 2, true, null, "falling", 2 },
         { "hole, enemy three beyond, bow", "Xe..~.@", 3, WeaponType.Bow, 5, false, Tags.Enemy, "killing", 5 },
         { "hole and no enemy, bow", "XX..~.@", 1, WeaponType.Bow, 2, true, null, "falling", 2 },
+        { "hole, then rock, then an enemy, bow", "XeX.~.@", 3, WeaponType.Bow, 5, false, Tags.Enemy, "killing", 5 },
+        { "hole, then a weapon, then an enemy, bow", "Xew.~.@", 3, WeaponType.Bow, 5, false, Tags.Enemy, "killing", 5 },
         { "hole then a fence before the enemy, bow", "Xe.~@|fence-hole", 1, WeaponType.Bow, 1, true, null, "falling", 1 },
         { "weapon on the second cell", "Xw.@", 1, WeaponType.Sword, 2, false, Tags.Weapon, "killing", 2 },
         { "lever on the next cell", "XL@", 1, WeaponType.Sword, 1, false, Tags.Lever, "killing", 1 },

@@ -54,7 +54,8 @@ public sealed class ShippedStageTests : IDisposable
                 game.frame();
                 game.swipe(step.forward);
                 game.settle(8f);
-                game.advance(0.3f);
+                // A player watches a pulled lever's block finish sinking (1 s) before the next swipe.
+                game.advance(1.2f);
             }
 
             game.until(() => game.gm.levelState == LevelState.Completed || game.gm.isFailed(), 5f);
