@@ -87,4 +87,14 @@ public sealed class LevelOverlayTests : IDisposable
         h.frame();
         Assert.Equal(("胜利", next), (overlay.textState!.text, overlay.textNext!.text));
     }
+
+    [Fact]
+    public void the_label_moves_on_with_the_next_stage_of_the_chapter()
+    {
+        play(101);
+        h.gm.onLevelComplete(0f);
+        h.until(() => h.gm.stageId == 102 && h.gm.isBattling(), 8f);
+        h.frame();
+        Assert.Equal("第1-2章", overlay.textStage!.text);
+    }
 }

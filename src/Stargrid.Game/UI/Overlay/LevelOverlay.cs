@@ -81,6 +81,8 @@ public sealed class LevelOverlay : Component
         refresh(gm);
     }
 
+    private string? shownLabel;
+
     private void refresh(GameManager gm)
     {
         // Texts are rebuilt only when what they show changes, so a steady frame allocates nothing.
@@ -97,11 +99,20 @@ public sealed class LevelOverlay : Component
             set(textNext, nextText());
         }
 
-        if (gm.stageId != shownStage)
+        // The label follows the HUD, which learns the new stage only when it loads (after the controller's id moved on).
+        var hudLabel = IngameUI.instance?.textChapter ?? "";
+        if (hudLabel.Length > 0)
+        {
+            if (!ReferenceEquals(hudLabel, shownLabel))
+            {
+                shownLabel = hudLabel;
+                set(textStage, hudLabel);
+            }
+        }
+        else if (gm.stageId != shownStage)
         {
             shownStage = gm.stageId;
-            var hud = IngameUI.instance;
-            set(textStage, hud != null && hud.textChapter.Length > 0 ? hud.textChapter : "第" + ProgressStore.formatStageLabel(shownStage) + "章");
+            set(textStage, "第" + ProgressStore.formatStageLabel(shownStage) + "章");
         }
 
         if (gm.timeLeft != shownTime)
