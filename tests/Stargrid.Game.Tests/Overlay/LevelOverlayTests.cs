@@ -79,7 +79,8 @@ public sealed class LevelOverlayTests : IDisposable
 
     [Theory]
     [InlineData(101, LevelOverlay.TEXT_NEXT_STAGE)]
-    [InlineData(105, LevelOverlay.TEXT_CHAPTER_DONE)]
+    [InlineData(105, LevelOverlay.TEXT_NEXT_CHAPTER)]
+    [InlineData(605, LevelOverlay.TEXT_CHAPTER_DONE)]
     public void a_won_stage_says_how_the_chapter_goes_on(int stageId, string next)
     {
         play(stageId);
@@ -96,5 +97,19 @@ public sealed class LevelOverlayTests : IDisposable
         h.until(() => h.gm.stageId == 102 && h.gm.isBattling(), 8f);
         h.frame();
         Assert.Equal("第1-2章", overlay.textStage!.text);
+    }
+
+    [Fact]
+    public void enter_after_the_last_stage_of_a_chapter_opens_the_next_chapter()
+    {
+        play(105);
+        h.gm.onLevelComplete(0f);
+        h.until(() => h.gm.levelState == LevelState.Completed, 1f);
+        h.advance(1f);
+        h.world.input.SetKey(Key.Enter, true);
+        h.frame();
+        h.world.input.SetKey(Key.Enter, false);
+        h.until(() => GameManager.instance is { } g && g.stageId == 201 && g.isBattling(), 8f);
+        Assert.Equal(2, Stargrid.Game.Progress.ProgressStore.selectedChapter);
     }
 }

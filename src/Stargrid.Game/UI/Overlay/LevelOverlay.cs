@@ -17,6 +17,10 @@ public sealed class LevelOverlay : Component
     public const string TEXT_RESTART = "R 重新开始本关";
     public const string TEXT_NEXT_STAGE = "下一关马上开始";
     public const string TEXT_CHAPTER_DONE = "本章完成";
+    public const string TEXT_NEXT_CHAPTER = "本章完成 · 回车进入下一章";
+
+    /// <summary>The last chapter with stages; after it the overlay offers no next chapter.</summary>
+    public const int LAST_PLAYABLE_CHAPTER = 6;
 
     private int shownStage = -1;
     private int shownTime = int.MinValue;
@@ -78,6 +82,14 @@ public sealed class LevelOverlay : Component
             gm.restartStage();
         }
 
+        // Until the menus exist, Enter after a chapter's last stage goes on to the next chapter.
+        if (world.input.GetKeyDown(Key.Enter) && offersNextChapter(gm))
+        {
+            GameScene.testSettings = null;
+            ProgressStore.selectChapter(ProgressStore.getChapter(gm.stageId) + 1);
+            gm.restartChapter();
+        }
+
         refresh(gm);
     }
 
@@ -132,9 +144,14 @@ public sealed class LevelOverlay : Component
     private string nextText() => shownState switch
     {
         LevelState.Failed => TEXT_RESTART,
-        LevelState.Completed => ProgressStore.isLastStageOfChapter(wonStage) ? TEXT_CHAPTER_DONE : TEXT_NEXT_STAGE,
+        LevelState.Completed => !ProgressStore.isLastStageOfChapter(wonStage) ? TEXT_NEXT_STAGE
+            : ProgressStore.getChapter(wonStage) < LAST_PLAYABLE_CHAPTER ? TEXT_NEXT_CHAPTER : TEXT_CHAPTER_DONE,
         _ => "",
     };
+
+    private static bool offersNextChapter(GameManager gm) =>
+        gm.levelState == LevelState.Completed && ProgressStore.isLastStageOfChapter(gm.stageId)
+        && ProgressStore.getChapter(gm.stageId) < LAST_PLAYABLE_CHAPTER;
 
     private static void set(Text? text, string value)
     {
