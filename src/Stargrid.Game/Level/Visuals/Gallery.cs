@@ -332,7 +332,7 @@ public static class Gallery
         HintLook.marker(VisualKit.node(ground, "Hint", cellAt(1, 3)).transform, false);
         HintLook.marker(VisualKit.node(ground, "HintEnd", cellAt(2, 3)).transform, true);
 
-        setup(world, new Vector3(0f, 0f, 2.2f * CELL), 66f, Color.FromHex("#27466b"));
+        setup(world, new Vector3(0f, 0f, 2.3f * CELL), 54f, Color.FromHex("#27466b"));
         var fx = world.CreateObject("Effects").AddComponent<GalleryEffects>();
         fx.collect = cellAt(0, 4) + new Vector3(0f, 4.5f, 0f);
         fx.death = cellAt(1, 3) + new Vector3(0f, 0.5f, 0f);

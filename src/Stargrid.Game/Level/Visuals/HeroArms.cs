@@ -153,7 +153,7 @@ internal static class HeroArms
     {
         var (wood, wrap, tips, length, angle, thick) = style switch
         {
-            BowStyle.Recurve => (hex("#2a2230"), hex("#7a2230"), hex("#c8ccd4"), 0.95f, 26f, 0.11f),
+            BowStyle.Recurve => (hex("#8a4f6a"), hex("#c0303a"), hex("#c8ccd4"), 0.95f, 26f, 0.12f),
             BowStyle.Heavy => (hex("#5a3a22"), hex("#c83232"), hex("#efe4c8"), 0.95f, 18f, 0.17f),
             BowStyle.Steel => (hex("#8e9aa8"), hex("#2c4a8a"), GOLD, 1.0f, 20f, 0.13f),
             BowStyle.Hunting => (hex("#b07a45"), hex("#cf5330"), hex("#4a3526"), 1.15f, 17f, 0.11f),

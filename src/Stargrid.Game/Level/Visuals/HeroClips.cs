@@ -18,6 +18,7 @@ internal static class HeroClips
         p[ARM_R_PITCH] = -14f;
         p[ARM_R_OUT] = 8f;
         p[CAPE] = 6f;
+        p[BOW_YAW] = look.bow is BowStyle.Staff or BowStyle.RoyalStaff ? 0f : -80f;
         // Spears stand upright beside the hero; blades are held forward and up.
         p[WRIST_R] = look.sword switch
         {
@@ -79,6 +80,7 @@ internal static class HeroClips
         .key(ARM_R_YAW, 0f, -24f)
         .key(ARM_R_OUT, 0f, 4f)
         .key(DRAW, 0f, 0.12f)
+        .key(BOW_YAW, 0f, 0f)
         .key(WRIST_R, 0f, r[WRIST_R]);
 
     private static void idleBowBreath(float t, float[] p)
@@ -145,6 +147,7 @@ internal static class HeroClips
         .key(ARM_R_YAW, 0f, 0f, 0.1f, -30f, 0.3f, 8f, 0.35f, 30f, 0.45f, 20f, 0.6f, 0f)
         .key(ARM_R_OUT, 0f, r[ARM_R_OUT], 0.1f, 5f, 0.3f, 50f, 0.35f, 60f, 0.45f, 40f, 0.6f, r[ARM_R_OUT])
         .key(DRAW, 0f, 0f, 0.1f, 0.15f, 0.3f, 1f, 0.335f, 0f)
+        .key(BOW_YAW, 0f, r[BOW_YAW], 0.1f, 0f, 0.45f, 0f, 0.6f, r[BOW_YAW])
         .key(TORSO_YAW, 0f, 0f, 0.1f, 20f, 0.3f, 28f, 0.35f, 24f, 0.45f, 15f, 0.6f, 0f)
         .key(HEAD_YAW, 0f, 0f, 0.1f, -15f, 0.3f, -22f, 0.35f, -18f, 0.45f, -10f, 0.6f, 0f)
         .key(BODY_Z, 0f, 0f, 0.3f, -0.1f, 0.35f, -0.25f, 0.45f, -0.2f, 0.6f, 0f)

@@ -33,7 +33,10 @@ internal static class HeroChannel
     public const int LEG_L = 18;
     public const int LEG_R = 19;
     public const int CAPE = 20;
-    public const int COUNT = 21;
+
+    /// <summary>Turn of the bow about the vertical: at rest it shows its curve to the side, drawn it lines up with the arrow.</summary>
+    public const int BOW_YAW = 21;
+    public const int COUNT = 22;
 }
 
 /// <summary>
@@ -147,7 +150,7 @@ internal sealed class HeroRig
         armR.rotate(p[HeroChannel.ARM_R_PITCH], p[HeroChannel.ARM_R_YAW], p[HeroChannel.ARM_R_OUT]);
         grip.rotate(p[HeroChannel.WRIST_R]);
         // The bow stays upright whatever the arm does, then leans by its tilt.
-        bowGrip.rotate(-p[HeroChannel.ARM_L_PITCH] + p[HeroChannel.BOW_TILT]);
+        bowGrip.rotate(-p[HeroChannel.ARM_L_PITCH] + p[HeroChannel.BOW_TILT], p[HeroChannel.BOW_YAW]);
         legL.rotate(p[HeroChannel.LEG_L]);
         legR.rotate(p[HeroChannel.LEG_R]);
         cape?.rotate(p[HeroChannel.CAPE]);
