@@ -3,6 +3,7 @@ using Stargrid.Desktop.Cli;
 using Stargrid.Desktop.Host;
 using Stargrid.Desktop.Launch;
 using Stargrid.Game.Level;
+using Stargrid.Game.Level.Visuals;
 
 namespace Stargrid.Desktop;
 
@@ -33,6 +34,11 @@ public static class Program
             if (options.showcase)
             {
                 return DesktopHost.Run(options, Showcase.ShowcaseScene.Boot);
+            }
+
+            if (options.gallery is { } page)
+            {
+                return DesktopHost.Run(options, world => Gallery.boot(world, page));
             }
 
             var stage = GameLaunch.readDirectStage(options);

@@ -74,7 +74,8 @@ public sealed class OptionParserTests : IDisposable
     [InlineData("--weapons takes Sword and Bow separated by commas, not 'Axe'", "--stage-id", "101", "--weapons", "Sword,Axe")]
     [InlineData("--weapons names Bow twice", "--stage-id", "101", "--weapons", "Bow,bow")]
     [InlineData("--stars and --weapons go with --stage-id or --stage", "--stars", "3")]
-    [InlineData("--showcase opens no stage", "--showcase", "--stage-id", "101")]
+    [InlineData("--showcase and --gallery open no stage", "--showcase", "--stage-id", "101")]
+    [InlineData("--gallery shows one of heroes", "--gallery", "cats")]
     public void Bad_command_lines_name_what_is_wrong(string expected, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => OptionParser.Parse(args));

@@ -36,6 +36,9 @@ public sealed record LaunchOptions
     /// <summary>The weapons for a directly played stage, the first one selected; null means the chapter's start weapons.</summary>
     public IReadOnlyList<string>? weapons { get; init; }
 
+    /// <summary>Opens a page of the model gallery (every hero, enemy and stage piece) instead of the game.</summary>
+    public string? gallery { get; init; }
+
     /// <summary>Opens the engine showcase scene instead of the game.</summary>
     public bool showcase { get; init; }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Stargrid.Game.Level.Visuals;
 
 namespace Stargrid.Desktop.Cli;
 
@@ -45,6 +46,8 @@ public static class OptionParser
             (o, v) => o with { stars = Stars(v) }),
         new("--weapons", "LIST", "weapons for --stage-id/--stage, first selected, e.g. Sword,Bow (default: the chapter's)",
             (o, v) => o with { weapons = Weapons(v) }),
+        new("--gallery", "PAGE", "open the model gallery: " + string.Join(", ", Gallery.PAGES),
+            (o, v) => o with { gallery = GalleryPage(v) }),
         new("--showcase", null, "open the engine showcase scene instead of the game",
             (o, _) => o with { showcase = true }),
         new("--log-analytics", null, "write every analytics event to the log (nothing leaves the machine either way)",
@@ -54,7 +57,7 @@ public static class OptionParser
     };
 
     public static string usageLine =>
-        $"usage: {PROGRAM} [--data-dir DIR] [--headless] [--replay FILE] [--record FILE] [--screenshot FILE --at SECONDS]... [--quit-after SECONDS] [--seed N] [--stage-id N] [--stage FILE] [--stars N] [--weapons LIST] [--showcase] [--log-analytics] [--help]";
+        $"usage: {PROGRAM} [--data-dir DIR] [--headless] [--replay FILE] [--record FILE] [--screenshot FILE --at SECONDS]... [--quit-after SECONDS] [--seed N] [--stage-id N] [--stage FILE] [--stars N] [--weapons LIST] [--gallery PAGE] [--showcase] [--log-analytics] [--help]";
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -171,9 +174,14 @@ public static class OptionParser
             throw new UsageException("--stars and --weapons go with --stage-id or --stage");
         }
 
-        if (o.showcase && o.playsStageDirectly)
+        if ((o.showcase || o.gallery != null) && o.playsStageDirectly)
         {
-            throw new UsageException("--showcase opens no stage; leave out --stage-id and --stage");
+            throw new UsageException("--showcase and --gallery open no stage; leave out --stage-id and --stage");
+        }
+
+        if (o.showcase && o.gallery != null)
+        {
+            throw new UsageException("choose --showcase or --gallery, not both");
         }
 
         if (o.recordFile != null && o.replayFile != null
@@ -252,6 +260,9 @@ public static class OptionParser
 
         return id;
     }
+
+    private static string GalleryPage(string text) =>
+        Gallery.PAGES.Contains(text) ? text : throw new UsageException($"--gallery shows one of {string.Join(", ", Gallery.PAGES)}, not '{text}'");
 
     private static int Stars(string text)
     {

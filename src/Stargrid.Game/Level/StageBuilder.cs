@@ -206,6 +206,7 @@ public static class StageBuilder
             box(go, new Vector3(0f, 2f, 0f), new Vector3(9f, 4f, 3.5f));
             var component = go.AddComponent<EnemyBoss>();
             component.level = boss.level;
+            component.starOffset = EnemyBodies.BOSS_STAR_OFFSET;
             var modelObject = world.CreateObject("Model", go.transform);
             var model = modelObject.AddComponent<EnemyModel>();
             model.setup(EnemyBodies.buildBoss(modelObject.transform));
