@@ -42,6 +42,9 @@ public sealed record LaunchOptions
     /// <summary>Opens the engine showcase scene instead of the game.</summary>
     public bool showcase { get; init; }
 
+    /// <summary>Draws without 4× multisampling: a software OpenGL renderer spends a quarter of its frame on it.</summary>
+    public bool noMsaa { get; init; }
+
     /// <summary>Writes every analytics event to the log as one line.</summary>
     public bool logAnalytics { get; init; }
 

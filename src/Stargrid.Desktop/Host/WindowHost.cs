@@ -38,7 +38,13 @@ internal sealed class WindowHost
         var log = setup.log;
         var options = setup.options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (!options.noMsaa)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DEFAULT_WIDTH, DEFAULT_HEIGHT, "Stargrid");
         if (!Raylib.IsWindowReady())
         {

@@ -10,14 +10,23 @@ internal static class PrimitiveMeshes
     private const int SEGMENTS = 20;
     private const int RINGS = 12;
 
-    /// <summary>Diameter 1, centred.</summary>
-    public static readonly Vertex[] sphere = BuildSphere();
+    /// <summary>Levels of detail: (segments, rings) from the finest to the coarsest.</summary>
+    private static readonly (int segments, int rings)[] details = [(SEGMENTS, RINGS), (12, 8), (8, 5)];
+
+    /// <summary>Diameter 1, centred; one mesh per level of detail.</summary>
+    public static readonly Vertex[][] sphere = Array.ConvertAll(details, d => BuildSphere(d.segments, d.rings));
 
     /// <summary>Diameter 1, height 1, centred, with caps.</summary>
-    public static readonly Vertex[] cylinder = BuildCylinder(topRadius: 0.5f);
+    public static readonly Vertex[][] cylinder = Array.ConvertAll(details, d => BuildCylinder(0.5f, d.segments));
 
     /// <summary>Base diameter 1 at y = -0.5, apex at y = +0.5.</summary>
-    public static readonly Vertex[] cone = BuildCylinder(topRadius: 0f);
+    public static readonly Vertex[][] cone = Array.ConvertAll(details, d => BuildCylinder(0f, d.segments));
+
+    /// <summary>
+    /// The level of detail for a round shape of this world size: most round parts of the models are small
+    /// (eyes, hands, stars), and a few hundred fewer triangles each keep the software renderer at 60 frames.
+    /// </summary>
+    public static int Detail(float worldSize) => worldSize >= 3f ? 0 : worldSize >= 1.2f ? 1 : 2;
 
     /// <summary>cos and sin of the ring angles, shared by code that builds shapes per draw (capsules).</summary>
     public static readonly Vector2[] circle = BuildCircle();
@@ -34,17 +43,17 @@ internal static class PrimitiveMeshes
         return c;
     }
 
-    private static Vertex[] BuildSphere()
+    private static Vertex[] BuildSphere(int segments, int rings)
     {
         var list = new List<Vertex>();
-        for (var r = 0; r < RINGS; r++)
+        for (var r = 0; r < rings; r++)
         {
-            var a0 = MathF.PI * r / RINGS;
-            var a1 = MathF.PI * (r + 1) / RINGS;
-            for (var s = 0; s < SEGMENTS; s++)
+            var a0 = MathF.PI * r / rings;
+            var a1 = MathF.PI * (r + 1) / rings;
+            for (var s = 0; s < segments; s++)
             {
-                var b0 = MathF.Tau * s / SEGMENTS;
-                var b1 = MathF.Tau * (s + 1) / SEGMENTS;
+                var b0 = MathF.Tau * s / segments;
+                var b1 = MathF.Tau * (s + 1) / segments;
                 var p00 = OnSphere(a0, b0);
                 var p01 = OnSphere(a0, b1);
                 var p10 = OnSphere(a1, b0);
@@ -67,16 +76,16 @@ internal static class PrimitiveMeshes
         }
     }
 
-    private static Vertex[] BuildCylinder(float topRadius)
+    private static Vertex[] BuildCylinder(float topRadius, int segments)
     {
         const float bottomRadius = 0.5f;
         var list = new List<Vertex>();
         // Side normals lean up on a cone so its light follows the slope.
         var slope = (bottomRadius - topRadius) / 1f;
-        for (var s = 0; s < SEGMENTS; s++)
+        for (var s = 0; s < segments; s++)
         {
-            var c0 = Ring(s);
-            var c1 = Ring(s + 1);
+            var c0 = Ring(s, segments);
+            var c1 = Ring(s + 1, segments);
             var n0 = Vector3.Normalize(new Vector3(c0.X, slope, c0.Y));
             var n1 = Vector3.Normalize(new Vector3(c1.X, slope, c1.Y));
             var b0 = new Vector3(c0.X * bottomRadius, -0.5f, c0.Y * bottomRadius);
@@ -102,9 +111,9 @@ internal static class PrimitiveMeshes
 
         return list.ToArray();
 
-        static Vector2 Ring(int s)
+        static Vector2 Ring(int s, int segments)
         {
-            var a = MathF.Tau * s / SEGMENTS;
+            var a = MathF.Tau * s / segments;
             return new Vector2(MathF.Cos(a), MathF.Sin(a));
         }
     }

@@ -173,6 +173,7 @@ internal sealed unsafe class SceneRenderer
 
         var normalMatrix = Matrix4x4.Transpose(inverse);
         var size = s.size;
+        var detail = PrimitiveMeshes.Detail(WorldSize(size, model));
         var unlit = s.unlit;
         FlushIfFull();
         Rlgl.PushMatrix();
@@ -180,22 +181,23 @@ internal sealed unsafe class SceneRenderer
         switch (s.shape)
         {
             case ShapeKind.Box:
-                DrawBox(size, s.bevel, s.color, normalMatrix, unlit);
+                // A bevel on a small part is a few pixels wide: not worth its 96 extra vertices.
+                DrawBox(size, detail == 2 ? 0f : s.bevel, s.color, normalMatrix, unlit);
                 break;
             case ShapeKind.Plane:
                 DrawPlane(size, s.color, normalMatrix, unlit);
                 break;
             case ShapeKind.Sphere:
-                DrawMesh(PrimitiveMeshes.sphere, size, s.color, normalMatrix, unlit);
+                DrawMesh(PrimitiveMeshes.sphere[detail], size, s.color, normalMatrix, unlit);
                 break;
             case ShapeKind.Cylinder:
-                DrawMesh(PrimitiveMeshes.cylinder, size, s.color, normalMatrix, unlit);
+                DrawMesh(PrimitiveMeshes.cylinder[detail], size, s.color, normalMatrix, unlit);
                 break;
             case ShapeKind.Cone:
-                DrawMesh(PrimitiveMeshes.cone, size, s.color, normalMatrix, unlit);
+                DrawMesh(PrimitiveMeshes.cone[detail], size, s.color, normalMatrix, unlit);
                 break;
             case ShapeKind.Capsule:
-                DrawCapsule(size, s.color, normalMatrix, unlit);
+                DrawCapsule(size, s.color, normalMatrix, unlit, detail);
                 break;
         }
 
@@ -238,14 +240,23 @@ internal sealed unsafe class SceneRenderer
         batchedVertices += mesh.Length;
     }
 
-    private void DrawCapsule(Vector3 size, EColor color, in Matrix4x4 normalMatrix, bool unlit)
+    /// <summary>The largest world extent of a shape: its size through the scales of the transform chain.</summary>
+    private static float WorldSize(Vector3 size, in Matrix4x4 model)
+    {
+        var x = new Vector3(model.M11, model.M12, model.M13).Length() * size.X;
+        var y = new Vector3(model.M21, model.M22, model.M23).Length() * size.Y;
+        var z = new Vector3(model.M31, model.M32, model.M33).Length() * size.Z;
+        return MathF.Max(x, MathF.Max(y, z));
+    }
+
+    private void DrawCapsule(Vector3 size, EColor color, in Matrix4x4 normalMatrix, bool unlit, int detail)
     {
         // Two half spheres of the capsule's diameter, pushed apart by the straight part.
         var diameter = size.X;
         var straight = MathF.Max(0f, size.Y - diameter);
         var scale = new Vector3(diameter, diameter, size.Z > 0f ? size.Z : diameter);
-        DrawMesh(PrimitiveMeshes.cylinder, new Vector3(diameter, straight, scale.Z), color, normalMatrix, unlit);
-        var mesh = PrimitiveMeshes.sphere;
+        DrawMesh(PrimitiveMeshes.cylinder[detail], new Vector3(diameter, straight, scale.Z), color, normalMatrix, unlit);
+        var mesh = PrimitiveMeshes.sphere[detail];
         var inverseSize = new Vector3(Inv(scale.X), Inv(scale.Y), Inv(scale.Z));
         Rlgl.Begin(DrawMode.Triangles);
         for (var i = 0; i + 2 < mesh.Length; i += 3)
