@@ -19,9 +19,9 @@ public sealed class StageCheckerTests
         Assert.All(reports, r => Assert.True(r.passed, string.Join("\n", r.problems)));
         Assert.All(reports, r => Assert.False(string.IsNullOrWhiteSpace(r.source.idea), r.source.fileName + " has no idea line"));
 
-        // Chapters get harder: the mean of the fewest moves never falls from one chapter to the next.
+        // Chapters get harder: the mean of the fewest moves rises from each chapter to the next.
         var means = reports.GroupBy(r => r.source.id / 100).Select(g => g.Average(r => r.fewestMoves!.Value)).ToList();
-        Assert.Equal(means.OrderBy(m => m), means);
+        Assert.All(means.Zip(means.Skip(1)), pair => Assert.True(pair.First < pair.Second, "chapter means " + string.Join(", ", means)));
 
         // No two stages share a layout.
         Assert.Equal(reports.Count, reports.Select(r => string.Join("\n", r.stage!.terrain) + r.stage.heroStart).Distinct().Count());
