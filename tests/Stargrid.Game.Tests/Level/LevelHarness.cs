@@ -23,7 +23,7 @@ public sealed class LevelHarness : IDisposable
 
     public LevelHarness(int seed = 7)
     {
-        resetStatics();
+        LevelRunReset.clearStatics();
         log = new EngineLog();
         clock = new ManualClock(new DateTime(2026, 3, 10, 12, 0, 0, DateTimeKind.Utc));
         prefs = PreferenceStore.InMemory(log);
@@ -81,13 +81,13 @@ public sealed class LevelHarness : IDisposable
     /// <summary>Holds a direction for a frame, so the preview is shown.</summary>
     public void hold(GridDirection direction)
     {
-        world.input.SetKey(keyOf(direction), true);
+        world.input.SetKey(LevelRunReset.keyOf(direction), true);
         frame();
     }
 
     public void release(GridDirection direction)
     {
-        world.input.SetKey(keyOf(direction), false);
+        world.input.SetKey(LevelRunReset.keyOf(direction), false);
         frame();
     }
 
@@ -137,30 +137,9 @@ public sealed class LevelHarness : IDisposable
             world.DestroyImmediate(root);
         }
 
-        resetStatics();
+        LevelRunReset.clearStatics();
         Analytics.sink = null;
     }
-
-    private static void resetStatics()
-    {
-        GameScene.testSettings = null;
-        GameManager.clearPendingConfig();
-        SceneTransition.reset();
-        HostBridge.currLevelName = "";
-        HostBridge.endLevelName = "";
-        HostBridge.statisticsSink = null;
-        GameInput.inputAxis = Vector2.Zero;
-        GameInput.isHeld = false;
-        GameInput.wasReleased = false;
-    }
-
-    private static Key keyOf(GridDirection d) => d switch
-    {
-        GridDirection.Up => Key.Up,
-        GridDirection.Down => Key.Down,
-        GridDirection.Left => Key.Left,
-        _ => Key.Right,
-    };
 
     private static string findStages([System.Runtime.CompilerServices.CallerFilePath] string source = "")
     {

@@ -1,3 +1,4 @@
+using Stargrid.Game.Level;
 using Stargrid.Engine;
 using Stargrid.Game.Platform;
 using Stargrid.Game.Progress;
@@ -25,13 +26,7 @@ public class FreshStores : IDisposable
     /// <summary>Loads every store again from the same preference store, as a restart would.</summary>
     public void reload()
     {
-        HeroHelper.init(prefs, log);
-        ProgressStore.load(prefs, log);
-        GoldWallet.load(prefs, log);
-        DiamondWallet.load(prefs, log);
-        HintWallet.load(prefs, log);
-        KeyWallet.load(prefs, log);
-        TimedRewardLimiter.load(prefs, clock, log);
+        GameBoot.loadStores(prefs, clock, log, 1080, 1920);
     }
 
     public void Dispose()

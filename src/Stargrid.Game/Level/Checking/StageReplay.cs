@@ -35,7 +35,7 @@ public static class StageReplay
     {
         lock (TURN)
         {
-            resetStatics();
+            LevelRunReset.clearStatics();
             var log = new EngineLog();
             var clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
             var prefs = PreferenceStore.InMemory(log);
@@ -87,7 +87,7 @@ public static class StageReplay
                     world.DestroyImmediate(root);
                 }
 
-                resetStatics();
+                LevelRunReset.clearStatics();
             }
         }
     }
@@ -114,7 +114,7 @@ public static class StageReplay
 
             if (action.direction is { } d)
             {
-                var key = keyOf(d);
+                var key = LevelRunReset.keyOf(d);
                 world.input.SetKey(key, true);
                 world.Frame(STEP);
                 world.input.SetKey(key, false);
@@ -235,25 +235,4 @@ public static class StageReplay
 
         return true;
     }
-
-    private static void resetStatics()
-    {
-        GameScene.testSettings = null;
-        GameManager.clearPendingConfig();
-        SceneTransition.reset();
-        HostBridge.currLevelName = "";
-        HostBridge.endLevelName = "";
-        HostBridge.statisticsSink = null;
-        GameInput.inputAxis = Vector2.Zero;
-        GameInput.isHeld = false;
-        GameInput.wasReleased = false;
-    }
-
-    private static Key keyOf(GridDirection d) => d switch
-    {
-        GridDirection.Up => Key.Up,
-        GridDirection.Down => Key.Down,
-        GridDirection.Left => Key.Left,
-        _ => Key.Right,
-    };
 }
