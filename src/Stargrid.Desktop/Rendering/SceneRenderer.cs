@@ -25,6 +25,10 @@ internal sealed unsafe class SceneRenderer
     private float ambient = 1f;
     private float intensity;
     private int batchedVertices;
+    private StillGeometry.VertexList? capture;
+    private Matrix4x4 captureModel;
+    private RColor captureColor;
+    private readonly StillGeometry still = new();
 
     private struct SortItem
     {
@@ -59,6 +63,7 @@ internal sealed unsafe class SceneRenderer
         var eye = camera.transform.position;
         transparentCount = 0;
         var shapes = world.rendering.shapes;
+        still.BeginFrame(LightKey());
         for (var i = 0; i < shapes.Count; i++)
         {
             var s = shapes[i];
@@ -66,11 +71,24 @@ internal sealed unsafe class SceneRenderer
             {
                 AddTransparent(s, eye);
             }
-            else
+            else if (ShapeModel(s, out var model) && !still.Observe(s, model))
             {
-                DrawShape(s);
+                FlushIfFull();
+                Rlgl.PushMatrix();
+                Rlgl.MultMatrixf((float*)&model);
+                EmitShape(s, model);
+                Rlgl.PopMatrix();
             }
         }
+
+        // Shapes that have stood still for a while are drawn as one mesh, rebuilt only when one of them moves.
+        if (still.EndFrame(out var members))
+        {
+            still.Upload(CaptureBatch(members));
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        still.Draw();
 
         Array.Sort(transparent, 0, transparentCount, comparer);
         Rlgl.DrawRenderBatchActive();
@@ -164,20 +182,32 @@ internal sealed unsafe class SceneRenderer
 
     private void DrawShape(ShapeRenderer s)
     {
-        var world = s.transform.localToWorldMatrix;
-        var model = Matrix4x4.CreateTranslation(s.offset) * world;
-        if (!Matrix4x4.Invert(model, out var inverse))
+        if (!ShapeModel(s, out var model))
         {
             return;
         }
 
+        FlushIfFull();
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf((float*)&model);
+        EmitShape(s, model);
+        Rlgl.PopMatrix();
+    }
+
+    private static bool ShapeModel(ShapeRenderer s, out Matrix4x4 model)
+    {
+        model = Matrix4x4.CreateTranslation(s.offset) * s.transform.localToWorldMatrix;
+        return Matrix4x4.Invert(model, out _);
+    }
+
+    /// <summary>The shape's triangles in its own space; they go to rlgl, or into the still-geometry batch when capturing.</summary>
+    private void EmitShape(ShapeRenderer s, in Matrix4x4 model)
+    {
+        Matrix4x4.Invert(model, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
         var size = s.size;
         var detail = PrimitiveMeshes.Detail(WorldSize(size, model));
         var unlit = s.unlit;
-        FlushIfFull();
-        Rlgl.PushMatrix();
-        Rlgl.MultMatrixf((float*)&model);
         switch (s.shape)
         {
             case ShapeKind.Box:
@@ -200,9 +230,75 @@ internal sealed unsafe class SceneRenderer
                 DrawCapsule(size, s.color, normalMatrix, unlit, detail);
                 break;
         }
-
-        Rlgl.PopMatrix();
     }
+
+    // ---- emission: straight to rlgl, or captured into the still-geometry batch ----
+
+    private void BeginTriangles()
+    {
+        if (capture == null)
+        {
+            Rlgl.Begin(DrawMode.Triangles);
+        }
+    }
+
+    private void EndTriangles()
+    {
+        if (capture == null)
+        {
+            Rlgl.End();
+        }
+    }
+
+    private void EmitColor(RColor c)
+    {
+        if (capture == null)
+        {
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        }
+        else
+        {
+            captureColor = c;
+        }
+    }
+
+    private void EmitVertex(float x, float y, float z)
+    {
+        if (capture == null)
+        {
+            Rlgl.Vertex3f(x, y, z);
+        }
+        else
+        {
+            capture.Add(Vector3.Transform(new Vector3(x, y, z), captureModel), captureColor);
+        }
+    }
+
+    private StillGeometry.VertexList CaptureBatch(IReadOnlyList<ShapeRenderer> members)
+    {
+        var list = still.vertices;
+        list.Clear();
+        capture = list;
+        try
+        {
+            foreach (var s in members)
+            {
+                if (ShapeModel(s, out captureModel))
+                {
+                    EmitShape(s, captureModel);
+                }
+            }
+        }
+        finally
+        {
+            capture = null;
+        }
+
+        return list;
+    }
+
+    /// <summary>What the baked colours of the batch depend on besides the shapes themselves.</summary>
+    private Vector4 LightKey() => new(toLight.X + lightColor.X * 10f + lightColor.Y * 100f + lightColor.Z * 1000f, toLight.Y, toLight.Z, ambient + intensity * 10f);
 
     private void FlushIfFull()
     {
@@ -226,17 +322,17 @@ internal sealed unsafe class SceneRenderer
     private void DrawMesh(PrimitiveMeshes.Vertex[] mesh, Vector3 size, EColor color, in Matrix4x4 normalMatrix, bool unlit)
     {
         var inverseSize = new Vector3(Inv(size.X), Inv(size.Y), Inv(size.Z));
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginTriangles();
         for (var i = 0; i < mesh.Length; i++)
         {
             var v = mesh[i];
             var c = FaceColor(color, v.normal * inverseSize, normalMatrix, unlit);
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            EmitColor(c);
             var p = v.position * size;
-            Rlgl.Vertex3f(p.X, p.Y, p.Z);
+            EmitVertex(p.X, p.Y, p.Z);
         }
 
-        Rlgl.End();
+        EndTriangles();
         batchedVertices += mesh.Length;
     }
 
@@ -258,7 +354,7 @@ internal sealed unsafe class SceneRenderer
         DrawMesh(PrimitiveMeshes.cylinder[detail], new Vector3(diameter, straight, scale.Z), color, normalMatrix, unlit);
         var mesh = PrimitiveMeshes.sphere[detail];
         var inverseSize = new Vector3(Inv(scale.X), Inv(scale.Y), Inv(scale.Z));
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginTriangles();
         for (var i = 0; i + 2 < mesh.Length; i += 3)
         {
             var up = mesh[i].position.Y + mesh[i + 1].position.Y + mesh[i + 2].position.Y > 0f;
@@ -267,13 +363,13 @@ internal sealed unsafe class SceneRenderer
             {
                 var v = mesh[i + k];
                 var c = FaceColor(color, v.normal * inverseSize, normalMatrix, unlit);
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                EmitColor(c);
                 var p = v.position * scale + shift;
-                Rlgl.Vertex3f(p.X, p.Y, p.Z);
+                EmitVertex(p.X, p.Y, p.Z);
             }
         }
 
-        Rlgl.End();
+        EndTriangles();
         batchedVertices += mesh.Length;
     }
 
@@ -282,15 +378,15 @@ internal sealed unsafe class SceneRenderer
         var c = FaceColor(color, Vector3.UnitY, normalMatrix, unlit);
         var hx = size.X * 0.5f;
         var hz = size.Z * 0.5f;
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Vertex3f(-hx, 0f, -hz);
-        Rlgl.Vertex3f(-hx, 0f, hz);
-        Rlgl.Vertex3f(hx, 0f, hz);
-        Rlgl.Vertex3f(-hx, 0f, -hz);
-        Rlgl.Vertex3f(hx, 0f, hz);
-        Rlgl.Vertex3f(hx, 0f, -hz);
-        Rlgl.End();
+        BeginTriangles();
+        EmitColor(c);
+        EmitVertex(-hx, 0f, -hz);
+        EmitVertex(-hx, 0f, hz);
+        EmitVertex(hx, 0f, hz);
+        EmitVertex(-hx, 0f, -hz);
+        EmitVertex(hx, 0f, hz);
+        EmitVertex(hx, 0f, -hz);
+        EndTriangles();
         batchedVertices += 6;
     }
 
@@ -301,7 +397,7 @@ internal sealed unsafe class SceneRenderer
         var b = Math.Clamp(bevel, 0f, 0.45f) * MathF.Min(size.X, MathF.Min(size.Y, size.Z));
         var rim = new EColor(color.r * RIM_SHADE, color.g * RIM_SHADE, color.b * RIM_SHADE, color.a);
         var inner = new Vector3(h.X - b, h.Y - b, h.Z - b);
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginTriangles();
 
         // Faces, inset by the bevel.
         for (var axis = 0; axis < 3; axis++)
@@ -349,7 +445,7 @@ internal sealed unsafe class SceneRenderer
                     {
                         var n = Vector3.Normalize(new Vector3(sx, sy, sz));
                         var c = FaceColor(rim, n, normalMatrix, unlit);
-                        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                        EmitColor(c);
                         Vertex(new Vector3(sx * h.X, sy * inner.Y, sz * inner.Z));
                         Vertex(new Vector3(sx * inner.X, sy * h.Y, sz * inner.Z));
                         Vertex(new Vector3(sx * inner.X, sy * inner.Y, sz * h.Z));
@@ -358,13 +454,13 @@ internal sealed unsafe class SceneRenderer
             }
         }
 
-        Rlgl.End();
+        EndTriangles();
         batchedVertices += b > 0f ? 36 + 72 + 24 : 36;
     }
 
-    private static void Quad(RColor c, Vector3 a, Vector3 b, Vector3 d, Vector3 e)
+    private void Quad(RColor c, Vector3 a, Vector3 b, Vector3 d, Vector3 e)
     {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        EmitColor(c);
         Vertex(a);
         Vertex(b);
         Vertex(d);
@@ -373,7 +469,7 @@ internal sealed unsafe class SceneRenderer
         Vertex(e);
     }
 
-    private static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    private void Vertex(Vector3 p) => EmitVertex(p.X, p.Y, p.Z);
 
     private static Vector3 Axis(int i) => i == 0 ? Vector3.UnitX : i == 1 ? Vector3.UnitY : Vector3.UnitZ;
 

@@ -1,0 +1,257 @@
+using System.Numerics;
+using Raylib_cs;
+using Stargrid.Engine;
+using EColor = Stargrid.Engine.Color;
+using RColor = Raylib_cs.Color;
+
+namespace Stargrid.Desktop.Rendering;
+
+/// <summary>
+/// Opaque shapes that have not moved or changed colour for a while (floor, rocks, fences: most of a stage) are
+/// drawn as one lit mesh in world space instead of being sent vertex by vertex every frame. A batched shape
+/// that moves, changes or disappears rebuilds the batch at once, so nothing is ever drawn at an old pose;
+/// shapes that have come to rest join it at most twice a second.
+/// </summary>
+internal sealed class StillGeometry : IDisposable
+{
+    /// <summary>Frames a shape must stand still before it joins the batch.</summary>
+    public const int STILL_FRAMES = 30;
+
+    /// <summary>Frames between rebuilds that only add shapes that came to rest.</summary>
+    public const int PROMOTE_INTERVAL = 30;
+
+    /// <summary>Fewer shapes than this at rest outside the batch are not worth a rebuild.</summary>
+    public const int PROMOTE_MIN = 8;
+
+    private sealed class State
+    {
+        public Matrix4x4 model;
+        public EColor color;
+        public Vector3 size;
+        public float bevel;
+        public ShapeKind kind;
+        public int stillFrames;
+        public long seenFrame;
+        public bool batched;
+    }
+
+    /// <summary>World-space vertices with their baked colours.</summary>
+    public sealed class VertexList
+    {
+        public Vector3[] positions = new Vector3[4096];
+        public RColor[] colors = new RColor[4096];
+        public int count;
+
+        public void Clear() => count = 0;
+
+        public void Add(Vector3 p, RColor c)
+        {
+            if (count == positions.Length)
+            {
+                Array.Resize(ref positions, count * 2);
+                Array.Resize(ref colors, count * 2);
+            }
+
+            positions[count] = p;
+            colors[count] = c;
+            count++;
+        }
+    }
+
+    private readonly Dictionary<ShapeRenderer, State> states = new();
+    private readonly List<ShapeRenderer> members = new();
+    private readonly List<ShapeRenderer> candidates = new();
+    private readonly List<ShapeRenderer> stale = new();
+    private Mesh mesh;
+    private bool hasMesh;
+    private Material material;
+    private bool hasMaterial;
+    private long frame;
+    private long lastBuild = long.MinValue / 2;
+    private bool dirty;
+    private Vector4 lightKey;
+
+    public VertexList vertices { get; } = new();
+
+    public int batchedShapes => members.Count;
+
+    public void BeginFrame(Vector4 light)
+    {
+        frame++;
+        candidates.Clear();
+        if (light != lightKey)
+        {
+            lightKey = light;
+            dirty = members.Count > 0;
+        }
+    }
+
+    /// <summary>Notes the shape's pose; true when the batch draws it this frame (the caller then skips it).</summary>
+    public bool Observe(ShapeRenderer s, in Matrix4x4 model)
+    {
+        if (!states.TryGetValue(s, out var st))
+        {
+            st = new State();
+            states[s] = st;
+            st.stillFrames = -1;
+        }
+
+        st.seenFrame = frame;
+        var same = st.stillFrames >= 0 && st.model == model && st.color == s.color && st.size == s.size
+            && st.bevel == s.bevel && st.kind == s.shape;
+        if (same)
+        {
+            st.stillFrames++;
+        }
+        else
+        {
+            st.model = model;
+            st.color = s.color;
+            st.size = s.size;
+            st.bevel = s.bevel;
+            st.kind = s.shape;
+            st.stillFrames = 0;
+            if (st.batched)
+            {
+                st.batched = false;
+                dirty = true;
+            }
+        }
+
+        if (st.batched)
+        {
+            return !dirty;
+        }
+
+        if (st.stillFrames >= STILL_FRAMES)
+        {
+            candidates.Add(s);
+        }
+
+        return false;
+    }
+
+    /// <summary>True, with the new member list, when the batch must be rebuilt before drawing.</summary>
+    public bool EndFrame(out IReadOnlyList<ShapeRenderer> batch)
+    {
+        batch = members;
+        foreach (var m in members)
+        {
+            if (states[m].seenFrame != frame)
+            {
+                dirty = true;
+                break;
+            }
+        }
+
+        var promote = candidates.Count >= PROMOTE_MIN && frame - lastBuild >= PROMOTE_INTERVAL;
+        if (!dirty && !promote)
+        {
+            return false;
+        }
+
+        // Members still at rest stay; resting candidates join; anything that moved or vanished leaves.
+        var keep = new List<ShapeRenderer>(members.Count + candidates.Count);
+        foreach (var m in members)
+        {
+            var st = states[m];
+            if (st.seenFrame == frame && st.batched)
+            {
+                keep.Add(m);
+            }
+            else
+            {
+                st.batched = false;
+            }
+        }
+
+        foreach (var c in candidates)
+        {
+            states[c].batched = true;
+            keep.Add(c);
+        }
+
+        members.Clear();
+        members.AddRange(keep);
+        Forget();
+        lastBuild = frame;
+        dirty = false;
+        return true;
+    }
+
+    public unsafe void Upload(VertexList list)
+    {
+        Unload();
+        if (list.count == 0)
+        {
+            return;
+        }
+
+        mesh = new Mesh(list.count, list.count / 3);
+        mesh.AllocVertices();
+        mesh.AllocColors();
+        var positions = mesh.VerticesAs<Vector3>();
+        var colors = mesh.ColorsAs<RColor>();
+        for (var i = 0; i < list.count; i++)
+        {
+            positions[i] = list.positions[i];
+            colors[i] = list.colors[i];
+        }
+
+        Raylib.UploadMesh(ref mesh, false);
+        hasMesh = true;
+    }
+
+    public void Draw()
+    {
+        if (!hasMesh)
+        {
+            return;
+        }
+
+        if (!hasMaterial)
+        {
+            material = Raylib.LoadMaterialDefault();
+            hasMaterial = true;
+        }
+
+        Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+    }
+
+    private void Forget()
+    {
+        // Shapes not seen for a while were destroyed or hidden for good: drop what is kept about them.
+        stale.Clear();
+        foreach (var (shape, st) in states)
+        {
+            if (frame - st.seenFrame > 120)
+            {
+                stale.Add(shape);
+            }
+        }
+
+        foreach (var shape in stale)
+        {
+            states.Remove(shape);
+        }
+    }
+
+    private void Unload()
+    {
+        if (hasMesh)
+        {
+            Raylib.UnloadMesh(mesh);
+            hasMesh = false;
+        }
+    }
+
+    public void Dispose()
+    {
+        Unload();
+        if (hasMaterial)
+        {
+            Raylib.UnloadMaterial(material);
+            hasMaterial = false;
+        }
+    }
+}
