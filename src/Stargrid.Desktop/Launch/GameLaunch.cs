@@ -37,7 +37,8 @@ internal static class GameLaunch
     public static Action<World> boot(LaunchOptions options, DirectStage? stage, HostSetup setup) => world =>
     {
         HostBridge.statisticsSink = setup.statistics.Write;
-        if (options.logAnalytics)
+        // Playing a stage directly is a designer's or tester's run: its analytics go to the log as well.
+        if (options.logAnalytics || stage != null)
         {
             Analytics.sink = new LogAnalyticsSink(world.log);
         }
