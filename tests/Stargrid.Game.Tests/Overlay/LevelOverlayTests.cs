@@ -112,4 +112,36 @@ public sealed class LevelOverlayTests : IDisposable
         h.until(() => GameManager.instance is { } g && g.stageId == 201 && g.isBattling(), 8f);
         Assert.Equal(2, Stargrid.Game.Progress.ProgressStore.selectedChapter);
     }
+
+    [Fact]
+    public void the_weapon_button_and_space_switch_weapons_while_the_stage_is_played()
+    {
+        h.play("countdown", 101, 1, WeaponType.Sword, WeaponType.Bow);
+        overlayValue = LevelOverlay.create(h.world);
+        h.frame();
+        Assert.True(overlay.weaponButton!.gameObject.activeInHierarchy);
+        Assert.Equal(IconShape.Sword, overlay.weaponIcon!.icon);
+
+        var centre = overlay.weaponButton.GetComponent<RectTransform>()!.screenRect.center;
+        h.world.input.SetPointer(0, centre, true);
+        h.frame();
+        h.world.input.SetPointer(0, centre, false);
+        h.frame();
+        Assert.Equal(WeaponType.Bow, h.gm.selectedWeapon);
+        Assert.Equal(IconShape.Bow, overlay.weaponIcon.icon);
+        Assert.Equal(Stargrid.Game.Level.MoveDirection.None, h.hero.previewDirection);
+
+        h.world.input.SetKey(Key.Space, true);
+        h.frame();
+        h.world.input.SetKey(Key.Space, false);
+        h.frame();
+        Assert.Equal(WeaponType.Sword, h.gm.selectedWeapon);
+    }
+
+    [Fact]
+    public void one_weapon_needs_no_weapon_button()
+    {
+        play();
+        Assert.False(overlay.weaponButton!.gameObject.activeInHierarchy);
+    }
 }

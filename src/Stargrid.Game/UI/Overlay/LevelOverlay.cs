@@ -8,8 +8,9 @@ namespace Stargrid.Game.UI;
 
 /// <summary>
 /// A plain level overlay until the real HUD and level-end popups land: the stage label, the countdown, the level
-/// state and, once a stage is over, how play goes on. R restarts a lost stage. Its texts take no pointers, so
-/// drags pass through to the play area beneath.
+/// state and, once a stage is over, how play goes on. R restarts a lost stage; the weapon button (or Space)
+/// switches between the weapons held, as the HUD's weapon button will. Its texts take no pointers, so drags pass
+/// through to the play area beneath.
 /// </summary>
 public sealed class LevelOverlay : Component
 {
@@ -18,6 +19,7 @@ public sealed class LevelOverlay : Component
     public const string TEXT_NEXT_STAGE = "下一关马上开始";
     public const string TEXT_CHAPTER_DONE = "本章完成";
     public const string TEXT_NEXT_CHAPTER = "本章完成 · 回车进入下一章";
+    public const string TEXT_SWITCH_WEAPON = "空格 换武器";
 
     /// <summary>The last chapter with stages; after it the overlay offers no next chapter.</summary>
     public const int LAST_PLAYABLE_CHAPTER = 6;
@@ -38,6 +40,14 @@ public sealed class LevelOverlay : Component
 
     public Text? textNext { get; set; }
 
+    /// <summary>The weapon button: shows the weapon in hand; shown while the hero holds more than one.</summary>
+    public Button? weaponButton { get; set; }
+
+    public Image? weaponIcon { get; set; }
+
+    private WeaponType shownWeapon = (WeaponType)(-1);
+    private bool shownSwitch = true;
+
     /// <summary>The overlay on a root canvas of its own above the play area (or under <paramref name="parent"/>).</summary>
     public static LevelOverlay create(World world, Transform? parent = null)
     {
@@ -55,6 +65,7 @@ public sealed class LevelOverlay : Component
         overlay.textMessage = label(world, go.transform, "Message", new Vector2(0.5f, 1f), new Vector2(0f, -160f), 40, TextAnchor.UpperCenter);
         overlay.textState = label(world, go.transform, "State", new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), 72, TextAnchor.MiddleCenter);
         overlay.textNext = label(world, go.transform, "Next", new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), 52, TextAnchor.MiddleCenter);
+        overlay.createWeaponButton(world, go.transform);
         return overlay;
     }
 
@@ -80,6 +91,11 @@ public sealed class LevelOverlay : Component
         if (world.input.GetKeyDown(Key.R) && gm.isFailed())
         {
             gm.restartStage();
+        }
+
+        if (world.input.GetKeyDown(Key.Space))
+        {
+            switchWeapon();
         }
 
         // Until the menus exist, Enter after a chapter's last stage goes on to the next chapter.
@@ -133,6 +149,8 @@ public sealed class LevelOverlay : Component
             set(textTime, shownTime.ToString(CultureInfo.InvariantCulture));
         }
 
+        refreshWeapon(gm);
+
         var message = IngameUI.instance?.textMessage ?? "";
         if (!ReferenceEquals(message, shownMessage))
         {
@@ -148,6 +166,58 @@ public sealed class LevelOverlay : Component
             : ProgressStore.getChapter(wonStage) < LAST_PLAYABLE_CHAPTER ? TEXT_NEXT_CHAPTER : TEXT_CHAPTER_DONE,
         _ => "",
     };
+
+    private void createWeaponButton(World world, Transform parent)
+    {
+        var go = world.CreateObject("WeaponButton", parent);
+        var rect = go.AddComponent<RectTransform>();
+        rect.anchorMin = rect.anchorMax = rect.pivot = new Vector2(0f, 0f);
+        rect.anchoredPosition = new Vector2(60f, 90f);
+        rect.sizeDelta = new Vector2(190f, 190f);
+        var disc = go.AddComponent<Image>();
+        disc.shape = ImageShape.Circle;
+        disc.color = new Color(0.1f, 0.14f, 0.22f, 0.78f);
+        weaponButton = go.AddComponent<Button>();
+        weaponButton.targetGraphic = disc;
+        weaponButton.onClick.AddListener(switchWeapon);
+
+        var iconObject = world.CreateObject("Icon", go.transform);
+        var iconRect = iconObject.AddComponent<RectTransform>();
+        iconRect.anchorMin = iconRect.anchorMax = iconRect.pivot = new Vector2(0.5f, 0.5f);
+        iconRect.sizeDelta = new Vector2(120f, 120f);
+        weaponIcon = iconObject.AddComponent<Image>();
+        weaponIcon.raycastTarget = false;
+        weaponIcon.preserveAspect = true;
+
+        var hint = label(world, go.transform, "Hint", new Vector2(0.5f, 0f), new Vector2(0f, -44f), 32, TextAnchor.UpperCenter);
+        hint.rectTransform.sizeDelta = new Vector2(300f, 48f);
+        hint.text = TEXT_SWITCH_WEAPON;
+    }
+
+    private void switchWeapon()
+    {
+        // The HUD's weapon button acts only while the stage is played.
+        if (GameManager.instance is { } gm && gm.isBattling())
+        {
+            gm.switchWeapon();
+        }
+    }
+
+    private void refreshWeapon(GameManager gm)
+    {
+        if (gm.selectedWeapon != shownWeapon && weaponIcon != null)
+        {
+            shownWeapon = gm.selectedWeapon;
+            weaponIcon.icon = shownWeapon == WeaponType.Bow ? IconShape.Bow : IconShape.Sword;
+        }
+
+        var canSwitch = gm.weapons.Count > 1;
+        if (canSwitch != shownSwitch && weaponButton != null)
+        {
+            shownSwitch = canSwitch;
+            weaponButton.gameObject.SetActive(canSwitch);
+        }
+    }
 
     private static bool offersNextChapter(GameManager gm) =>
         gm.levelState == LevelState.Completed && ProgressStore.isLastStageOfChapter(gm.stageId)
