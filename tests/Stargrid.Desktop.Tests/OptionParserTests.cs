@@ -76,6 +76,7 @@ public sealed class OptionParserTests : IDisposable
     [InlineData("--stars and --weapons go with --stage-id or --stage", "--stars", "3")]
     [InlineData("--showcase and --gallery open no stage", "--showcase", "--stage-id", "101")]
     [InlineData("--gallery shows one of heroes", "--gallery", "cats")]
+    [InlineData("choose --msaa or --no-msaa, not both", "--msaa", "--no-msaa")]
     public void Bad_command_lines_name_what_is_wrong(string expected, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => OptionParser.Parse(args));

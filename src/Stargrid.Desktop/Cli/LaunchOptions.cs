@@ -42,8 +42,11 @@ public sealed record LaunchOptions
     /// <summary>Opens the engine showcase scene instead of the game.</summary>
     public bool showcase { get; init; }
 
-    /// <summary>Draws without 4× multisampling: a software OpenGL renderer spends a quarter of its frame on it.</summary>
-    public bool noMsaa { get; init; }
+    /// <summary>
+    /// 4× multisampling on or off; null decides by the machine: off where OpenGL is surely software-rendered,
+    /// which spends a quarter of its frame on it.
+    /// </summary>
+    public bool? msaa { get; init; }
 
     /// <summary>Writes every analytics event to the log as one line.</summary>
     public bool logAnalytics { get; init; }

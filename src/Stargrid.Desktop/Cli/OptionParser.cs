@@ -50,8 +50,10 @@ public static class OptionParser
             (o, v) => o with { gallery = GalleryPage(v) }),
         new("--showcase", null, "open the engine showcase scene instead of the game",
             (o, _) => o with { showcase = true }),
-        new("--no-msaa", null, "draw without multisampled edges (faster on a software OpenGL renderer)",
-            (o, _) => o with { noMsaa = true }),
+        new("--msaa", null, "draw with multisampled edges even where OpenGL is software-rendered",
+            (o, _) => o with { msaa = o.msaa == false ? throw new UsageException("choose --msaa or --no-msaa, not both") : true }),
+        new("--no-msaa", null, "draw without multisampled edges (the default where OpenGL is software-rendered)",
+            (o, _) => o with { msaa = o.msaa == true ? throw new UsageException("choose --msaa or --no-msaa, not both") : false }),
         new("--log-analytics", null, "write every analytics event to the log (nothing leaves the machine either way)",
             (o, _) => o with { logAnalytics = true }),
         new("--help", null, "print this help and exit",
@@ -59,7 +61,7 @@ public static class OptionParser
     };
 
     public static string usageLine =>
-        $"usage: {PROGRAM} [--data-dir DIR] [--headless] [--replay FILE] [--record FILE] [--screenshot FILE --at SECONDS]... [--quit-after SECONDS] [--seed N] [--stage-id N] [--stage FILE] [--stars N] [--weapons LIST] [--gallery PAGE] [--showcase] [--no-msaa] [--log-analytics] [--help]";
+        $"usage: {PROGRAM} [--data-dir DIR] [--headless] [--replay FILE] [--record FILE] [--screenshot FILE --at SECONDS]... [--quit-after SECONDS] [--seed N] [--stage-id N] [--stage FILE] [--stars N] [--weapons LIST] [--gallery PAGE] [--showcase] [--msaa] [--no-msaa] [--log-analytics] [--help]";
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {

@@ -39,9 +39,14 @@ internal sealed class WindowHost
         var options = setup.options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        if (!options.noMsaa)
+        var msaa = options.msaa ?? !GraphicsProbe.SurelySoftware();
+        if (msaa)
         {
             flags |= ConfigFlags.Msaa4xHint;
+        }
+        else if (options.msaa == null)
+        {
+            log.Info("graphics: no GPU render node; drawing without multisampling (software OpenGL; --msaa forces it)");
         }
 
         Raylib.SetConfigFlags(flags);
