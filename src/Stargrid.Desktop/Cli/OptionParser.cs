@@ -259,7 +259,7 @@ public static class OptionParser
         var id = Integer("--stage-id", text);
         if (!StageIds.isPlayable(id))
         {
-            throw new UsageException($"--stage-id {text} is not a playable stage (chapters 1 to {StageIds.PLAYABLE_CHAPTERS}, e.g. 101 or 305)");
+            throw new UsageException($"--stage-id {text} is not a playable stage (chapters 1 to {Stargrid.Game.Progress.ProgressStore.PLAYABLE_CHAPTERS}, e.g. 101 or 305)");
         }
 
         return id;

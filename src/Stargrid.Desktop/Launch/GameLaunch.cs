@@ -45,7 +45,11 @@ internal static class GameLaunch
 
         GameBoot.loadStores(world);
         GameScene.register(world);
-        if (stage != null)
+        if (stage == null)
+        {
+            RunResume.apply(world.log);
+        }
+        else
         {
             if (stage.file != null)
             {

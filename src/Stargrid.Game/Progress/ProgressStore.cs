@@ -27,6 +27,9 @@ public static class ProgressStore
     public const string KEY_LAST_STAGE_DATA = "last_stage_data";
 
     public const int FIRST_LOCKED_STAGE_ID = 701;
+
+    /// <summary>Chapters with stages to play; the one after them is shown as coming soon.</summary>
+    public const int PLAYABLE_CHAPTERS = FIRST_LOCKED_STAGE_ID / 100 - 1;
     public const int FIRST_STAGE_ID = 101;
 
     /// <summary>The packing keeps one decimal digit for the hero's stars.</summary>

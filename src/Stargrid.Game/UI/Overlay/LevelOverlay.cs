@@ -21,9 +21,6 @@ public sealed class LevelOverlay : Component
     public const string TEXT_NEXT_CHAPTER = "本章完成 · 回车进入下一章";
     public const string TEXT_SWITCH_WEAPON = "空格 换武器";
 
-    /// <summary>The last chapter with stages; after it the overlay offers no next chapter.</summary>
-    public const int LAST_PLAYABLE_CHAPTER = 6;
-
     private int shownStage = -1;
     private int shownTime = int.MinValue;
     private LevelState shownState = (LevelState)(-1);
@@ -163,7 +160,7 @@ public sealed class LevelOverlay : Component
     {
         LevelState.Failed => TEXT_RESTART,
         LevelState.Completed => !ProgressStore.isLastStageOfChapter(wonStage) ? TEXT_NEXT_STAGE
-            : ProgressStore.getChapter(wonStage) < LAST_PLAYABLE_CHAPTER ? TEXT_NEXT_CHAPTER : TEXT_CHAPTER_DONE,
+            : ProgressStore.getChapter(wonStage) < ProgressStore.PLAYABLE_CHAPTERS ? TEXT_NEXT_CHAPTER : TEXT_CHAPTER_DONE,
         _ => "",
     };
 
@@ -221,7 +218,7 @@ public sealed class LevelOverlay : Component
 
     private static bool offersNextChapter(GameManager gm) =>
         gm.levelState == LevelState.Completed && ProgressStore.isLastStageOfChapter(gm.stageId)
-        && ProgressStore.getChapter(gm.stageId) < LAST_PLAYABLE_CHAPTER;
+        && ProgressStore.getChapter(gm.stageId) < ProgressStore.PLAYABLE_CHAPTERS;
 
     private static void set(Text? text, string value)
     {
