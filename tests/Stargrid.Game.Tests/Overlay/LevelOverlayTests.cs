@@ -144,4 +144,25 @@ public sealed class LevelOverlayTests : IDisposable
         play();
         Assert.False(overlay.weaponButton!.gameObject.activeInHierarchy);
     }
+
+    [Fact]
+    public void p_pauses_the_countdown_and_p_again_resumes_it()
+    {
+        play();
+        h.advance(1.05f);
+        h.world.input.SetKey(Key.P, true);
+        h.frame();
+        h.world.input.SetKey(Key.P, false);
+        h.frame();
+        Assert.True(h.gm.isPaused());
+        Assert.Equal(("暂停", LevelOverlay.TEXT_PAUSED), (overlay.textState!.text, overlay.textNext!.text));
+        h.advance(3f);
+        Assert.Equal(2, h.gm.timeLeft);
+
+        h.world.input.SetKey(Key.P, true);
+        h.frame();
+        h.world.input.SetKey(Key.P, false);
+        h.frame();
+        Assert.True(h.gm.isBattling());
+    }
 }

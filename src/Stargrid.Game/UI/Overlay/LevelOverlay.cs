@@ -20,6 +20,7 @@ public sealed class LevelOverlay : Component
     public const string TEXT_CHAPTER_DONE = "本章完成";
     public const string TEXT_NEXT_CHAPTER = "本章完成 · 回车进入下一章";
     public const string TEXT_SWITCH_WEAPON = "空格 换武器";
+    public const string TEXT_PAUSED = "P 继续";
 
     private int shownStage = -1;
     private int shownTime = int.MinValue;
@@ -95,6 +96,19 @@ public sealed class LevelOverlay : Component
             switchWeapon();
         }
 
+        // P pauses and resumes, as the HUD's pause button and the pause popup's continue button will.
+        if (world.input.GetKeyDown(Key.P))
+        {
+            if (gm.isBattling())
+            {
+                gm.pauseGame();
+            }
+            else if (gm.isPaused() && !gm.isShowingTutorial)
+            {
+                gm.resumeGame();
+            }
+        }
+
         // Until the menus exist, Enter after a chapter's last stage goes on to the next chapter.
         if (world.input.GetKeyDown(Key.Enter) && offersNextChapter(gm))
         {
@@ -159,6 +173,7 @@ public sealed class LevelOverlay : Component
     private string nextText() => shownState switch
     {
         LevelState.Failed => TEXT_RESTART,
+        LevelState.Paused => TEXT_PAUSED,
         LevelState.Completed => !ProgressStore.isLastStageOfChapter(wonStage) ? TEXT_NEXT_STAGE
             : ProgressStore.getChapter(wonStage) < ProgressStore.PLAYABLE_CHAPTERS ? TEXT_NEXT_CHAPTER : TEXT_CHAPTER_DONE,
         _ => "",
