@@ -83,14 +83,13 @@ public static class GameScene
     public static void createSingletons(World world)
     {
         LevelTemplates.createPrefabHolder(world);
-        var sound = SoundManager.createPersistent(world);
-        world.DontDestroyOnLoad(sound.gameObject);
-        if (CanvasGlobal.instance is not { isDestroyed: false } popups || popups.world != world)
+        SoundManager.createPersistent(world);
+        if (!PersistentSingleton.isLive(CanvasGlobal.instance, world))
         {
             world.CreateObject("CanvasGlobal").AddComponent<CanvasGlobal>();
         }
 
-        if (HostBridge.Instance is not { isDestroyed: false } bridge || bridge.world != world)
+        if (!PersistentSingleton.isLive(HostBridge.Instance, world))
         {
             world.CreateObject("HostBridge").AddComponent<HostBridge>();
         }

@@ -1,3 +1,4 @@
+using Stargrid.Game.Core;
 using System.Numerics;
 using Stargrid.Engine;
 using Stargrid.Game.Level.Visuals;
@@ -111,9 +112,9 @@ public static class LevelTemplates
     /// <summary>The persistent holder of the shared effects, made once per world.</summary>
     public static PrefabHolder createPrefabHolder(World world)
     {
-        if (PrefabHolder.instance is { isDestroyed: false } live && live.world == world)
+        if (PersistentSingleton.isLive(PrefabHolder.instance, world))
         {
-            return live;
+            return PrefabHolder.instance!;
         }
 
         var go = world.CreateObject("PrefabHolder");

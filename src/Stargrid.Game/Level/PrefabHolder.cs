@@ -1,3 +1,4 @@
+using Stargrid.Game.Core;
 using Stargrid.Engine;
 
 namespace Stargrid.Game.Level;
@@ -13,14 +14,10 @@ public sealed class PrefabHolder : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this)
+        if (PersistentSingleton.claim(this, instance))
         {
-            Destroy(gameObject);
-            return;
+            instance = this;
         }
-
-        instance = this;
-        world.DontDestroyOnLoad(gameObject);
     }
 
     protected override void OnDestroy()

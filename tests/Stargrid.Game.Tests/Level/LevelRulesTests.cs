@@ -151,6 +151,13 @@ public sealed class LevelRulesTests : IDisposable
         game.frame();
         Assert.True(second.isDestroyed);
         Assert.Same(first, PrefabHolder.instance);
+
+        // A holder left over from another world (a finished run) does not stop a new world's own.
+        var other = new Stargrid.Engine.World();
+        var fresh = other.CreateObject("Holder").AddComponent<PrefabHolder>();
+        other.Frame(1f / 60f);
+        Assert.False(fresh.isDestroyed);
+        Assert.Same(fresh, PrefabHolder.instance);
     }
 
     [Fact]

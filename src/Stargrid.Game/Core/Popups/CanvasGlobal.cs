@@ -25,14 +25,10 @@ public sealed class CanvasGlobal : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this)
+        if (PersistentSingleton.claim(this, instance))
         {
-            Destroy(gameObject);
-            return;
+            instance = this;
         }
-
-        instance = this;
-        world.DontDestroyOnLoad(gameObject);
     }
 
     protected override void OnDestroy()

@@ -42,9 +42,9 @@ public sealed class SoundManager : Component, IEventListener<FullscreenAdEvent>
     /// </summary>
     public static SoundManager createPersistent(World world, int poolSize = DEFAULT_POOL_SIZE)
     {
-        if (instance is { isDestroyed: false } live && live.world == world)
+        if (PersistentSingleton.isLive(instance, world))
         {
-            return live;
+            return instance!;
         }
 
         SoundBank.loadEffects();
@@ -85,16 +85,14 @@ public sealed class SoundManager : Component, IEventListener<FullscreenAdEvent>
 
     protected override void Awake()
     {
-        if (instance is { isDestroyed: false } other && other != this && other.world == world)
+        if (!PersistentSingleton.claim(this, instance))
         {
             // A later scene brought its own copy; the first one stays.
             isDuplicate = true;
-            world.Destroy(gameObject);
             return;
         }
 
         instance = this;
-        world.DontDestroyOnLoad(gameObject);
     }
 
     protected override void OnEnable()

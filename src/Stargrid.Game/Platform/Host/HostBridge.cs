@@ -1,3 +1,4 @@
+using Stargrid.Game.Core;
 using System.Globalization;
 using Stargrid.Engine;
 
@@ -31,14 +32,10 @@ public sealed class HostBridge : Component
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
+        if (PersistentSingleton.claim(this, Instance))
         {
-            Destroy(gameObject);
-            return;
+            Instance = this;
         }
-
-        Instance = this;
-        world.DontDestroyOnLoad(gameObject);
     }
 
     protected override void OnDestroy()
