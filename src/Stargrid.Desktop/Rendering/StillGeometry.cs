@@ -62,6 +62,7 @@ internal sealed class StillGeometry : IDisposable
     private readonly List<ShapeRenderer> members = new();
     private readonly List<ShapeRenderer> candidates = new();
     private readonly List<ShapeRenderer> stale = new();
+    private readonly List<ShapeRenderer> keep = new();
     private Mesh mesh;
     private bool hasMesh;
     private Material material;
@@ -151,7 +152,7 @@ internal sealed class StillGeometry : IDisposable
         }
 
         // Members still at rest stay; resting candidates join; anything that moved or vanished leaves.
-        var keep = new List<ShapeRenderer>(members.Count + candidates.Count);
+        keep.Clear();
         foreach (var m in members)
         {
             var st = states[m];

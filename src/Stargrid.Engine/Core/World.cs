@@ -394,7 +394,7 @@ public sealed class World
     private void AwakeAndEnable(Component c)
     {
         c.awoken = true;
-        Invoke(c, "Awake");
+        Invoke(c, Hook.Awake);
         if (!c.destroyed && c.enabled && c.gameObject.activeInHierarchy && !c.enableCalled)
         {
             RunEnable(c);
@@ -404,7 +404,7 @@ public sealed class World
     internal void RunEnable(Component c)
     {
         c.enableCalled = true;
-        Invoke(c, "OnEnable");
+        Invoke(c, Hook.OnEnable);
         if (!c.started && !c.queuedForStart)
         {
             c.queuedForStart = true;
@@ -415,28 +415,37 @@ public sealed class World
     internal void RunDisable(Component c)
     {
         c.enableCalled = false;
-        Invoke(c, "OnDisable");
+        Invoke(c, Hook.OnDisable);
     }
 
-    private void Invoke(Component c, string hook)
+    private enum Hook
+    {
+        Awake,
+        OnEnable,
+        Start,
+        OnDisable,
+        OnDestroy,
+    }
+
+    private void Invoke(Component c, Hook hook)
     {
         try
         {
             switch (hook)
             {
-                case "Awake":
+                case Hook.Awake:
                     c.Awake();
                     break;
-                case "OnEnable":
+                case Hook.OnEnable:
                     c.OnEnable();
                     break;
-                case "Start":
+                case Hook.Start:
                     c.Start();
                     break;
-                case "OnDisable":
+                case Hook.OnDisable:
                     c.OnDisable();
                     break;
-                case "OnDestroy":
+                case Hook.OnDestroy:
                     c.OnDestroy();
                     break;
             }
@@ -474,7 +483,7 @@ public sealed class World
 
             c.queuedForStart = false;
             c.started = true;
-            Invoke(c, "Start");
+            Invoke(c, Hook.Start);
             var hooks = HookTable.Of(c.GetType());
             if (hooks.update)
             {
@@ -582,7 +591,7 @@ public sealed class World
         routines.StopAll(c);
         if (c.awoken)
         {
-            Invoke(c, "OnDestroy");
+            Invoke(c, Hook.OnDestroy);
         }
 
         c.destroyed = true;
@@ -609,7 +618,7 @@ public sealed class World
 
             if (c.awoken)
             {
-                Invoke(c, "OnDestroy");
+                Invoke(c, Hook.OnDestroy);
             }
 
             c.destroyed = true;
