@@ -8,11 +8,16 @@ namespace Stargrid.Engine;
 /// <summary>
 /// The persistent key-value store: integer, float and string values held in memory and written to one file.
 /// A save replaces the file atomically (temporary file, flush to disk, rename), so a crash never leaves a torn
-/// file. An unreadable file is moved aside, reported in the log, and the store starts empty. A key holds one
-/// value of one type; reading it as another type gives the caller's default.
+/// file; a file reached through a symbolic link is written where the link points. A file that is not JSON at
+/// all is moved aside, reported in the log, and the store starts empty. In a file that is JSON, each value that
+/// cannot be read (wrong kind, out of range, a section of the wrong shape) is logged and reads as the caller's
+/// default while every other value stands, and the first save keeps a stamped copy of the original beside it.
+/// A key given twice keeps its last value. A key holds one value of one type; reading it as another type gives
+/// the caller's default.
 /// </summary>
 public sealed class PreferenceStore
 {
+    public const string FILE_NAME = "prefs.json";
     private const int FORMAT_VERSION = 1;
 
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
@@ -30,12 +35,21 @@ public sealed class PreferenceStore
     /// <summary>Set when the last load found an unreadable file; the path it was moved to.</summary>
     public string? quarantinedPath { get; private set; }
 
+    /// <summary>Set when a save replaced a partly readable file; the path of the copy kept of the original.</summary>
+    public string? keptCopyPath { get; private set; }
+
+    /// <summary>Values and sections the last load had to leave out; the next save keeps a copy of the file first.</summary>
+    public int damage { get; private set; }
+
+    /// <summary>The file could be neither read nor moved aside, or is a folder: saving would destroy it, so saves are refused.</summary>
+    public bool saveRefused { get; private set; }
+
     public int saveCount { get; private set; }
 
     public static PreferenceStore InMemory(EngineLog log) => new(null, log);
 
     /// <summary>Opens the store kept in <paramref name="folder"/> (created if needed).</summary>
-    public static PreferenceStore Open(string folder, EngineLog log, string fileName = "prefs.json")
+    public static PreferenceStore Open(string folder, EngineLog log, string fileName = FILE_NAME)
     {
         Directory.CreateDirectory(folder);
         var store = new PreferenceStore(Path.Combine(folder, fileName), log);
@@ -54,7 +68,17 @@ public sealed class PreferenceStore
 
     public void SetInt(string key, int value) => values[key] = value;
 
-    public void SetFloat(string key, float value) => values[key] = value;
+    /// <summary>Sets a float; NaN and infinities have no JSON form, so they are refused with a log line and the old value stays.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            log.Warning($"preference {PrintableText.quote(key)} cannot hold {value.ToString(CultureInfo.InvariantCulture)}; it keeps its value");
+            return;
+        }
+
+        values[key] = value;
+    }
 
     public void SetString(string key, string value) => values[key] = value ?? string.Empty;
 
@@ -75,7 +99,29 @@ public sealed class PreferenceStore
             return true;
         }
 
-        var tmp = filePath + ".tmp";
+        if (saveRefused)
+        {
+            log.Error($"preferences are not saved: {PrintableText.quote(filePath)} could not be read and is not overwritten");
+            return false;
+        }
+
+        if (damage > 0 && File.Exists(filePath) && !KeepCopy())
+        {
+            return false;
+        }
+
+        string target;
+        try
+        {
+            target = FinalTarget(filePath) ?? filePath;
+        }
+        catch (IOException e)
+        {
+            log.Error($"preferences could not be saved to {PrintableText.quote(filePath)}: {PrintableText.escape(e.Message)}");
+            return false;
+        }
+
+        var tmp = target + ".tmp";
         try
         {
             var bytes = Encoding.UTF8.GetBytes(Serialize());
@@ -85,47 +131,154 @@ public sealed class PreferenceStore
                 stream.Flush(flushToDisk: true);
             }
 
-            File.Move(tmp, filePath, overwrite: true);
+            File.Move(tmp, target, overwrite: true);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"preferences could not be saved to {filePath}: {e.Message}");
+            log.Error($"preferences could not be saved to {PrintableText.quote(target)}: {PrintableText.escape(e.Message)}");
             return false;
         }
     }
 
     private void Load()
     {
-        if (filePath == null || !File.Exists(filePath))
+        if (filePath == null)
+        {
+            return;
+        }
+
+        if (Directory.Exists(filePath))
+        {
+            saveRefused = true;
+            log.Error($"preferences file {PrintableText.quote(filePath)} is a folder; starting from defaults, and nothing is saved until it is moved away");
+            return;
+        }
+
+        if (!File.Exists(filePath))
         {
             return;
         }
 
         try
         {
-            Deserialize(File.ReadAllText(filePath, Encoding.UTF8));
+            if (FinalTarget(filePath) is { } link && !File.Exists(link))
+            {
+                log.Warning($"preferences file {PrintableText.quote(filePath)} links to {PrintableText.quote(link)}, which does not exist; starting from defaults and saving there");
+                return;
+            }
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or InvalidCastException or DecoderFallbackException)
+        catch (IOException e)
         {
-            values.Clear();
-            quarantinedPath = MoveAside(filePath);
-            log.Error($"preferences file {filePath} is unreadable ({e.Message}); kept as {quarantinedPath}, starting from defaults");
+            SetAside(e.Message);
+            return;
         }
+
+        string text;
+        try
+        {
+            text = File.ReadAllText(filePath, new UTF8Encoding(false, throwOnInvalidBytes: true));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        {
+            SetAside(e.Message);
+            return;
+        }
+
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            log.Warning($"preferences file {PrintableText.quote(filePath)} is empty; starting from defaults");
+            return;
+        }
+
+        try
+        {
+            Deserialize(text);
+        }
+        catch (Exception e) when (e is JsonException or FormatException)
+        {
+            SetAside(e.Message);
+        }
+    }
+
+    /// <summary>The whole file is unreadable: it moves aside so the next save cannot overwrite it, and the store starts empty.</summary>
+    private void SetAside(string reason)
+    {
+        values.Clear();
+        damage = 0;
+        try
+        {
+            quarantinedPath = MoveAside(filePath!);
+            log.Error($"preferences file {PrintableText.quote(filePath)} is unreadable ({PrintableText.escape(reason)}); kept as {PrintableText.quote(quarantinedPath)}, starting from defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Neither readable nor movable: saving over it would destroy what may still be the player's progress.
+            saveRefused = true;
+            log.Error($"preferences file {PrintableText.quote(filePath)} is unreadable ({PrintableText.escape(reason)}) and cannot be moved aside ({PrintableText.escape(e.Message)}); starting from defaults, and nothing is saved over it");
+        }
+    }
+
+    /// <summary>Where a symbolic link finally points, or null for a plain file. A loop of links throws.</summary>
+    private static string? FinalTarget(string path)
+    {
+        var target = File.ResolveLinkTarget(path, returnFinalTarget: true);
+        if (target == null)
+        {
+            return null;
+        }
+
+        // A loop resolves to a link again.
+        if (target.LinkTarget != null)
+        {
+            throw new IOException($"the symbolic links from {path} go round in a loop");
+        }
+
+        return target.FullName;
     }
 
     private static string MoveAside(string path)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = $"{path}.unreadable-{stamp}";
-        for (var n = 1; File.Exists(target); n++)
-        {
-            target = $"{path}.unreadable-{stamp}-{n}";
-        }
-
+        var target = FreeName($"{path}.unreadable-{Stamp()}");
         File.Move(path, target);
         return target;
     }
+
+    /// <summary>Copies a partly read file beside itself before the first save replaces it, so the values that could not be read are not lost.</summary>
+    private bool KeepCopy()
+    {
+        try
+        {
+            var target = FreeName($"{filePath}.partly-unreadable-{Stamp()}");
+            File.Copy(filePath!, target);
+            keptCopyPath = target;
+            damage = 0;
+            log.Warning($"preferences file {PrintableText.quote(filePath)} had values that could not be read; the original is kept as {PrintableText.quote(target)}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"preferences could not be saved to {PrintableText.quote(filePath)}: its original, which has values that could not be read, could not be copied aside first ({PrintableText.escape(e.Message)})");
+            return false;
+        }
+    }
+
+    private static string FreeName(string wanted)
+    {
+        var target = wanted;
+        for (var n = 1; File.Exists(target) || Directory.Exists(target); n++)
+        {
+            target = $"{wanted}-{n}";
+        }
+
+        return target;
+    }
+
+    /// <summary>
+    /// The stamp in the name of a set-aside file. This is the store's one wall-clock read: it only names a file
+    /// for the player to find, runs before any world (and its clock) exists, and never reaches the simulation.
+    /// </summary>
+    private static string Stamp() => DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
 
     private string Serialize()
     {
@@ -158,28 +311,99 @@ public sealed class PreferenceStore
         return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
     }
 
+    /// <summary>
+    /// Reads what can be read. A value of the wrong kind, a section of the wrong shape and an unknown section are
+    /// each logged and left out (its keys read as the caller's default) while the rest stands; a key given twice
+    /// keeps its last value, as JSON readers do. Anything left out makes the next save keep a copy of the file first.
+    /// </summary>
     private void Deserialize(string text)
     {
-        var root = JsonNode.Parse(text) as JsonObject ?? throw new FormatException("the file is not a JSON object");
-        values.Clear();
-        ReadSection(root, "int", n => n.GetValue<int>());
-        ReadSection(root, "float", n => n.GetValue<float>());
-        ReadSection(root, "string", n => n.GetValue<string>());
-    }
-
-    private void ReadSection(JsonObject root, string section, Func<JsonNode, object> read)
-    {
-        if (root[section] is not JsonObject obj)
+        using var document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowDuplicateProperties = true });
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
         {
-            return;
+            throw new FormatException($"the file holds a JSON {Kind(root)}, not an object");
         }
 
-        foreach (var (key, node) in obj)
+        values.Clear();
+        foreach (var section in root.EnumerateObject())
         {
-            if (node != null)
+            switch (section.Name)
             {
-                values[key] = read(node);
+                case "version":
+                    break;
+                case "int":
+                case "float":
+                case "string":
+                    ReadSection(section);
+                    break;
+                default:
+                    Damaged($"unknown section {PrintableText.quote(section.Name)} is left out");
+                    break;
             }
         }
     }
+
+    private void ReadSection(JsonProperty section)
+    {
+        if (section.Value.ValueKind != JsonValueKind.Object)
+        {
+            Damaged($"section {PrintableText.quote(section.Name)} is a JSON {Kind(section.Value)}, not an object; its values read as defaults");
+            return;
+        }
+
+        foreach (var entry in section.Value.EnumerateObject())
+        {
+            var value = Read(section.Name, entry.Value);
+            if (value == null)
+            {
+                Damaged($"{section.Name} value {PrintableText.quote(entry.Name)} is {Describe(entry.Value)}, not {Wanted(section.Name)}; it reads as the default");
+                continue;
+            }
+
+            if (values.TryGetValue(entry.Name, out var earlier))
+            {
+                damage++;
+                log.Warning($"preferences file {PrintableText.quote(filePath)}: key {PrintableText.quote(entry.Name)} is given more than once; the last value ({PrintableText.escape(Convert.ToString(value, CultureInfo.InvariantCulture))}) is used, not {PrintableText.escape(Convert.ToString(earlier, CultureInfo.InvariantCulture))}");
+            }
+
+            values[entry.Name] = value;
+        }
+    }
+
+    private static object? Read(string section, JsonElement e) => section switch
+    {
+        "int" => e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var i) ? i : null,
+        "float" => e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out var f) && float.IsFinite(f) ? f : null,
+        _ => e.ValueKind == JsonValueKind.String ? e.GetString() : null,
+    };
+
+    private void Damaged(string what)
+    {
+        damage++;
+        log.Warning($"preferences file {PrintableText.quote(filePath)}: {what}");
+    }
+
+    private static string Wanted(string section) => section switch
+    {
+        "int" => "a whole number from -2147483648 to 2147483647",
+        "float" => "a finite number",
+        _ => "a string",
+    };
+
+    private static string Describe(JsonElement e)
+    {
+        var raw = e.GetRawText();
+        return raw.Length <= 40 ? PrintableText.escape(raw) : $"a JSON {Kind(e)}";
+    }
+
+    private static string Kind(JsonElement e) => e.ValueKind switch
+    {
+        JsonValueKind.Object => "object",
+        JsonValueKind.Array => "array",
+        JsonValueKind.String => "string",
+        JsonValueKind.Number => "number",
+        JsonValueKind.True or JsonValueKind.False => "true/false",
+        _ => "null",
+    };
 }
