@@ -20,6 +20,11 @@ public sealed class PreferenceStore
     public const string FILE_NAME = "prefs.json";
     private const int FORMAT_VERSION = 1;
 
+    /// <summary>Far more than any player's values; a larger file (or a link to a device) is not a preferences file.</summary>
+    private const long MAX_FILE_BYTES = 16L * 1024 * 1024;
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly EngineLog log;
 
@@ -177,7 +182,11 @@ public sealed class PreferenceStore
         string text;
         try
         {
-            text = File.ReadAllText(filePath, new UTF8Encoding(false, throwOnInvalidBytes: true));
+            text = StrictUtf8.GetString(BoundedRead.bytes(filePath, MAX_FILE_BYTES));
+            if (text.Length > 0 && text[0] == '\uFEFF')
+            {
+                text = text[1..];
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
