@@ -231,6 +231,11 @@ public sealed class PreferenceStore
     /// <summary>Where a symbolic link finally points, or null for a plain file. A loop of links throws.</summary>
     private static string? FinalTarget(string path)
     {
+        if (new FileInfo(path).LinkTarget == null)
+        {
+            return null;
+        }
+
         var target = File.ResolveLinkTarget(path, returnFinalTarget: true);
         if (target == null)
         {
