@@ -204,10 +204,79 @@ public sealed class PreferenceStore
         {
             Deserialize(text);
         }
-        catch (Exception e) when (e is JsonException or FormatException)
+        catch (JsonException e)
+        {
+            if (QuoteNamedNumbers(text) is not { } quoted)
+            {
+                SetAside(e.Message);
+                return;
+            }
+
+            try
+            {
+                Deserialize(quoted);
+            }
+            catch (Exception again) when (again is JsonException or FormatException)
+            {
+                SetAside(e.Message);
+            }
+        }
+        catch (FormatException e)
         {
             SetAside(e.Message);
         }
+    }
+
+    private static readonly string[] NamedNumbers = ["-Infinity", "Infinity", "NaN"];
+
+    /// <summary>
+    /// NaN, Infinity and -Infinity are not JSON, but other writers (Python's, a hand edit) put them in number
+    /// places. Quoted, each is one unreadable value instead of making the whole file unreadable. Null when the
+    /// text has none of them outside strings.
+    /// </summary>
+    private static string? QuoteNamedNumbers(string text)
+    {
+        StringBuilder? sb = null;
+        var copied = 0;
+        var inString = false;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (inString)
+            {
+                if (c == '\\')
+                {
+                    i++;
+                }
+                else if (c == '"')
+                {
+                    inString = false;
+                }
+
+                continue;
+            }
+
+            if (c == '"')
+            {
+                inString = true;
+                continue;
+            }
+
+            foreach (var name in NamedNumbers)
+            {
+                var end = i + name.Length;
+                if (string.CompareOrdinal(text, i, name, 0, name.Length) == 0 && (end == text.Length || !char.IsLetterOrDigit(text[end])))
+                {
+                    sb ??= new StringBuilder(text.Length + 16);
+                    sb.Append(text, copied, i - copied).Append('"').Append(name).Append('"');
+                    copied = end;
+                    i = end - 1;
+                    break;
+                }
+            }
+        }
+
+        return sb?.Append(text, copied, text.Length - copied).ToString();
     }
 
     /// <summary>The whole file is unreadable: it moves aside so the next save cannot overwrite it, and the store starts empty.</summary>

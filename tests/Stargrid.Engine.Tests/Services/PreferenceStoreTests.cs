@@ -48,7 +48,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("\u0000\u0001garbage")]
     [InlineData("[1,2,3]")]
     [InlineData("{\"int\":{\"golds\":1} trailing")]
-    [InlineData("{\"float\":{\"zoom_value\":NaN}}")]
+    [InlineData("{\"float\":{\"zoom_value\":NaN,}}")]
     public void AnUnreadableFileIsKeptAsideAndTheGameStartsFromDefaults(string content)
     {
         Directory.CreateDirectory(folder);
