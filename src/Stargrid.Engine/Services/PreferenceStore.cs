@@ -12,7 +12,7 @@ namespace Stargrid.Engine;
 /// all is moved aside, reported in the log, and the store starts empty. In a file that is JSON, each value that
 /// cannot be read (wrong kind, out of range, a section of the wrong shape) is logged and reads as the caller's
 /// default while every other value stands, and the first save keeps a stamped copy of the original beside it.
-/// A key given twice keeps its last value. A key holds one value of one type; reading it as another type gives
+/// A key given twice keeps its last value (logged, and the copy is kept too). A key holds one value of one type; reading it as another type gives
 /// the caller's default.
 /// </summary>
 public sealed class PreferenceStore
@@ -27,6 +27,7 @@ public sealed class PreferenceStore
 
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly EngineLog log;
+    private bool refusalLogged;
 
     private PreferenceStore(string? filePath, EngineLog log)
     {
@@ -44,7 +45,7 @@ public sealed class PreferenceStore
     public string? keptCopyPath { get; private set; }
 
     /// <summary>Values and sections the last load had to leave out; the next save keeps a copy of the file first.</summary>
-    public int damage { get; private set; }
+    public int leftOut { get; private set; }
 
     /// <summary>The file could be neither read nor moved aside, or is a folder: saving would destroy it, so saves are refused.</summary>
     public bool saveRefused { get; private set; }
@@ -106,11 +107,17 @@ public sealed class PreferenceStore
 
         if (saveRefused)
         {
-            log.Error($"preferences are not saved: {PrintableText.quote(filePath)} could not be read and is not overwritten");
+            // Said once: the stores save on every change.
+            if (!refusalLogged)
+            {
+                refusalLogged = true;
+                log.Error($"preferences are not saved: {PrintableText.quote(filePath)} could not be read and is not overwritten");
+            }
+
             return false;
         }
 
-        if (damage > 0 && File.Exists(filePath) && !KeepCopy())
+        if (leftOut > 0 && File.Exists(filePath) && !KeepCopy())
         {
             return false;
         }
@@ -283,7 +290,7 @@ public sealed class PreferenceStore
     private void SetAside(string reason)
     {
         values.Clear();
-        damage = 0;
+        leftOut = 0;
         try
         {
             quarantinedPath = MoveAside(filePath!);
@@ -335,7 +342,7 @@ public sealed class PreferenceStore
             var target = FreeName($"{filePath}.partly-unreadable-{Stamp()}");
             File.Copy(filePath!, target);
             keptCopyPath = target;
-            damage = 0;
+            leftOut = 0;
             log.Warning($"preferences file {PrintableText.quote(filePath)} had values that could not be read; the original is kept as {PrintableText.quote(target)}");
             return true;
         }
@@ -446,7 +453,7 @@ public sealed class PreferenceStore
 
             if (values.TryGetValue(entry.Name, out var earlier))
             {
-                damage++;
+                leftOut++;
                 log.Warning($"preferences file {PrintableText.quote(filePath)}: key {PrintableText.quote(entry.Name)} is given more than once; the last value ({PrintableText.escape(Convert.ToString(value, CultureInfo.InvariantCulture))}) is used, not {PrintableText.escape(Convert.ToString(earlier, CultureInfo.InvariantCulture))}");
             }
 
@@ -463,7 +470,7 @@ public sealed class PreferenceStore
 
     private void Damaged(string what)
     {
-        damage++;
+        leftOut++;
         log.Warning($"preferences file {PrintableText.quote(filePath)}: {what}");
     }
 

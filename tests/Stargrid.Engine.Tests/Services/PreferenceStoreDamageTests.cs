@@ -3,7 +3,7 @@ namespace Stargrid.Engine.Tests.Services;
 /// <summary>Save files with a fault in them: what can be read stands, what cannot is logged, and nothing is lost.</summary>
 public sealed class PreferenceStoreDamageTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("stargrid-prefs-damage-").FullName;
+    private readonly string folder = Directory.CreateTempSubdirectory("stargrid-prefs-leftOut-").FullName;
     private readonly EngineLog log = new();
 
     private string file => Path.Combine(folder, PreferenceStore.FILE_NAME);
@@ -38,7 +38,7 @@ public sealed class PreferenceStoreDamageTests : IDisposable
         Assert.Equal(1.5f, store.GetFloat("zoom"));
         Assert.Equal(8, store.GetInt("level", 8));
         Assert.Null(store.quarantinedPath);
-        Assert.Equal(1, store.damage);
+        Assert.Equal(1, store.leftOut);
         Assert.Single(log.lines, l => l.Contains(logged, StringComparison.Ordinal) && l.Contains(file, StringComparison.Ordinal));
         Assert.Equal(content, File.ReadAllText(file));
 
@@ -51,7 +51,7 @@ public sealed class PreferenceStoreDamageTests : IDisposable
         var again = PreferenceStore.Open(folder, log);
         Assert.Equal(121, again.GetInt("golds"));
         Assert.Equal(1.5f, again.GetFloat("zoom"));
-        Assert.Equal(0, again.damage);
+        Assert.Equal(0, again.leftOut);
 
         // One copy: later saves of the mended file keep no more.
         Assert.True(store.Save());
