@@ -38,7 +38,7 @@ public static class DataFolder
             throw Refuse(dataDir, given, $"it cannot be made ({PrintableText.escape(e.Message)})");
         }
 
-        foreach (var name in new[] { HostSetup.LOG_FILE, HostSetup.STATISTICS_FILE, PreferenceStore.FILE_NAME })
+        foreach (var name in new[] { HostSetup.LOG_FILE, HostSetup.STATISTICS_FILE, PreferenceStore.FILE_NAME, PreferenceStore.FILE_NAME + ".tmp" })
         {
             var path = Path.Combine(full, name);
             if (Directory.Exists(path))

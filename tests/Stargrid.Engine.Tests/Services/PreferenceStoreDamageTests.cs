@@ -10,6 +10,13 @@ public sealed class PreferenceStoreDamageTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
+    private void AssertANewValueSavesAndReadsBack(PreferenceStore store)
+    {
+        store.SetInt("golds", 2);
+        Assert.True(store.Save());
+        Assert.Equal(2, PreferenceStore.Open(folder, log).GetInt("golds"));
+    }
+
     private const string GOOD = "\"golds\":120,\"hints\":3";
 
     [Theory]
@@ -89,9 +96,7 @@ public sealed class PreferenceStoreDamageTests : IDisposable
         Assert.Empty(store.keys);
         Assert.Null(store.quarantinedPath);
         Assert.True(log.Contains("is empty; starting from defaults"));
-        store.SetInt("golds", 4);
-        Assert.True(store.Save());
-        Assert.Equal(4, PreferenceStore.Open(folder, log).GetInt("golds"));
+        AssertANewValueSavesAndReadsBack(store);
     }
 
     [Fact]
@@ -147,9 +152,7 @@ public sealed class PreferenceStoreDamageTests : IDisposable
 
         Assert.NotNull(store.quarantinedPath);
         Assert.True(log.Contains("unreadable"));
-        store.SetInt("golds", 2);
-        Assert.True(store.Save());
-        Assert.Equal(2, PreferenceStore.Open(folder, log).GetInt("golds"));
+        AssertANewValueSavesAndReadsBack(store);
     }
 
     [Fact]
