@@ -39,6 +39,11 @@ public static class Program
         try
         {
             options = options with { dataDir = DataFolder.prepare(options.dataDir) };
+            if (options.recordFile != null)
+            {
+                WritableFile.check("--record", options.recordFile);
+            }
+
             if (!options.headless && DisplayCheck.problem(environment) is { } noDisplay)
             {
                 Say(error, noDisplay);

@@ -73,6 +73,26 @@ public sealed class BadInputTests : IDisposable
     }
 
     [Fact]
+    public void A_record_file_that_cannot_be_written_is_refused_before_any_window()
+    {
+        var (code, error) = Run(WithDisplay, "--data-dir", folder, "--record", "/proc/rec.txt");
+        Assert.Equal(Program.EXIT_USAGE, code);
+        AssertOneLine(error, "--record '/proc/rec.txt' cannot be written (");
+    }
+
+    [Fact]
+    public void Checking_a_record_file_leaves_no_file_and_an_existing_one_as_it_was()
+    {
+        var fresh = Path.Combine(folder, "fresh.txt");
+        WritableFile.check("--record", fresh);
+        Assert.False(File.Exists(fresh));
+        var old = Path.Combine(folder, "old.txt");
+        File.WriteAllText(old, "kept");
+        WritableFile.check("--record", old);
+        Assert.Equal("kept", File.ReadAllText(old));
+    }
+
+    [Fact]
     public void A_windowed_run_with_no_display_says_how_to_run_and_opens_nothing()
     {
         var (code, error) = Run(_ => null, "--data-dir", folder);
