@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Stargrid.Engine;
 
@@ -18,8 +17,6 @@ namespace Stargrid.Engine;
 public sealed class PreferenceStore
 {
     public const string FILE_NAME = "prefs.json";
-    private const int FORMAT_VERSION = 1;
-
     /// <summary>Far more than any player's values; a larger file (or a link to a device) is not a preferences file.</summary>
     private const long MAX_FILE_BYTES = 16L * 1024 * 1024;
 
@@ -136,7 +133,7 @@ public sealed class PreferenceStore
         var tmp = target + ".tmp";
         try
         {
-            var bytes = Encoding.UTF8.GetBytes(Serialize());
+            var bytes = Encoding.UTF8.GetBytes(PreferenceFileFormat.write(values));
             using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
@@ -209,81 +206,14 @@ public sealed class PreferenceStore
 
         try
         {
-            Deserialize(text);
+            values.Clear();
+            leftOut = PreferenceFileFormat.read(text, values, problem => log.Warning($"preferences file {PrintableText.quote(filePath)}: {problem}"));
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or FormatException)
         {
-            if (QuoteNamedNumbers(text) is not { } quoted)
-            {
-                SetAside(e.Message);
-                return;
-            }
-
-            try
-            {
-                Deserialize(quoted);
-            }
-            catch (Exception again) when (again is JsonException or FormatException)
-            {
-                SetAside(e.Message);
-            }
-        }
-        catch (FormatException e)
-        {
+            values.Clear();
             SetAside(e.Message);
         }
-    }
-
-    private static readonly string[] NamedNumbers = ["-Infinity", "Infinity", "NaN"];
-
-    /// <summary>
-    /// NaN, Infinity and -Infinity are not JSON, but other writers (Python's, a hand edit) put them in number
-    /// places. Quoted, each is one unreadable value instead of making the whole file unreadable. Null when the
-    /// text has none of them outside strings.
-    /// </summary>
-    private static string? QuoteNamedNumbers(string text)
-    {
-        StringBuilder? sb = null;
-        var copied = 0;
-        var inString = false;
-        for (var i = 0; i < text.Length; i++)
-        {
-            var c = text[i];
-            if (inString)
-            {
-                if (c == '\\')
-                {
-                    i++;
-                }
-                else if (c == '"')
-                {
-                    inString = false;
-                }
-
-                continue;
-            }
-
-            if (c == '"')
-            {
-                inString = true;
-                continue;
-            }
-
-            foreach (var name in NamedNumbers)
-            {
-                var end = i + name.Length;
-                if (string.CompareOrdinal(text, i, name, 0, name.Length) == 0 && (end == text.Length || !char.IsLetterOrDigit(text[end])))
-                {
-                    sb ??= new StringBuilder(text.Length + 16);
-                    sb.Append(text, copied, i - copied).Append('"').Append(name).Append('"');
-                    copied = end;
-                    i = end - 1;
-                    break;
-                }
-            }
-        }
-
-        return sb?.Append(text, copied, text.Length - copied).ToString();
     }
 
     /// <summary>The whole file is unreadable: it moves aside so the next save cannot overwrite it, and the store starts empty.</summary>
@@ -369,131 +299,4 @@ public sealed class PreferenceStore
     /// for the player to find, runs before any world (and its clock) exists, and never reaches the simulation.
     /// </summary>
     private static string Stamp() => DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-
-    private string Serialize()
-    {
-        var ints = new JsonObject();
-        var floats = new JsonObject();
-        var strings = new JsonObject();
-        foreach (var key in values.Keys.OrderBy(k => k, StringComparer.Ordinal))
-        {
-            switch (values[key])
-            {
-                case int i:
-                    ints[key] = i;
-                    break;
-                case float f:
-                    floats[key] = f;
-                    break;
-                case string s:
-                    strings[key] = s;
-                    break;
-            }
-        }
-
-        var root = new JsonObject
-        {
-            ["version"] = FORMAT_VERSION,
-            ["int"] = ints,
-            ["float"] = floats,
-            ["string"] = strings,
-        };
-        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
-    }
-
-    /// <summary>
-    /// Reads what can be read. A value of the wrong kind, a section of the wrong shape and an unknown section are
-    /// each logged and left out (its keys read as the caller's default) while the rest stands; a key given twice
-    /// keeps its last value, as JSON readers do. Anything left out makes the next save keep a copy of the file first.
-    /// </summary>
-    private void Deserialize(string text)
-    {
-        using var document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowDuplicateProperties = true });
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object)
-        {
-            throw new FormatException($"the file holds a JSON {Kind(root)}, not an object");
-        }
-
-        values.Clear();
-        foreach (var section in root.EnumerateObject())
-        {
-            switch (section.Name)
-            {
-                case "version":
-                    break;
-                case "int":
-                case "float":
-                case "string":
-                    ReadSection(section);
-                    break;
-                default:
-                    Damaged($"unknown section {PrintableText.quote(section.Name)} is left out");
-                    break;
-            }
-        }
-    }
-
-    private void ReadSection(JsonProperty section)
-    {
-        if (section.Value.ValueKind != JsonValueKind.Object)
-        {
-            Damaged($"section {PrintableText.quote(section.Name)} is a JSON {Kind(section.Value)}, not an object; its values read as defaults");
-            return;
-        }
-
-        foreach (var entry in section.Value.EnumerateObject())
-        {
-            var value = Read(section.Name, entry.Value);
-            if (value == null)
-            {
-                Damaged($"{section.Name} value {PrintableText.quote(entry.Name)} is {Describe(entry.Value)}, not {Wanted(section.Name)}; it reads as the default");
-                continue;
-            }
-
-            if (values.TryGetValue(entry.Name, out var earlier))
-            {
-                leftOut++;
-                log.Warning($"preferences file {PrintableText.quote(filePath)}: key {PrintableText.quote(entry.Name)} is given more than once; the last value ({PrintableText.escape(Convert.ToString(value, CultureInfo.InvariantCulture))}) is used, not {PrintableText.escape(Convert.ToString(earlier, CultureInfo.InvariantCulture))}");
-            }
-
-            values[entry.Name] = value;
-        }
-    }
-
-    private static object? Read(string section, JsonElement e) => section switch
-    {
-        "int" => e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var i) ? i : null,
-        "float" => e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out var f) && float.IsFinite(f) ? f : null,
-        _ => e.ValueKind == JsonValueKind.String ? e.GetString() : null,
-    };
-
-    private void Damaged(string what)
-    {
-        leftOut++;
-        log.Warning($"preferences file {PrintableText.quote(filePath)}: {what}");
-    }
-
-    private static string Wanted(string section) => section switch
-    {
-        "int" => "a whole number from -2147483648 to 2147483647",
-        "float" => "a finite number",
-        _ => "a string",
-    };
-
-    private static string Describe(JsonElement e)
-    {
-        var raw = e.GetRawText();
-        return raw.Length <= 40 ? PrintableText.escape(raw) : $"a JSON {Kind(e)}";
-    }
-
-    private static string Kind(JsonElement e) => e.ValueKind switch
-    {
-        JsonValueKind.Object => "object",
-        JsonValueKind.Array => "array",
-        JsonValueKind.String => "string",
-        JsonValueKind.Number => "number",
-        JsonValueKind.True or JsonValueKind.False => "true/false",
-        _ => "null",
-    };
 }
