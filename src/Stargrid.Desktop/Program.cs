@@ -2,6 +2,7 @@ using Stargrid.Desktop.Automation;
 using Stargrid.Desktop.Cli;
 using Stargrid.Desktop.Host;
 using Stargrid.Desktop.Launch;
+using Stargrid.Engine;
 using Stargrid.Game.Level;
 using Stargrid.Game.Level.Visuals;
 
@@ -11,7 +12,13 @@ public static class Program
 {
     public const int EXIT_USAGE = 2;
 
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, Console.Error, Environment.GetEnvironmentVariable);
+
+    /// <summary>
+    /// The whole run. Bad input (an option, a file, the data folder) ends it with exit code 2 and one line on
+    /// <paramref name="error"/> naming what is wrong; no display for a windowed run ends it with exit code 1.
+    /// </summary>
+    internal static int Run(IReadOnlyList<string> args, TextWriter error, Func<string, string?> environment)
     {
         LaunchOptions options;
         try
@@ -20,7 +27,7 @@ public static class Program
         }
         catch (UsageException e)
         {
-            return Usage(e.Message);
+            return Usage(error, e.Message);
         }
 
         if (options.help)
@@ -31,6 +38,18 @@ public static class Program
 
         try
         {
+            options = options with { dataDir = DataFolder.prepare(options.dataDir) };
+            if (options.recordFile != null)
+            {
+                WritableFile.check("--record", options.recordFile);
+            }
+
+            if (!options.headless && DisplayCheck.problem(environment) is { } noDisplay)
+            {
+                Say(error, noDisplay);
+                return DisplayCheck.EXIT_NO_DISPLAY;
+            }
+
             if (options.showcase)
             {
                 return DesktopHost.Run(options, Showcase.ShowcaseScene.Boot);
@@ -44,19 +63,39 @@ public static class Program
             var stage = GameLaunch.readDirectStage(options);
             return DesktopHost.Run(options, setup => GameLaunch.boot(options, stage, setup));
         }
+        catch (UsageException e)
+        {
+            return Refuse(error, e.Message);
+        }
+        catch (InputFileException e)
+        {
+            return Refuse(error, e.Message);
+        }
         catch (InputScriptException e)
         {
-            return Usage(e.Message);
+            return Refuse(error, e.Message);
         }
         catch (StageFormatException e)
         {
-            return Usage(e.Message);
+            return Refuse(error, e.Message);
         }
     }
 
-    private static int Usage(string message)
+    /// <summary>A bad command line: what is wrong, then how the command line goes.</summary>
+    private static int Usage(TextWriter error, string message)
     {
-        Console.Error.WriteLine($"{OptionParser.PROGRAM}: {message}; {OptionParser.usageLine}");
+        Say(error, $"{message}; {OptionParser.usageLine}");
         return EXIT_USAGE;
     }
+
+    /// <summary>A bad file or folder: what is wrong and where, without the usage line, which would not help.</summary>
+    private static int Refuse(TextWriter error, string message)
+    {
+        Say(error, message);
+        return EXIT_USAGE;
+    }
+
+    /// <summary>Every refusal is one line: what it quotes from outside is escaped so it cannot break the line.</summary>
+    private static void Say(TextWriter error, string message) =>
+        error.WriteLine($"{OptionParser.PROGRAM}: {PrintableText.escape(message)}");
 }

@@ -70,6 +70,8 @@ public sealed class OptionParserTests : IDisposable
     [InlineData("--stage-id 701 is not a playable stage", "--stage-id", "701")]
     [InlineData("--stage-id 100 is not a playable stage", "--stage-id", "100")]
     [InlineData("--stage: no such file", "--stage", "/no/such/101.stage")]
+    [InlineData("--stage needs a file, not the folder '/tmp'", "--stage", "/tmp")]
+    [InlineData("--replay needs a file, not the folder '/tmp'", "--replay", "/tmp")]
     [InlineData("--stars needs a number from 0 to 99, not '-1'", "--stage-id", "101", "--stars", "-1")]
     [InlineData("--weapons takes Sword and Bow separated by commas, not 'Axe'", "--stage-id", "101", "--weapons", "Sword,Axe")]
     [InlineData("--weapons names Bow twice", "--stage-id", "101", "--weapons", "Bow,bow")]

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Stargrid.Desktop.Cli;
 using Stargrid.Engine;
 
 namespace Stargrid.Desktop.Automation;
@@ -47,16 +48,11 @@ public static class InputScript
         string text;
         try
         {
-            if (new FileInfo(path).Length > MAX_FILE_BYTES)
-            {
-                throw new InputScriptException($"{path}: larger than {MAX_FILE_BYTES / (1024 * 1024)} MiB; not an input file");
-            }
-
-            text = File.ReadAllText(path, Encoding.UTF8);
+            text = BoundedFile.ReadText(path, MAX_FILE_BYTES);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (InputFileException e)
         {
-            throw new InputScriptException($"{path}: cannot be read ({e.Message})");
+            throw new InputScriptException(e.Message);
         }
 
         return Parse(text, path);

@@ -303,6 +303,11 @@ public static class OptionParser
 
     private static string ExistingFile(string option, string path)
     {
+        if (Directory.Exists(path))
+        {
+            throw new UsageException($"{option} needs a file, not the folder '{path}'");
+        }
+
         if (!File.Exists(path))
         {
             throw new UsageException($"{option}: no such file '{path}'");

@@ -12,6 +12,9 @@ internal static class GameLaunch
 {
     public const int DEFAULT_STAGE_ID = 101;
 
+    /// <summary>A stage is at most a 64×64 grid and a few lines of settings; anything near this is not a stage.</summary>
+    public const long MAX_STAGE_FILE_BYTES = 1024 * 1024;
+
     /// <summary>A stage the command line asked for, read before any window opens so a bad file fails like a bad option.</summary>
     public sealed record DirectStage(int stageId, StageData? file, int stars, IReadOnlyList<WeaponType>? weapons);
 
@@ -26,7 +29,7 @@ internal static class GameLaunch
         StageData? file = null;
         if (options.stageFile != null)
         {
-            file = StageParser.parse(Path.GetFileName(options.stageFile), File.ReadAllText(options.stageFile));
+            file = StageParser.parse(Path.GetFileName(options.stageFile), BoundedFile.ReadText(options.stageFile, MAX_STAGE_FILE_BYTES));
         }
 
         var id = options.stageId ?? (options.stageFile != null ? StageIds.fromFileName(options.stageFile) : null) ?? DEFAULT_STAGE_ID;

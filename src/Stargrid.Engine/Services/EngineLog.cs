@@ -18,6 +18,7 @@ public sealed class EngineLog : IDisposable
     private readonly object gate = new();
     private readonly List<string> recent = new();
     private StreamWriter? file;
+    private string? fileFailure;
 
     public EngineLog(bool toConsole = false, string? filePath = null, int keepRecent = 2000)
     {
@@ -112,10 +113,45 @@ public sealed class EngineLog : IDisposable
                 Console.Out.WriteLine(line);
             }
 
-            file?.WriteLine(line);
+            WriteToFile(line);
         }
 
         lineWritten?.Invoke(level, message);
+        if (fileFailure != null)
+        {
+            var failure = fileFailure;
+            fileFailure = null;
+            Error(failure);
+        }
+    }
+
+    /// <summary>A full or vanished disk must not stop the game: the file is given up with one line on the console.</summary>
+    private void WriteToFile(string line)
+    {
+        if (file == null)
+        {
+            return;
+        }
+
+        try
+        {
+            file.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            var broken = file;
+            file = null;
+            try
+            {
+                broken.Dispose();
+            }
+            catch (IOException)
+            {
+                // The buffered lines are lost with the file.
+            }
+
+            fileFailure = $"the log file can no longer be written ({PrintableText.escape(e.Message)}); logging goes on without it";
+        }
     }
 
     public void Dispose()

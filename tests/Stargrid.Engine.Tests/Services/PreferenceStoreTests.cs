@@ -47,7 +47,8 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("{\"version\":1,\"int\":{\"golds\":12")]
     [InlineData("\u0000\u0001garbage")]
     [InlineData("[1,2,3]")]
-    [InlineData("{\"int\":{\"golds\":\"text\"}}")]
+    [InlineData("{\"int\":{\"golds\":1} trailing")]
+    [InlineData("{\"float\":{\"zoom_value\":NaN,}}")]
     public void AnUnreadableFileIsKeptAsideAndTheGameStartsFromDefaults(string content)
     {
         Directory.CreateDirectory(folder);
