@@ -41,6 +41,9 @@ public abstract class Component
     internal bool enableCalled;
     internal bool queuedForStart;
 
+    /// <summary>The first frame whose start passes may start it: enabled during a start pass, it waits a frame.</summary>
+    internal long startFrame;
+
     /// <summary>Whether the component wants updates; a disabled component keeps its routines running.</summary>
     public bool enabled
     {
