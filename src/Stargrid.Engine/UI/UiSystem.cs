@@ -11,7 +11,7 @@ namespace Stargrid.Engine;
 /// A click needs the release over the object that took the press and no drag; a drag starts once the pointer
 /// has moved <see cref="dragThreshold"/> pixels and goes to the nearest drag handler, cancelling the click.
 /// </summary>
-public sealed class UiSystem
+public sealed partial class UiSystem
 {
     private static readonly Action<IPointerEnterHandler, PointerEventData> EnterCall = static (h, d) => h.OnPointerEnter(d);
     private static readonly Action<IPointerExitHandler, PointerEventData> ExitCall = static (h, d) => h.OnPointerExit(d);
