@@ -31,28 +31,9 @@ public sealed partial class UiSystem
 
     private static void WalkVisible(GameObject go, Canvas layer, float alpha, bool blocks, Rect clip, List<VisibleUiObject> output)
     {
-        var list = go.componentList;
-        var clips = false;
-        for (var i = 0; i < list.Count; i++)
+        if (!ReadGroupsAndMasks(go, layer, ref alpha, ref blocks, out var clipper, out _))
         {
-            var c = list[i];
-            if (!c.enabled || c.isDestroyed)
-            {
-                continue;
-            }
-
-            switch (c)
-            {
-                case Canvas nested when nested != layer && nested.overrideSorting:
-                    return;
-                case CanvasGroup g:
-                    alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
-                    blocks &= g.blocksRaycasts;
-                    break;
-                case Mask or RectMask2D:
-                    clips = true;
-                    break;
-            }
+            return;
         }
 
         if (alpha <= 0f)
@@ -70,7 +51,7 @@ public sealed partial class UiSystem
                 output.Add(new VisibleUiObject(go, pixels, shown, blocks));
             }
 
-            if (clips)
+            if (clipper != null)
             {
                 clip = shown;
             }
@@ -85,5 +66,43 @@ public sealed partial class UiSystem
                 WalkVisible(child, layer, alpha, blocks, clip, output);
             }
         }
+    }
+
+    /// <summary>
+    /// Applies the object's canvas groups to <paramref name="alpha"/> and <paramref name="blocks"/> and finds its
+    /// mask; false when the object starts a nested layer, which is walked as a layer of its own.
+    /// </summary>
+    private static bool ReadGroupsAndMasks(GameObject go, Canvas layer, ref float alpha, ref bool blocks, out Component? clipper, out bool hideOwnGraphic)
+    {
+        clipper = null;
+        hideOwnGraphic = false;
+        var list = go.componentList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.enabled || c.isDestroyed)
+            {
+                continue;
+            }
+
+            switch (c)
+            {
+                case Canvas nested when nested != layer && nested.overrideSorting:
+                    return false;
+                case CanvasGroup g:
+                    alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
+                    blocks &= g.blocksRaycasts;
+                    break;
+                case Mask m:
+                    clipper = m;
+                    hideOwnGraphic = !m.showMaskGraphic;
+                    break;
+                case RectMask2D:
+                    clipper = c;
+                    break;
+            }
+        }
+
+        return true;
     }
 }
