@@ -36,6 +36,22 @@ public sealed class InputScriptTests
         Assert.Equal(events, InputScript.Parse(written, "again.txt"));
     }
 
+    [Fact]
+    public void Taps_take_a_quoted_text_or_one_word_and_read_back()
+    {
+        const string text = "1 tap \"Play again\" # the big button\n2 tap \"Level #3\"\n  3   tap   ButtonClose  \r\n";
+        var events = InputScript.Parse(text, "taps.txt");
+        Assert.Equal(
+            [
+                new InputEvent(1, InputEventKind.Tap, label: "Play again", where: "taps.txt:1"),
+                new InputEvent(2, InputEventKind.Tap, label: "Level #3", where: "taps.txt:2"),
+                new InputEvent(3, InputEventKind.Tap, label: "ButtonClose", where: "taps.txt:3"),
+            ],
+            events);
+        var written = string.Join("\n", events.Select(e => InputScript.Format(e)));
+        Assert.Equal(events, InputScript.Parse(written, "taps.txt"));
+    }
+
     [Theory]
     [InlineData("0 down 1 2\nsoon down 1 2", "in.txt:2: 'soon' is not a time in seconds")]
     [InlineData("-1 down 1 2", "in.txt:1: '-1' is not a time in seconds")]
@@ -53,6 +69,14 @@ public sealed class InputScriptTests
     [InlineData("1 key-up", "in.txt:1: 'key-up' takes one key name")]
     [InlineData("1 wheel NaN", "in.txt:1: 'NaN' is not a wheel amount")]
     [InlineData("# header\n\n2 wheel 1\n1 wheel 1", "in.txt:4: time 1 is before the previous event's 2")]
+    [InlineData("1 tap", "in.txt:1: 'tap' takes one label: 1 tap \"LABEL\" or 1 tap NAME")]
+    [InlineData("0 tap A\n1 tap   # nothing", "in.txt:2: 'tap' takes one label")]
+    [InlineData("1 tap \"Play", "in.txt:1: the label's closing quote is missing")]
+    [InlineData("1 tap \"Play\" now", "in.txt:1: text after the label's closing quote: 'now'")]
+    [InlineData("1 tap \"\"", "in.txt:1: the label is empty")]
+    [InlineData("1 tap Play again", "in.txt:1: a label of more than one word goes in double quotes: 1 tap \"Play again\"")]
+    [InlineData("1 tap Pl\"ay\"", "in.txt:1: quotes go around the whole label")]
+    [InlineData("x tap Play", "in.txt:1: 'x' is not a time in seconds")]
     public void Bad_lines_are_reported_with_file_and_line(string text, string expected)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "in.txt"));
@@ -68,7 +92,7 @@ public sealed class InputScriptTests
         var upFrame = -1;
         for (var frame = 1; frame <= 12; frame++)
         {
-            replay.ApplyUpTo(frame / 60.0, world.input);
+            replay.ApplyUpTo(frame / 60.0, world);
             world.Frame(1f / 60f);
             if (world.input.GetPointerDown(0))
             {

@@ -39,6 +39,17 @@ public sealed class OptionParserTests : IDisposable
     }
 
     [Fact]
+    public void Ui_dumps_take_the_at_after_them_between_screenshots_and_run_headless()
+    {
+        var shot = Path.Combine(folder, "a.png");
+        var first = Path.Combine(folder, "ui.json");
+        var o = OptionParser.Parse(["--dump-ui", first, "--at", "0", "--screenshot", shot, "--at", "1", "--dump-ui=" + Path.Combine(folder, "b.json"), "--at=2.5"]);
+        Assert.Equal([new UiDumpRequest(first, 0), new UiDumpRequest(Path.Combine(folder, "b.json"), 2.5)], o.uiDumps);
+        Assert.Equal([new ScreenshotRequest(shot, 1)], o.screenshots);
+        Assert.Single(OptionParser.Parse(["--headless", "--quit-after", "2", "--dump-ui", first, "--at", "2"]).uiDumps);
+    }
+
+    [Fact]
     public void Headless_runs_need_an_end_time()
     {
         Assert.True(OptionParser.Parse(["--headless", "--quit-after", "2"]).headless);
@@ -61,6 +72,12 @@ public sealed class OptionParserTests : IDisposable
     [InlineData("needs --at SECONDS after it", "--screenshot", "x.png")]
     [InlineData("needs --at SECONDS before the next --screenshot", "--screenshot", "x.png", "--screenshot", "y.png", "--at", "1")]
     [InlineData("writes PNG files", "--screenshot", "x.jpg", "--at", "1")]
+    [InlineData("--dump-ui ui.json needs --at SECONDS after it", "--dump-ui", "ui.json")]
+    [InlineData("--screenshot x.png needs --at SECONDS before the next --dump-ui", "--screenshot", "x.png", "--dump-ui", "ui.json", "--at", "1")]
+    [InlineData("--dump-ui ui.json needs --at SECONDS before the next --screenshot", "--dump-ui", "ui.json", "--screenshot", "x.png", "--at", "1")]
+    [InlineData("--dump-ui ui.json needs --at SECONDS before the next --dump-ui", "--dump-ui", "ui.json", "--dump-ui", "b.json")]
+    [InlineData("--dump-ui ui.json at 3 s would be after the run ends at 2 s", "--headless", "--quit-after", "2", "--dump-ui", "ui.json", "--at", "3")]
+    [InlineData("--dump-ui: no such folder", "--dump-ui", "/no/such/folder/ui.json", "--at", "1")]
     [InlineData("--replay: no such file", "--replay", "/no/such/input.txt")]
     [InlineData("--record: no such folder", "--record", "/no/such/folder/rec.txt")]
     [InlineData("--screenshot needs a window", "--headless", "--quit-after", "1", "--screenshot", "x.png", "--at", "1")]

@@ -14,10 +14,16 @@ public enum InputEventKind
     KeyDown,
     KeyUp,
     Wheel,
+
+    /// <summary>Presses and releases pointer 0 on the UI element shown under <see cref="InputEvent.label"/>.</summary>
+    Tap,
 }
 
-/// <summary>One recorded input change at <see cref="time"/> seconds of game time (the world's unscaled clock).</summary>
-public readonly record struct InputEvent(double time, InputEventKind kind, int pointer = 0, Vector2 position = default, Key key = Key.None, float amount = 0f);
+/// <summary>
+/// One recorded input change at <see cref="time"/> seconds of game time (the world's unscaled clock). A tap
+/// carries its <see cref="label"/> and <see cref="where"/> ("file:line") for the message when nothing matches.
+/// </summary>
+public readonly record struct InputEvent(double time, InputEventKind kind, int pointer = 0, Vector2 position = default, Key key = Key.None, float amount = 0f, string? label = null, string? where = null);
 
 /// <summary>A bad line in an input file; the message starts with "file:line:".</summary>
 public sealed class InputScriptException(string message) : Exception(message);
@@ -32,8 +38,10 @@ public sealed class InputScriptException(string message) : Exception(message);
 /// 1.000 key-down Escape     key names as in the engine's Key enum
 /// 1.100 key-up Escape
 /// 2.000 wheel 1.5           positive zooms in
+/// 3.000 tap "Play again"    taps the topmost visible, interactable element showing that text
+/// 3.500 tap ButtonClose     ... or with that object name (one word needs no quotes)
 /// </code>
-/// Times never go backwards. Blank lines and text after '#' are ignored.
+/// Times never go backwards. Blank lines and text after '#' (outside quotes) are ignored.
 /// </summary>
 public static class InputScript
 {
@@ -66,20 +74,19 @@ public static class InputScript
         foreach (var rawLine in text.Split('\n'))
         {
             lineNumber++;
-            var line = rawLine;
-            var hash = line.IndexOf('#');
-            if (hash >= 0)
-            {
-                line = line[..hash];
-            }
-
+            var line = WithoutComment(rawLine);
             var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (parts.Length == 0)
             {
                 continue;
             }
 
-            var e = ParseLine(parts, Fail);
+            var e = ParseLine(parts, line, Fail);
+            if (e.kind == InputEventKind.Tap)
+            {
+                e = e with { where = $"{fileName}:{lineNumber}" };
+            }
+
             if (e.time < lastTime)
             {
                 Fail($"time {Format(e.time)} is before the previous event's {Format(lastTime)}");
@@ -102,11 +109,12 @@ public static class InputScript
             InputEventKind.PointerDown or InputEventKind.PointerMove or InputEventKind.PointerUp =>
                 $"{t} {Verb(e.kind)} {Format(e.position.X)} {Format(e.position.Y)}{(e.pointer != 0 ? " " + e.pointer.ToString(CultureInfo.InvariantCulture) : "")}",
             InputEventKind.KeyDown or InputEventKind.KeyUp => $"{t} {Verb(e.kind)} {e.key}",
+            InputEventKind.Tap => $"{t} tap \"{e.label}\"",
             _ => $"{t} wheel {Format(e.amount)}",
         };
     }
 
-    private static InputEvent ParseLine(string[] p, Action<string> fail)
+    private static InputEvent ParseLine(string[] p, string line, Action<string> fail)
     {
         if (!double.TryParse(p[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var time) || !double.IsFinite(time) || time < 0)
         {
@@ -115,7 +123,7 @@ public static class InputScript
 
         if (p.Length < 2)
         {
-            fail("an event needs a kind after its time (down, move, up, key-down, key-up, wheel)");
+            fail("an event needs a kind after its time (down, move, up, key-down, key-up, wheel, tap)");
         }
 
         switch (p[1])
@@ -172,10 +180,78 @@ public static class InputScript
                     return new InputEvent(time, InputEventKind.Wheel, amount: amount);
                 }
 
+            case "tap":
+                return new InputEvent(time, InputEventKind.Tap, label: TapLabel(line, p[0], fail));
+
             default:
-                fail($"unknown event '{p[1]}' (down, move, up, key-down, key-up, wheel)");
+                fail($"unknown event '{p[1]}' (down, move, up, key-down, key-up, wheel, tap)");
                 return default;
         }
+    }
+
+    /// <summary>The label after "tap": one word as it stands, or any text in double quotes.</summary>
+    private static string TapLabel(string line, string time, Action<string> fail)
+    {
+        var rest = line.TrimStart();
+        rest = rest[time.Length..].TrimStart();
+        rest = rest["tap".Length..].Trim();
+        var usage = $"'tap' takes one label: {time} tap \"LABEL\" or {time} tap NAME";
+        if (rest.Length == 0)
+        {
+            fail(usage);
+        }
+
+        if (rest[0] != '"')
+        {
+            if (rest.Contains('"'))
+            {
+                fail($"quotes go around the whole label: {time} tap \"LABEL\"");
+            }
+
+            if (rest.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries).Length > 1)
+            {
+                fail($"a label of more than one word goes in double quotes: {time} tap \"{rest}\"");
+            }
+
+            return rest;
+        }
+
+        var close = rest.IndexOf('"', 1);
+        if (close < 0)
+        {
+            fail("the label's closing quote is missing");
+        }
+
+        if (close != rest.Length - 1)
+        {
+            fail($"text after the label's closing quote: '{rest[(close + 1)..].Trim()}'");
+        }
+
+        if (close == 1)
+        {
+            fail("the label is empty");
+        }
+
+        return rest[1..close];
+    }
+
+    /// <summary>The line up to its first '#' outside double quotes.</summary>
+    private static string WithoutComment(string line)
+    {
+        var quoted = false;
+        for (var i = 0; i < line.Length; i++)
+        {
+            if (line[i] == '"')
+            {
+                quoted = !quoted;
+            }
+            else if (line[i] == '#' && !quoted)
+            {
+                return line[..i];
+            }
+        }
+
+        return line;
     }
 
     private static float Coordinate(string text, Action<string> fail)

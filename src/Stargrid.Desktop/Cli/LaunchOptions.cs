@@ -3,6 +3,9 @@ namespace Stargrid.Desktop.Cli;
 /// <summary>A screenshot to write when game time reaches <see cref="atSeconds"/>.</summary>
 public readonly record struct ScreenshotRequest(string file, double atSeconds);
 
+/// <summary>A JSON dump of the visible UI to write when game time reaches <see cref="atSeconds"/>.</summary>
+public readonly record struct UiDumpRequest(string file, double atSeconds);
+
 /// <summary>What the command line asked for. Options for new features are added here and in <see cref="OptionParser"/>'s table.</summary>
 public sealed record LaunchOptions
 {
@@ -16,6 +19,8 @@ public sealed record LaunchOptions
     public string? recordFile { get; init; }
 
     public IReadOnlyList<ScreenshotRequest> screenshots { get; init; } = Array.Empty<ScreenshotRequest>();
+
+    public IReadOnlyList<UiDumpRequest> uiDumps { get; init; } = Array.Empty<UiDumpRequest>();
 
     /// <summary>Game seconds after which the run ends; null runs until the window closes.</summary>
     public double? quitAfter { get; init; }

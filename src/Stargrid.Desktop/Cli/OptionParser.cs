@@ -29,10 +29,13 @@ public static class OptionParser
         new("--record", "FILE", "write the live input to FILE in the --replay format",
             (o, v) => o with { recordFile = NewFile("--record", v) }),
         new("--screenshot", "FILE", "write a PNG of the window to FILE at the time given by the --at that follows",
-            (o, v) => o with { screenshots = Append(o.screenshots, new ScreenshotRequest(NewPng(v), double.NaN)) },
+            (o, v) => o with { screenshots = Append(NoDumpWaiting(o).screenshots, new ScreenshotRequest(NewPng(v), double.NaN)) },
             repeatable: true),
-        new("--at", "SECONDS", "game time of the --screenshot before it",
-            (o, v) => o with { screenshots = CompleteScreenshot(o.screenshots, Seconds("--at", v, allowZero: true)) },
+        new("--dump-ui", "FILE", "write the visible UI as JSON to FILE at the time given by the --at that follows (headless too)",
+            (o, v) => o with { uiDumps = AppendDump(o, new UiDumpRequest(NewFile("--dump-ui", v), double.NaN)) },
+            repeatable: true),
+        new("--at", "SECONDS", "game time of the --screenshot or --dump-ui before it",
+            (o, v) => CompleteAt(o, Seconds("--at", v, allowZero: true)),
             repeatable: true),
         new("--quit-after", "SECONDS", "end the run after this much game time",
             (o, v) => o with { quitAfter = Seconds("--quit-after", v, allowZero: false) }),
@@ -61,7 +64,7 @@ public static class OptionParser
     };
 
     public static string usageLine =>
-        $"usage: {PROGRAM} [--data-dir DIR] [--headless] [--replay FILE] [--record FILE] [--screenshot FILE --at SECONDS]... [--quit-after SECONDS] [--seed N] [--stage-id N] [--stage FILE] [--stars N] [--weapons LIST] [--gallery PAGE] [--showcase] [--msaa] [--no-msaa] [--log-analytics] [--help]";
+        $"usage: {PROGRAM} [--data-dir DIR] [--headless] [--replay FILE] [--record FILE] [--screenshot FILE --at SECONDS]... [--dump-ui FILE --at SECONDS]... [--quit-after SECONDS] [--seed N] [--stage-id N] [--stage FILE] [--stars N] [--weapons LIST] [--gallery PAGE] [--showcase] [--msaa] [--no-msaa] [--log-analytics] [--help]";
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -144,6 +147,14 @@ public static class OptionParser
             }
         }
 
+        foreach (var dump in o.uiDumps)
+        {
+            if (double.IsNaN(dump.atSeconds))
+            {
+                throw new UsageException($"--dump-ui {dump.file} needs --at SECONDS after it");
+            }
+        }
+
         if (o.headless)
         {
             if (o.quitAfter == null)
@@ -169,6 +180,14 @@ public static class OptionParser
                 if (shot.atSeconds > end)
                 {
                     throw new UsageException($"--screenshot {shot.file} at {shot.atSeconds} s would be after the run ends at {end} s");
+                }
+            }
+
+            foreach (var dump in o.uiDumps)
+            {
+                if (dump.atSeconds > end)
+                {
+                    throw new UsageException($"--dump-ui {dump.file} at {dump.atSeconds} s would be after the run ends at {end} s");
                 }
             }
         }
@@ -223,14 +242,48 @@ public static class OptionParser
         return [.. list, item];
     }
 
-    private static IReadOnlyList<ScreenshotRequest> CompleteScreenshot(IReadOnlyList<ScreenshotRequest> list, double at)
+    private static IReadOnlyList<ScreenshotRequest> CompleteScreenshot(IReadOnlyList<ScreenshotRequest> list, double at) =>
+        [.. list.Take(list.Count - 1), list[^1] with { atSeconds = at }];
+
+    /// <summary>Gives the time to the one --screenshot or --dump-ui still waiting for it.</summary>
+    private static LaunchOptions CompleteAt(LaunchOptions o, double at)
     {
-        if (list.Count == 0 || !double.IsNaN(list[^1].atSeconds))
+        if (o.screenshots.Count > 0 && double.IsNaN(o.screenshots[^1].atSeconds))
         {
-            throw new UsageException("--at must follow a --screenshot FILE");
+            return o with { screenshots = CompleteScreenshot(o.screenshots, at) };
         }
 
-        return [.. list.Take(list.Count - 1), list[^1] with { atSeconds = at }];
+        if (o.uiDumps.Count > 0 && double.IsNaN(o.uiDumps[^1].atSeconds))
+        {
+            return o with { uiDumps = [.. o.uiDumps.Take(o.uiDumps.Count - 1), o.uiDumps[^1] with { atSeconds = at }] };
+        }
+
+        throw new UsageException("--at must follow a --screenshot FILE or a --dump-ui FILE");
+    }
+
+    private static LaunchOptions NoDumpWaiting(LaunchOptions o)
+    {
+        if (o.uiDumps.Count > 0 && double.IsNaN(o.uiDumps[^1].atSeconds))
+        {
+            throw new UsageException($"--dump-ui {o.uiDumps[^1].file} needs --at SECONDS before the next --screenshot");
+        }
+
+        return o;
+    }
+
+    private static IReadOnlyList<UiDumpRequest> AppendDump(LaunchOptions o, UiDumpRequest item)
+    {
+        if (o.screenshots.Count > 0 && double.IsNaN(o.screenshots[^1].atSeconds))
+        {
+            throw new UsageException($"--screenshot {o.screenshots[^1].file} needs --at SECONDS before the next --dump-ui");
+        }
+
+        if (o.uiDumps.Count > 0 && double.IsNaN(o.uiDumps[^1].atSeconds))
+        {
+            throw new UsageException($"--dump-ui {o.uiDumps[^1].file} needs --at SECONDS before the next --dump-ui");
+        }
+
+        return [.. o.uiDumps, item];
     }
 
     private static double Seconds(string option, string text, bool allowZero)

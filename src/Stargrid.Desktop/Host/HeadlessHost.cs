@@ -14,16 +14,23 @@ internal sealed class HeadlessHost(HostSetup setup)
         var world = setup.CreateWorld(null, WindowHost.DEFAULT_WIDTH, WindowHost.DEFAULT_HEIGHT);
         boot(world);
         var replay = replayEvents != null ? new InputReplay(replayEvents) : null;
+        var dumps = new UiDumpSchedule(setup.options.uiDumps, setup.log, setup.openPopups);
         var stepper = new FixedStepper(HostSetup.STEP);
         var clock = Stopwatch.StartNew();
         while (stepper.time < end - 1e-9)
         {
-            replay?.ApplyUpTo(stepper.nextTime, world.input);
+            replay?.ApplyUpTo(stepper.nextTime, world);
+            if (replay?.failure != null)
+            {
+                return replay.ReportFailure(setup.log);
+            }
+
             world.Frame((float)HostSetup.STEP);
             stepper.Stepped();
+            dumps.AfterFrame(stepper.time, world);
         }
 
         setup.log.Info($"headless run ended after {stepper.time:0.###} s of game time ({stepper.steps} steps in {clock.ElapsedMilliseconds} ms)");
-        return 0;
+        return dumps.ReportMissed(stepper.time) ? 1 : 0;
     }
 }

@@ -38,6 +38,9 @@ internal sealed class HostSetup : IDisposable
     /// <summary>Level and item statistics the game sends its host go here, one line each.</summary>
     public HostStatisticsLog statistics { get; }
 
+    /// <summary>The class names of the open popups, oldest first, for --dump-ui; the boot code sets where they come from.</summary>
+    public Func<IReadOnlyList<string>> openPopups { get; set; } = static () => Array.Empty<string>();
+
     public static HostSetup Create(LaunchOptions options)
     {
         var dataDir = Path.GetFullPath(options.dataDir ?? DataPaths.DefaultDataFolder());

@@ -73,8 +73,10 @@ internal sealed class WindowHost
         var recorder = options.recordFile != null
             ? new InputRecorder(options.recordFile, $"Stargrid input recording; seed {setup.seed}; window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}")
             : null;
+        var dumps = new UiDumpSchedule(options.uiDumps, log, setup.openPopups);
         var stepper = new FixedStepper(HostSetup.STEP, MAX_STEPS_PER_FRAME);
         var quit = false;
+        var exitCode = 0;
         var stats = new FrameStats();
         while (!quit && !Raylib.WindowShouldClose())
         {
@@ -100,10 +102,18 @@ internal sealed class WindowHost
 
             for (var k = 0; k < due; k++)
             {
-                replay?.ApplyUpTo(stepper.nextTime, world.input);
+                replay?.ApplyUpTo(stepper.nextTime, world);
+                if (replay?.failure != null)
+                {
+                    exitCode = replay.ReportFailure(log);
+                    quit = true;
+                    break;
+                }
+
                 renderTime = stepper.nextTime;
                 world.Frame((float)HostSetup.STEP, k == due - 1 ? drawFrame : null);
                 stepper.Stepped();
+                dumps.AfterFrame(stepper.time, world);
                 if (options.quitAfter is { } end && stepper.time >= end - 1e-9)
                 {
                     quit = true;
@@ -111,7 +121,7 @@ internal sealed class WindowHost
                 }
             }
 
-            if (due == 0)
+            if (due == 0 && !quit)
             {
                 renderTime = stepper.time;
                 Draw();
@@ -126,6 +136,8 @@ internal sealed class WindowHost
             log.Warning($"screenshot {shot.file} at {shot.atSeconds:0.###} s not taken: the run ended at {stepper.time:0.###} s");
         }
 
+        var dumpsMissed = dumps.ReportMissed(stepper.time);
+
         log.Info($"window closed after {stepper.time:0.###} s of game time ({stepper.steps} steps, {stepper.dropped:0.###} s dropped by slow frames)");
         log.Info(stats.Summary());
         recorder?.Dispose();
@@ -133,7 +145,7 @@ internal sealed class WindowHost
         fonts.Dispose();
         audio.Dispose();
         Raylib.CloseWindow();
-        return pendingShots.Count > 0 ? 1 : 0;
+        return exitCode != 0 ? exitCode : pendingShots.Count > 0 || dumpsMissed ? 1 : 0;
     }
 
     private void Draw()

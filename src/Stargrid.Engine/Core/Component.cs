@@ -8,9 +8,11 @@ namespace Stargrid.Engine;
 /// Lifecycle, in order:
 ///   Awake      once, when the object is first active in the hierarchy (at creation, or when activated later);
 ///   OnEnable   after Awake, and each time the component or its object becomes active again;
-///   Start      once, before the first Update; a component created during a frame starts on the next frame;
-///   Update     every frame while active and enabled; routines resume after all updates, then tweens run;
-///   LateUpdate every frame after tweens;
+///   Start      once, before the first Update; a component created during a frame starts on the next frame,
+///              before that frame's pointer events and trigger contacts (one a press or contact makes starts
+///              before that frame's updates);
+///   Update     every frame while active and enabled; tweens run after all updates, then routines resume;
+///   LateUpdate every frame after routines;
 ///   OnDisable  when the component or its object stops being active (also just before destruction);
 ///   OnDestroy  when destroyed, only if Awake ever ran. Destruction happens at the end of the frame.
 /// Deactivating the object stops every routine the component started; disabling only the component does not.
@@ -40,6 +42,9 @@ public abstract class Component
     internal bool destroyed;
     internal bool enableCalled;
     internal bool queuedForStart;
+
+    /// <summary>The first frame whose start passes may start it: enabled during a start pass, it waits a frame.</summary>
+    internal long startFrame;
 
     /// <summary>Whether the component wants updates; a disabled component keeps its routines running.</summary>
     public bool enabled

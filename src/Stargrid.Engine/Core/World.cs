@@ -5,9 +5,9 @@ namespace Stargrid.Engine;
 /// <summary>
 /// One running game: its objects, scenes and services, advanced one frame at a time by a host.
 ///
-/// Frame order (see <see cref="Frame"/>): input → pointer events → trigger contacts → Start of new components →
-/// Update → routines → tweens and delayed calls → LateUpdate → destruction and scene switches → render →
-/// end-of-frame routines.
+/// Frame order (see <see cref="Frame"/>): input → Start of components created since the last frame → pointer
+/// events → trigger contacts → Start of components those created → Update → tweens and delayed calls →
+/// routines → LateUpdate → destruction and scene switches → render → end-of-frame routines.
 /// </summary>
 public sealed class World
 {
@@ -20,6 +20,8 @@ public sealed class World
     private readonly List<(GameObject target, double at)> delayedDestroys = new();
     private readonly List<GameObject> buildList = new();
     private int buildDepth;
+    private long frameIndex;
+    private bool runningStarts;
     private bool updatersDirty;
 
     public World(WorldOptions? options = null)
@@ -85,14 +87,20 @@ public sealed class World
         inFrame = true;
         try
         {
+            frameIndex++;
             time.Advance(deltaSeconds);
             input.Latch();
+
+            // What was made last frame starts before this frame's pointer events and contacts can reach it.
+            RunStarts();
             ui.ProcessInput();
             physics.Step();
             RunStarts();
             RunUpdates(updaters, late: false);
-            routines.ResumeAfterUpdate();
+
+            // Tweens before routines: a routine waiting on what a tween callback set resumes in this frame.
             tweens.Tick(time.deltaTime, time.unscaledDeltaTime);
+            routines.ResumeAfterUpdate();
             RunUpdates(lateUpdaters, late: true);
             audio.Tick(time.unscaledDeltaTime);
             ProcessDestruction();
@@ -408,6 +416,7 @@ public sealed class World
         if (!c.started && !c.queuedForStart)
         {
             c.queuedForStart = true;
+            c.startFrame = runningStarts ? frameIndex + 1 : frameIndex;
             startQueue.Add(c);
         }
     }
@@ -457,6 +466,10 @@ public sealed class World
         }
     }
 
+    /// <summary>
+    /// Starts the queued components that are due. It runs twice a frame (before pointer events and before
+    /// updates); components queued while these starts run wait for the next frame.
+    /// </summary>
     private void RunStarts()
     {
         if (startQueue.Count == 0)
@@ -464,39 +477,45 @@ public sealed class World
             return;
         }
 
-        // Components queued while these starts run wait for the next frame.
         startScratch.AddRange(startQueue);
         startQueue.Clear();
-        foreach (var c in startScratch)
+        runningStarts = true;
+        try
         {
-            if (c.destroyed || c.started)
+            foreach (var c in startScratch)
             {
+                if (c.destroyed || c.started)
+                {
+                    c.queuedForStart = false;
+                    continue;
+                }
+
+                if (!c.isActiveAndEnabled || c.startFrame > frameIndex)
+                {
+                    startQueue.Add(c);
+                    continue;
+                }
+
                 c.queuedForStart = false;
-                continue;
-            }
+                c.started = true;
+                Invoke(c, Hook.Start);
+                var hooks = HookTable.Of(c.GetType());
+                if (hooks.update)
+                {
+                    updaters.Add(c);
+                }
 
-            if (!c.isActiveAndEnabled)
-            {
-                startQueue.Add(c);
-                continue;
-            }
-
-            c.queuedForStart = false;
-            c.started = true;
-            Invoke(c, Hook.Start);
-            var hooks = HookTable.Of(c.GetType());
-            if (hooks.update)
-            {
-                updaters.Add(c);
-            }
-
-            if (hooks.lateUpdate)
-            {
-                lateUpdaters.Add(c);
+                if (hooks.lateUpdate)
+                {
+                    lateUpdaters.Add(c);
+                }
             }
         }
-
-        startScratch.Clear();
+        finally
+        {
+            runningStarts = false;
+            startScratch.Clear();
+        }
     }
 
     private void RunUpdates(List<Component> list, bool late)

@@ -33,7 +33,10 @@ public sealed class Sequence : Tween
         return this;
     }
 
-    /// <summary>Plays <paramref name="tween"/> together with the last item appended, inserted or joined.</summary>
+    /// <summary>
+    /// Plays <paramref name="tween"/> from where the last tween appended, inserted or joined begins to move:
+    /// its slot start plus its own delay.
+    /// </summary>
     public Sequence Join(Tween tween) => Insert(lastInsertTime, tween);
 
     public Sequence Insert(float atTime, Tween tween) => Insert((double)atTime, tween);
@@ -44,7 +47,7 @@ public sealed class Sequence : Tween
         Shift(span);
         items.Insert(0, new Item { time = 0, span = span, tween = tween });
         duration += span;
-        lastInsertTime = 0;
+        lastInsertTime = tween.delay;
         return this;
     }
 
@@ -95,7 +98,7 @@ public sealed class Sequence : Tween
         var span = Adopt(tween);
         atTime = Math.Max(0, atTime);
         AddSorted(new Item { time = atTime, span = span, tween = tween });
-        lastInsertTime = atTime;
+        lastInsertTime = atTime + tween.delay;
         duration = Math.Max(duration, atTime + span);
         return this;
     }

@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Stargrid.Engine;
 
 /// <summary>
-/// Runs the world's tweens and delayed calls once per frame, after routines. A tween created during the
-/// frame's tween phase (from a callback) first plays on the next frame; one created earlier in the frame plays
-/// in this one. Nothing here allocates per frame: finished tweens are dropped from a reused list in place.
+/// Runs the world's tweens and delayed calls once per frame, after updates and before routines resume. A tween
+/// created during the frame's tween phase (from a callback) or later (from a routine) first plays on the next
+/// frame; one created earlier in the frame plays in this one. Nothing here allocates per frame: finished tweens are dropped from a reused list in place.
 /// </summary>
 public sealed class TweenManager
 {

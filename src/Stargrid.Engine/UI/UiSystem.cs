@@ -11,7 +11,7 @@ namespace Stargrid.Engine;
 /// A click needs the release over the object that took the press and no drag; a drag starts once the pointer
 /// has moved <see cref="dragThreshold"/> pixels and goes to the nearest drag handler, cancelling the click.
 /// </summary>
-public sealed class UiSystem
+public sealed partial class UiSystem
 {
     private static readonly Action<IPointerEnterHandler, PointerEventData> EnterCall = static (h, d) => h.OnPointerEnter(d);
     private static readonly Action<IPointerExitHandler, PointerEventData> ExitCall = static (h, d) => h.OnPointerExit(d);
@@ -522,31 +522,10 @@ public sealed class UiSystem
     private void WalkDraw(GameObject go, Canvas layer, float alpha, Rect clip, bool hasClip, List<UiDrawCommand> output)
     {
         var list = go.componentList;
-        Component? clipper = null;
-        var hideOwnGraphic = false;
-        for (var i = 0; i < list.Count; i++)
+        var blocks = true;
+        if (!ReadGroupsAndMasks(go, layer, ref alpha, ref blocks, out var clipper, out var hideOwnGraphic))
         {
-            var c = list[i];
-            if (!c.enabled || c.isDestroyed)
-            {
-                continue;
-            }
-
-            switch (c)
-            {
-                case Canvas nested when nested != layer && nested.overrideSorting:
-                    return;
-                case CanvasGroup g:
-                    alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
-                    break;
-                case Mask m:
-                    clipper = m;
-                    hideOwnGraphic = !m.showMaskGraphic;
-                    break;
-                case RectMask2D:
-                    clipper = c;
-                    break;
-            }
+            return;
         }
 
         if (alpha <= 0f)

@@ -40,6 +40,31 @@ public sealed class SequenceTests
         Assert.Equal(0, kit.tweens.activeCount);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AJoinedTweenStartsWhenTheDelayedTweenBeforeItStartsToMove(bool inserted)
+    {
+        var kit = new TweenKit();
+        float a = 0, b = 0, c = 0;
+        var first = kit.tweens.To(() => a, v => a = v, 1f, 1f).SetEase(Ease.Linear).SetDelay(0.5f);
+        var sequence = kit.tweens.Sequence().AppendInterval(0.25f);
+        sequence = inserted ? sequence.Insert(0.25f, first) : sequence.Append(first);
+
+        // a waits to 0.75 and b joins it there; c joins b and waits its own quarter second.
+        sequence
+            .Join(kit.tweens.To(() => b, v => b = v, 1f, 1f).SetEase(Ease.Linear))
+            .Join(kit.tweens.To(() => c, v => c = v, 1f, 1f).SetEase(Ease.Linear).SetDelay(0.25f));
+
+        Assert.Equal(2f, sequence.Duration, 4);
+        kit.RunTo(44);
+        Assert.Equal((0f, 0f, 0f), (a, b, c));
+        kit.RunTo(75);
+        Assert.Equal(0.5f, a, 4);
+        Assert.Equal(0.5f, b, 4);
+        Assert.Equal(0.25f, c, 4);
+    }
+
     [Fact]
     public void ALaterTweenStartsWhereTheEarlierOneEnded()
     {

@@ -1,0 +1,187 @@
+using Stargrid.Engine;
+
+namespace Stargrid.Desktop.Automation;
+
+using Text = Stargrid.Engine.Text;
+
+/// <summary>
+/// One element of the screen as a script sees it. <see cref="kind"/> is the class of its main component: a
+/// game-defined one first, else the engine control. <see cref="text"/> is what it shows: a text's own words, or
+/// for a control the texts inside it, one a line. <see cref="rect"/> is in window pixels, y down.
+/// </summary>
+public sealed record UiElement(GameObject gameObject, string name, string kind, string? text, Rect rect, Rect shownRect, bool interactable, bool tappable)
+{
+    /// <summary>The texts that name this element for a tap: its own and those of the texts inside it.</summary>
+    internal IReadOnlyList<string> labels { get; init; } = Array.Empty<string>();
+}
+
+/// <summary>Reads the visible UI into <see cref="UiElement"/>s, lowest first, and finds what a tap by label presses.</summary>
+public static class UiElements
+{
+    private static readonly System.Reflection.Assembly EngineAssembly = typeof(World).Assembly;
+
+    public static List<UiElement> Read(World world)
+    {
+        var visible = new List<VisibleUiObject>();
+        world.ui.CollectVisible(visible);
+        var found = new List<(VisibleUiObject v, Component main, string? text, bool interactable, bool tappable)>();
+        var indexOf = new Dictionary<GameObject, int>();
+        foreach (var v in visible)
+        {
+            var main = MainComponent(v.gameObject);
+            if (main != null)
+            {
+                var interactable = v.reachable && Interactable(v.gameObject);
+                var tappable = interactable && (Has<IPointerClickHandler>(v.gameObject) || Has<IPointerDownHandler>(v.gameObject));
+                indexOf[v.gameObject] = found.Count;
+                found.Add((v, main, OwnText(v.gameObject), interactable, tappable));
+            }
+        }
+
+        // A text inside a control is the control's shown text: tapping "Play" presses the button around it.
+        var labels = new List<string>[found.Count];
+        for (var i = 0; i < found.Count; i++)
+        {
+            if (found[i].text is not { } text)
+            {
+                continue;
+            }
+
+            (labels[i] ??= new List<string>()).Add(text);
+            for (var t = found[i].v.gameObject.transform.parent; t != null; t = t.parent)
+            {
+                if (indexOf.TryGetValue(t.gameObject, out var owner) && found[owner].tappable)
+                {
+                    (labels[owner] ??= new List<string>()).Add(text);
+                    break;
+                }
+            }
+        }
+
+        var elements = new List<UiElement>(found.Count);
+        for (var i = 0; i < found.Count; i++)
+        {
+            var (v, main, text, interactable, tappable) = found[i];
+            text ??= labels[i] != null ? string.Join("\n", labels[i]) : null;
+            elements.Add(new UiElement(v.gameObject, v.gameObject.name, main.GetType().Name, text, v.rect, v.shownRect, interactable, tappable)
+            {
+                labels = labels[i] ?? (IReadOnlyList<string>)Array.Empty<string>(),
+            });
+        }
+
+        return elements;
+    }
+
+    /// <summary>
+    /// The topmost tappable element shown under <paramref name="label"/> (its text or its object name) that a press at
+    /// the centre of its visible part would reach, and that point; null when there is none.
+    /// </summary>
+    public static (UiElement element, System.Numerics.Vector2 point)? FindTap(World world, string label)
+    {
+        var elements = Read(world);
+        for (var i = elements.Count - 1; i >= 0; i--)
+        {
+            var e = elements[i];
+            if (!e.tappable || (e.name != label && !e.labels.Contains(label)))
+            {
+                continue;
+            }
+
+            var point = e.shownRect.center;
+            var hit = world.ui.Raycast(point);
+            if (hit != null && IsWithin(hit.gameObject, e.gameObject))
+            {
+                return (e, point);
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>A game-defined component first; else the engine control, then scroll view, text, any graphic.</summary>
+    private static Component? MainComponent(GameObject go)
+    {
+        Component? control = null;
+        Component? scroll = null;
+        Component? text = null;
+        Component? graphic = null;
+        foreach (Component c in go.Components)
+        {
+            if (!c.enabled || c.isDestroyed)
+            {
+                continue;
+            }
+
+            if (c.GetType().Assembly != EngineAssembly)
+            {
+                return c;
+            }
+
+            switch (c)
+            {
+                case Selectable:
+                    control ??= c;
+                    break;
+                case ScrollRect:
+                    scroll ??= c;
+                    break;
+                case Text:
+                    text ??= c;
+                    break;
+                case Graphic:
+                    graphic ??= c;
+                    break;
+            }
+        }
+
+        return control ?? scroll ?? text ?? graphic;
+    }
+
+    private static bool Interactable(GameObject go)
+    {
+        var selectable = go.GetComponent<Selectable>();
+        if (selectable != null && selectable.isActiveAndEnabled)
+        {
+            return selectable.IsInteractable();
+        }
+
+        return Has<IPointerClickHandler>(go) || Has<IPointerDownHandler>(go) || Has<IBeginDragHandler>(go) || Has<IScrollHandler>(go);
+    }
+
+    private static bool Has<T>(GameObject go) where T : class
+    {
+        foreach (Component c in go.Components)
+        {
+            if (c is T && c.enabled && !c.isDestroyed)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static string? OwnText(GameObject go)
+    {
+        var text = go.GetComponent<Text>();
+        if (text == null || !text.enabled || string.IsNullOrEmpty(text.text))
+        {
+            return null;
+        }
+
+        return text.supportRichText ? RichText.Strip(text.text) : text.text;
+    }
+
+    private static bool IsWithin(GameObject hit, GameObject element)
+    {
+        for (var t = hit.transform; t != null; t = t.parent)
+        {
+            if (t.gameObject == element)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}
