@@ -1,7 +1,7 @@
 using System.Globalization;
 using Stargrid.Engine;
-using Stargrid.Game.Level.Checking;
-using Checker = Stargrid.Game.Level.Checking.StageChecker;
+using Stargrid.Checking;
+using Checker = Stargrid.Checking.StageChecker;
 using Stargrid.Game.Progress;
 
 namespace Stargrid.StageChecker;

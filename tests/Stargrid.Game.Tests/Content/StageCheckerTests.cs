@@ -1,5 +1,5 @@
 using Stargrid.Game.Level;
-using Stargrid.Game.Level.Checking;
+using Stargrid.Checking;
 using Stargrid.Game.Progress;
 
 namespace Stargrid.Game.Tests.Content;

@@ -5,7 +5,9 @@ using Stargrid.Game.Core;
 using Stargrid.Game.Platform;
 using Stargrid.Game.UI;
 
-namespace Stargrid.Game.Level.Checking;
+using Stargrid.Game.Level;
+
+namespace Stargrid.Checking;
 
 /// <summary>
 /// Plays a sequence of actions through the real Game scene, headless, and compares every step with the

@@ -2,7 +2,9 @@ using System.Globalization;
 using System.Text;
 using Stargrid.Game.Progress;
 
-namespace Stargrid.Game.Level.Checking;
+using Stargrid.Game.Level;
+
+namespace Stargrid.Checking;
 
 /// <summary>A stage file as read for checking: its text (for line numbers and the idea comment) and what it parses to.</summary>
 public sealed class StageSource
