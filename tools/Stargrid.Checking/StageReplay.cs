@@ -29,6 +29,18 @@ public static class StageReplay
     /// <summary>Where the replay first disagrees with the rules, or that it won.</summary>
     public sealed record Result(bool won, string? problem);
 
+    /// <summary>Plays the jobs one after another in this process.</summary>
+    public static IReadOnlyList<Result> playAll(IReadOnlyList<ReplayJob> jobs)
+    {
+        var results = new Result[jobs.Count];
+        for (var i = 0; i < jobs.Count; i++)
+        {
+            results[i] = jobs[i].play();
+        }
+
+        return results;
+    }
+
     /// <summary>
     /// Plays <paramref name="actions"/> on stage <paramref name="stageId"/> entered with <paramref name="entry"/>. With
     /// <paramref name="followHint"/> the stage's hint is started first and must be over when the actions end.
