@@ -118,7 +118,7 @@ public static class ReplayWorkers
     public static int serve()
     {
         // Only replies go to the parent; anything else the game prints goes to the error stream.
-        var replies = new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = true };
+        using var replies = new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = true };
         Console.SetOut(Console.Error);
         var stages = new Dictionary<string, StageData>();
         string? line;

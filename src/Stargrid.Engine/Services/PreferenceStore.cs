@@ -116,7 +116,9 @@ public sealed class PreferenceStore
 
     private static string MoveAside(string path)
     {
+#pragma warning disable RS0030 // The name of a set-aside file tells a person when it happened, outside any game time.
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
         var target = $"{path}.unreadable-{stamp}";
         for (var n = 1; File.Exists(target); n++)
         {
