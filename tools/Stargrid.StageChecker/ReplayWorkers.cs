@@ -70,10 +70,13 @@ public static class ReplayWorkers
                 worker.StandardInput.WriteLine(JsonSerializer.Serialize(toJob(jobs[i]), JSON));
                 worker.StandardInput.Flush();
                 var line = worker.StandardOutput.ReadLine();
-                var reply = line == null ? null : JsonSerializer.Deserialize<Reply>(line, JSON);
+                var reply = line == null ? null : read(line);
                 if (reply == null)
                 {
-                    results[i] = new StageReplay.Result(false, $"the replay worker stopped (exit {exitCode(worker)})");
+                    // This replay fails; the other workers go on with the rest.
+                    results[i] = new StageReplay.Result(false, line == null
+                        ? $"the replay worker stopped (exit {exitCode(worker)})"
+                        : $"the replay worker answered something else: {line}");
                     return;
                 }
 
@@ -85,7 +88,7 @@ public static class ReplayWorkers
             worker.StandardInput.Close();
             if (!worker.WaitForExit(10_000))
             {
-                worker.Kill();
+                worker.Kill(entireProcessTree: true);
             }
         }
     }
@@ -107,6 +110,18 @@ public static class ReplayWorkers
 
         info.ArgumentList.Add(WORKER_OPTION);
         return Process.Start(info) ?? throw new InvalidOperationException("could not start a replay worker");
+    }
+
+    private static Reply? read(string line)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<Reply>(line, JSON);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
     }
 
     private static string exitCode(Process p) => p.WaitForExit(5_000) ? p.ExitCode.ToString(System.Globalization.CultureInfo.InvariantCulture) : "none yet";
