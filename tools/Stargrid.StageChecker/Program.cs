@@ -42,7 +42,7 @@ public static class Program
         }
 
         content ??= repositoryContent() ?? ResourceLoader.FindContentRoot();
-        var reports = Checker.checkAll(content, replay, jobs > 1 ? ReplayWorkers.runner(jobs) : null);
+        var reports = Checker.checkAll(content, replay, replay && jobs > 1 ? ReplayWorkers.runner(jobs) : null);
         var failed = 0;
         foreach (var r in reports)
         {

@@ -14,7 +14,7 @@ public static class ReplayWorkers
 {
     public const string WORKER_OPTION = "--replay-worker";
 
-    private static readonly JsonSerializerOptions JSON = new() { IncludeFields = false };
+    private static readonly JsonSerializerOptions JSON = new();
 
     /// <summary>What travels to a worker: the stage file's text rather than the parsed stage, which the worker parses again.</summary>
     public sealed record Job(string fileName, string text, int id, int stars, bool sword, bool bow, WeaponType selected, int[] actions, bool hint, float after);
