@@ -1,5 +1,7 @@
 // Fails unless a PNG file decodes and shows a picture: more than a handful of distinct colours.
 // Usage: dotnet run .ci/png-check.cs FILE
+// Run from source, never published: without native AOT it needs no packages, so its lock file does not follow the SDK's patch.
+#:property PublishAot=false
 using System.Buffers.Binary;
 using System.IO.Compression;
 

@@ -3,4 +3,8 @@
 # brings into it, keeps the stars within one digit, and its shortest solution and its hint win it in the real
 # Game scene. A broken stage prints file:line: rule and fails this step.
 set -euo pipefail
-dotnet run --project tools/Stargrid.StageChecker -c Release --no-build
+out=$(mktemp -d /tmp/stargrid-stages.XXXXXX)
+trap 'rm -rf "$out"' EXIT
+dotnet run --project tools/Stargrid.StageChecker -c Release --no-build -- --write-docs "$out/stages.md"
+# The replays ran in worker processes in whatever order they finished: the table must still be the committed one.
+diff -u docs/stages.md "$out/stages.md"

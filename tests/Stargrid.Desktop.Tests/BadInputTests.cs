@@ -15,7 +15,7 @@ public sealed class BadInputTests : IDisposable
     /// <summary>Runs the program; "{tmp}" in an argument is this test's folder. Returns the exit code and the error output.</summary>
     private (int code, string error) Run(Func<string, string?> environment, params string[] args)
     {
-        var error = new StringWriter();
+        using var error = new StringWriter();
         var code = Program.Run(args.Select(a => a.Replace("{tmp}", folder, StringComparison.Ordinal)).ToArray(), error, environment);
         return (code, error.ToString());
     }

@@ -24,7 +24,7 @@ public sealed class StillGeometryTests
             .Select(i => world.CreateObject("s" + i).AddComponent<ShapeRenderer>())
             .ToList();
         var poses = shapes.Select((s, i) => (s, At(i))).ToList();
-        var still = new StillGeometry();
+        using var still = new StillGeometry();
 
         var rebuilds = 0;
         for (var f = 0; f <= StillGeometry.STILL_FRAMES; f++)

@@ -26,9 +26,16 @@ public static class Program
             Console.WriteLine($"{"path preview (16-cell scan)",-28} median={us:F2} us alloc={bytes:F1} B/preview");
         }
 
+        if (which is "all" or "sounds")
+        {
+            known = true;
+            var (ms, clips, seconds) = SoundScenario.RenderAll();
+            Console.WriteLine($"{"sounds (every clip made)",-28} median={ms:F1} ms for {clips} clips, {seconds:F1} s of sound");
+        }
+
         if (!known)
         {
-            Console.Error.WriteLine($"unknown benchmark '{which}'; use: all | engine | stage | preview");
+            Console.Error.WriteLine($"unknown benchmark '{which}'; use: all | engine | stage | preview | sounds");
             return 2;
         }
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Stargrid.Engine;
-using Stargrid.Game.Level.Checking;
-using Checker = Stargrid.Game.Level.Checking.StageChecker;
+using Stargrid.Checking;
+using Checker = Stargrid.Checking.StageChecker;
 using Stargrid.Game.Progress;
 
 namespace Stargrid.StageChecker;
@@ -9,13 +9,20 @@ namespace Stargrid.StageChecker;
 /// <summary>
 /// Checks every shipped stage and prints one line per stage; exits 1 when any stage is broken.
 /// Options: --content DIR (default: the repository's content folder), --write-docs FILE (the stage table),
-/// --verbose (solutions and notes), --no-replay (the rules only, without playing the real level).
+/// --verbose (solutions and notes), --no-replay (the rules only, without playing the real level),
+/// --jobs N (replay processes at once; 1 plays every replay in this process; default one per core).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args is [ReplayWorkers.WORKER_OPTION])
+        {
+            return ReplayWorkers.serve();
+        }
+
         string? content = null;
+        var jobs = Environment.ProcessorCount;
         string? docs = null;
         var verbose = false;
         var replay = true;
@@ -27,14 +34,15 @@ public static class Program
                 case "--write-docs" when i + 1 < args.Length: docs = args[++i]; break;
                 case "--verbose": verbose = true; break;
                 case "--no-replay": replay = false; break;
+                case "--jobs" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var n) && n > 0: jobs = n; i++; break;
                 default:
-                    Console.Error.WriteLine($"unknown option {args[i]}; use --content DIR, --write-docs FILE, --verbose, --no-replay");
+                    Console.Error.WriteLine($"unknown option {args[i]}; use --content DIR, --write-docs FILE, --verbose, --no-replay, --jobs N");
                     return 2;
             }
         }
 
         content ??= repositoryContent() ?? ResourceLoader.FindContentRoot();
-        var reports = Checker.checkAll(content, replay);
+        var reports = Checker.checkAll(content, replay, replay && jobs > 1 ? ReplayWorkers.runner(jobs) : null);
         var failed = 0;
         foreach (var r in reports)
         {

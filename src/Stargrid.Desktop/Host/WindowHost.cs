@@ -10,6 +10,7 @@ using Stargrid.Engine;
 namespace Stargrid.Desktop.Host;
 
 /// <summary>The game in a resizable portrait window: live or replayed input, 60 Hz fixed steps, sound when there is a device.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "Run creates the scene renderer and disposes it before the window closes; the field only lets Draw reach it.")]
 internal sealed class WindowHost
 {
     public const int DEFAULT_WIDTH = 540;
@@ -143,6 +144,7 @@ internal sealed class WindowHost
         recorder?.Dispose();
         // Fonts and sounds live in the window's GL context and audio device: free them before those close.
         fonts.Dispose();
+        scene.Dispose();
         audio.Dispose();
         Raylib.CloseWindow();
         return exitCode != 0 ? exitCode : pendingShots.Count > 0 || dumpsMissed ? 1 : 0;

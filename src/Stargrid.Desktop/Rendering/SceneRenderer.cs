@@ -12,7 +12,7 @@ namespace Stargrid.Desktop.Rendering;
 /// Mesa's software renderer included. The view and projection are the engine camera's own, so what the
 /// game picks with <see cref="Camera.ScreenPointToRay"/> is what the player sees.
 /// </summary>
-internal sealed unsafe class SceneRenderer
+internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const float RIM_SHADE = 0.78f;
     private const int FLUSH_VERTICES = 20_000;
@@ -48,6 +48,9 @@ internal sealed unsafe class SceneRenderer
         (byte)(Math.Clamp(c.g, 0f, 1f) * 255f + 0.5f),
         (byte)(Math.Clamp(c.b, 0f, 1f) * 255f + 0.5f),
         (byte)(Math.Clamp(c.a, 0f, 1f) * 255f + 0.5f));
+
+    /// <summary>Frees the still-geometry mesh; call while the window's GL context is still open.</summary>
+    public void Dispose() => still.Dispose();
 
     public void Draw(World world, int width, int height)
     {

@@ -10,9 +10,11 @@ public interface IClock
 
 public sealed class SystemClock : IClock
 {
+#pragma warning disable RS0030 // The one real clock: every other read of "now" goes through this service.
     public DateTime Now => DateTime.Now;
 
     public DateTime UtcNow => DateTime.UtcNow;
+#pragma warning restore RS0030
 }
 
 /// <summary>A clock that stands still until moved; tests use it to cross midnight or go back in time.</summary>

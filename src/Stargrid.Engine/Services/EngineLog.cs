@@ -110,7 +110,9 @@ public sealed class EngineLog : IDisposable
 
             if (toConsole)
             {
+#pragma warning disable RS0030 // The log's console sink: the one place engine output reaches the terminal.
                 Console.Out.WriteLine(line);
+#pragma warning restore RS0030
             }
 
             WriteToFile(line);

@@ -298,5 +298,7 @@ public sealed class PreferenceStore
     /// The stamp in the name of a set-aside file. This is the store's one wall-clock read: it only names a file
     /// for the player to find, runs before any world (and its clock) exists, and never reaches the simulation.
     /// </summary>
+#pragma warning disable RS0030 // The name of a set-aside file tells a person when it happened, outside any game time.
     private static string Stamp() => DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
 }

@@ -19,6 +19,10 @@ public class EnemyModel : Component
     public ActionSound attackSound = new();
     public ActionSound deadSound = new();
 
+    /// <summary>When the blows of the attack and of the counter-attack land, from the body's motion.</summary>
+    public IReadOnlyList<float> attackBlows = [];
+    public IReadOnlyList<float> hitBackBlows = [];
+
     public virtual void setup(EnemyBody body)
     {
         animator = body.animator;
@@ -31,6 +35,24 @@ public class EnemyModel : Component
         hitBackSound = new ActionSound(SoundBank.enemyHitBack, animHitBack.callbackDelay);
         attackSound = new ActionSound(SoundBank.enemyAttack, animAttack.callbackDelay);
         deadSound = new ActionSound(SoundBank.enemyDeath, 0f);
+        attackBlows = body.attackBlows;
+        hitBackBlows = body.hitBackBlows;
+    }
+
+    /// <summary>
+    /// A swing sound that starts <paramref name="windUp"/> seconds before the first blow lands and is cued again
+    /// (<paramref name="again"/>) on every blow, so moving a blow in the motion moves its sound.
+    /// </summary>
+    protected static (float at, SoundCue cue)[] swingSchedule(IReadOnlyList<float> blows, float windUp, SoundCue again)
+    {
+        var steps = new (float at, SoundCue cue)[blows.Count + 1];
+        steps[0] = (blows[0] - windUp, SoundCue.Play);
+        for (var i = 0; i < blows.Count; i++)
+        {
+            steps[i + 1] = (blows[i], again);
+        }
+
+        return steps;
     }
 
     /// <summary>A source of its own on the model, for the species' timed plays.</summary>
@@ -140,95 +162,123 @@ public class EnemyModel : Component
 
 public sealed class MummyModel : EnemyModel
 {
+    /// <summary>The linen swish starts this long before the first blow.</summary>
+    private const float WIND_UP = 0.5f;
+
     public AudioSource? attackSoundOvr;
+    private (float at, SoundCue cue)[] attackCues = [];
+    private (float at, SoundCue cue)[] hitBackCues = [];
 
     public override void setup(EnemyBody body)
     {
         base.setup(body);
         attackSoundOvr = ownSource("AttackSound", SoundBank.mummyAttack);
+        attackCues = swingSchedule(attackBlows, WIND_UP, SoundCue.Restart);
+        hitBackCues = swingSchedule(hitBackBlows, WIND_UP, SoundCue.Restart);
     }
 
     public override void playAnimationAttack(Action? callback)
     {
         playAnimation(animAttack, callback);
-        schedule(attackSoundOvr, (0.05f, SoundCue.Play), (0.55f, SoundCue.Restart), (1.03f, SoundCue.Restart), (1.48f, SoundCue.Restart), (1.88f, SoundCue.Restart));
+        schedule(attackSoundOvr, attackCues);
     }
 
     public override void playAnimationHitBack(Action? callback)
     {
         playAnimation(animHitBack, callback);
-        schedule(attackSoundOvr, (0.6f, SoundCue.Play), (1.1f, SoundCue.Restart), (1.58f, SoundCue.Restart), (2.03f, SoundCue.Restart), (2.43f, SoundCue.Restart));
+        schedule(attackSoundOvr, hitBackCues);
     }
 }
 
 public sealed class GhostModel : EnemyModel
 {
+    /// <summary>The wail rises this long before the first swoop lands.</summary>
+    private const float WIND_UP = 0.52f;
+
     public AudioSource? attackSoundOvr;
+    private (float at, SoundCue cue)[] attackCues = [];
+    private (float at, SoundCue cue)[] hitBackCues = [];
 
     public override void setup(EnemyBody body)
     {
         base.setup(body);
         attackSoundOvr = ownSource("AttackSound", SoundBank.ghostAttack);
+        attackCues = swingSchedule(attackBlows, WIND_UP, SoundCue.Restart);
+        hitBackCues = swingSchedule(hitBackBlows, WIND_UP, SoundCue.Restart);
     }
 
     public override void playAnimationAttack(Action? callback)
     {
         playAnimation(animAttack, callback);
-        schedule(attackSoundOvr, (0.15f, SoundCue.Play), (0.67f, SoundCue.Restart), (1.19f, SoundCue.Restart));
+        schedule(attackSoundOvr, attackCues);
     }
 
     public override void playAnimationHitBack(Action? callback)
     {
         playAnimation(animHitBack, callback);
-        schedule(attackSoundOvr, (0.7f, SoundCue.Play), (1.22f, SoundCue.Restart), (1.74f, SoundCue.Restart));
+        schedule(attackSoundOvr, hitBackCues);
     }
 }
 
 public sealed class OrcModel : EnemyModel
 {
+    /// <summary>The grunt starts this long before the first blow; each blow takes it back to its start.</summary>
+    private const float WIND_UP = 0.5f;
+
     public AudioSource? attackSoundOvr;
+    private (float at, SoundCue cue)[] attackCues = [];
+    private (float at, SoundCue cue)[] hitBackCues = [];
 
     public override void setup(EnemyBody body)
     {
         base.setup(body);
         attackSoundOvr = ownSource("AttackSound", SoundBank.orcAttack);
+        attackCues = swingSchedule(attackBlows, WIND_UP, SoundCue.Rewind);
+        hitBackCues = swingSchedule(hitBackBlows, WIND_UP, SoundCue.Rewind);
     }
 
     public override void playAnimationAttack(Action? callback)
     {
         playAnimation(animAttack, callback);
-        schedule(attackSoundOvr, (0.05f, SoundCue.Play), (0.55f, SoundCue.Rewind), (1.05f, SoundCue.Rewind));
+        schedule(attackSoundOvr, attackCues);
     }
 
     public override void playAnimationHitBack(Action? callback)
     {
         playAnimation(animHitBack, callback);
-        schedule(attackSoundOvr, (0.6f, SoundCue.Play), (1.1f, SoundCue.Rewind), (1.6f, SoundCue.Rewind));
+        schedule(attackSoundOvr, hitBackCues);
     }
 }
 
 public sealed class WerewolfModel : EnemyModel
 {
+    /// <summary>The snarl starts this long before the first slash.</summary>
+    private const float WIND_UP = 0.5f;
+
     public AudioSource? attackSoundOvr;
+    private (float at, SoundCue cue)[] attackCues = [];
+    private (float at, SoundCue cue)[] hitBackCues = [];
     public AudioSource? deadSoundExt;
 
     public override void setup(EnemyBody body)
     {
         base.setup(body);
         attackSoundOvr = ownSource("AttackSound", SoundBank.werewolfAttack);
+        attackCues = swingSchedule(attackBlows, WIND_UP, SoundCue.Restart);
+        hitBackCues = swingSchedule(hitBackBlows, WIND_UP, SoundCue.Restart);
         deadSoundExt = ownSource("DeadSoundExt", SoundBank.werewolfDeath);
     }
 
     public override void playAnimationAttack(Action? callback)
     {
         playAnimation(animAttack, callback);
-        schedule(attackSoundOvr, (0.15f, SoundCue.Play), (0.65f, SoundCue.Restart), (1.13f, SoundCue.Restart), (1.58f, SoundCue.Restart));
+        schedule(attackSoundOvr, attackCues);
     }
 
     public override void playAnimationHitBack(Action? callback)
     {
         playAnimation(animHitBack, callback);
-        schedule(attackSoundOvr, (0.65f, SoundCue.Play), (1.15f, SoundCue.Restart), (1.63f, SoundCue.Restart), (2.08f, SoundCue.Restart));
+        schedule(attackSoundOvr, hitBackCues);
     }
 
     public override void playAnimationDie(Action? callback)
@@ -255,15 +305,15 @@ public sealed class SkeletonModel : EnemyModel
     public override void playAnimationAttack(Action? callback)
     {
         playAnimation(animAttack, callback);
-        schedule(attack1SoundOvr, (0.5f, SoundCue.Play));
-        schedule(attack2SoundOvr, (0.85f, SoundCue.Play));
+        schedule(attack1SoundOvr, (attackBlows[0], SoundCue.Play));
+        schedule(attack2SoundOvr, (attackBlows[1], SoundCue.Play));
     }
 
     public override void playAnimationHitBack(Action? callback)
     {
         playAnimation(animHitBack, callback);
-        schedule(attack1SoundOvr, (1.0f, SoundCue.Play));
-        schedule(attack2SoundOvr, (1.35f, SoundCue.Play));
+        schedule(attack1SoundOvr, (hitBackBlows[0], SoundCue.Play));
+        schedule(attack2SoundOvr, (hitBackBlows[1], SoundCue.Play));
     }
 
     public override void playAnimationDie(Action? callback)

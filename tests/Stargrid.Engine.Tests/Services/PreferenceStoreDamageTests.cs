@@ -8,7 +8,11 @@ public sealed class PreferenceStoreDamageTests : IDisposable
 
     private string file => Path.Combine(folder, PreferenceStore.FILE_NAME);
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose()
+    {
+        log.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
 
     private void AssertANewValueSavesAndReadsBack(PreferenceStore store)
     {

@@ -7,6 +7,7 @@ public sealed class PreferenceStoreTests : IDisposable
 
     public void Dispose()
     {
+        log.Dispose();
         if (Directory.Exists(folder))
         {
             Directory.Delete(folder, recursive: true);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Stargrid.Engine;
 using Stargrid.Game.Platform;
 using Xunit.Abstractions;
@@ -86,16 +85,14 @@ public sealed class SoundBankTests(ITestOutputHelper output)
         Assert.True(SoundBank.isLoaded);
     }
 
+    // How long making them takes is measured by tools/Stargrid.Benchmarks ("sounds"), not here.
     [Fact]
-    public void making_every_clip_is_quick_enough_for_start_up()
+    public void every_clip_is_made_with_sound_in_it()
     {
-        SoundBank.renderAll();
-        var watch = Stopwatch.StartNew();
         var clips = SoundBank.renderAll();
-        watch.Stop();
-        output.WriteLine($"{clips.Count} clips, {clips.Sum(c => c.length):0.0} s of sound, made in {watch.Elapsed.TotalMilliseconds:0} ms");
-        // About a quarter of a second in a release build; unoptimised test builds take a few times longer.
-        Assert.InRange(watch.Elapsed.TotalMilliseconds, 0, 3000);
+        output.WriteLine($"{clips.Count} clips, {clips.Sum(c => c.length):0.0} s of sound");
+        Assert.NotEmpty(clips);
+        Assert.All(clips, c => Assert.True(c.length > 0f, c.name + " is empty"));
 
         var folder = Environment.GetEnvironmentVariable("STARGRID_WAV_DIR");
         if (!string.IsNullOrEmpty(folder))

@@ -1,5 +1,5 @@
 using Stargrid.Game.Level;
-using Stargrid.Game.Level.Checking;
+using Stargrid.Checking;
 using Stargrid.Game.Progress;
 
 namespace Stargrid.Game.Tests.Content;
@@ -148,6 +148,45 @@ public sealed class StageCheckerTests
         Assert.Equal(new StageReplay.Result(true, null), won);
         Assert.False(shortOne.won);
         Assert.Equal("after all 2 actions the level is still Battling", shortOne.problem);
+    }
+
+    [Fact]
+    public void Replays_played_in_any_order_give_the_same_reports()
+    {
+        var first = ProgressStore.chapters[0];
+        var sources = Enumerable.Range(101, first.numStages).Select(id => StageSource.read(Path.Combine(repo, "content"), id)).ToList();
+        var asked = new List<ReplayJob>();
+
+        // A runner like the tool's workers: plays the last job first, and hands the results back in the order asked.
+        IReadOnlyList<StageReplay.Result> backwards(IReadOnlyList<ReplayJob> jobs)
+        {
+            asked.AddRange(jobs);
+            var results = new StageReplay.Result[jobs.Count];
+            for (var i = jobs.Count - 1; i >= 0; i--)
+            {
+                results[i] = jobs[i].play();
+            }
+
+            return results;
+        }
+
+        var inOrder = StageChecker.checkChapter(sources, HeroKit.chapterStart(first.startWeapons));
+        var reversed = StageChecker.checkChapter(sources, HeroKit.chapterStart(first.startWeapons), runner: backwards);
+
+        // Every stage asks for its solution, its hint and the hint played without pauses.
+        Assert.Equal(inOrder.Sum(r => r.searches.Count) * 3, asked.Count);
+        Assert.Equal(StageChecker.stageTable(inOrder), StageChecker.stageTable(reversed));
+        Assert.Equal(inOrder.Select(r => string.Join("\n", r.problems.Concat<object>(r.notes))), reversed.Select(r => string.Join("\n", r.problems.Concat<object>(r.notes))));
+    }
+
+    [Fact]
+    public void A_runner_that_loses_results_is_an_error_not_a_pass()
+    {
+        var first = ProgressStore.chapters[0];
+        var sources = new[] { StageSource.read(Path.Combine(repo, "content"), 101) };
+
+        var e = Assert.Throws<InvalidOperationException>(() => StageChecker.checkChapter(sources, HeroKit.chapterStart(first.startWeapons), runner: jobs => jobs.Skip(1).Select(j => j.play()).ToList()));
+        Assert.Contains("returned 2 results for 3 replays", e.Message, StringComparison.Ordinal);
     }
 
     // One swipe from the start, by the rules and through the real level: the two must agree on every case.

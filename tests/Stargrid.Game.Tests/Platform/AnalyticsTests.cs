@@ -102,7 +102,7 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void TheLogSinkWritesOneLinePerEvent()
     {
-        var log = new EngineLog();
+        using var log = new EngineLog();
         Analytics.sink = new LogAnalyticsSink(log);
 
         Analytics.logLevelStart(101);

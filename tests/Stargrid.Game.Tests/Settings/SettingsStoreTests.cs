@@ -9,7 +9,8 @@ public sealed class SettingsStoreTests : IDisposable
 
     public void Dispose()
     {
-        SettingsStore.load(PreferenceStore.InMemory(new EngineLog()), 1080, 1920);
+        using var log = new EngineLog();
+        SettingsStore.load(PreferenceStore.InMemory(log), 1080, 1920);
     }
 
     [Theory]

@@ -18,6 +18,12 @@ public sealed class EnemyBody
     public required AnimationInfo animPanic { get; init; }
 
     public required AnimationInfo animAttack { get; init; }
+
+    /// <summary>Seconds into the attack at which each blow lands: the sounds of a blow are timed by these.</summary>
+    public required IReadOnlyList<float> attackBlows { get; init; }
+
+    /// <summary>Seconds into the counter-attack at which each blow lands.</summary>
+    public required IReadOnlyList<float> hitBackBlows { get; init; }
 }
 
 /// <summary>Builds the five species and the boss from primitives. Models face +z with their feet at y 0.</summary>
@@ -65,6 +71,8 @@ public static class EnemyBodies
             animHitBack = new AnimationInfo(HIT_BACK, 1f, motion.hitBackBlows[0]),
             animPanic = new AnimationInfo(PANIC, 1f, EnemyClips.PANIC_LENGTH),
             animAttack = new AnimationInfo(ATTACK, 1f, motion.attackBlows[0]),
+            attackBlows = motion.attackBlows,
+            hitBackBlows = motion.hitBackBlows,
         };
     }
 

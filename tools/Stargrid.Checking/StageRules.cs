@@ -1,4 +1,6 @@
-namespace Stargrid.Game.Level.Checking;
+using Stargrid.Game.Level;
+
+namespace Stargrid.Checking;
 
 /// <summary>How a path scan ends, as the hero's move plan would.</summary>
 public enum PlanKind

@@ -1,4 +1,6 @@
-namespace Stargrid.Game.Level.Checking;
+using Stargrid.Game.Level;
+
+namespace Stargrid.Checking;
 
 /// <summary>
 /// The fixed part of a stage as the rules see it: objects numbered so a <see cref="PlayState"/> can hold

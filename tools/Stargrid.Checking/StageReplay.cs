@@ -5,7 +5,9 @@ using Stargrid.Game.Core;
 using Stargrid.Game.Platform;
 using Stargrid.Game.UI;
 
-namespace Stargrid.Game.Level.Checking;
+using Stargrid.Game.Level;
+
+namespace Stargrid.Checking;
 
 /// <summary>
 /// Plays a sequence of actions through the real Game scene, headless, and compares every step with the
@@ -26,6 +28,18 @@ public static class StageReplay
 
     /// <summary>Where the replay first disagrees with the rules, or that it won.</summary>
     public sealed record Result(bool won, string? problem);
+
+    /// <summary>Plays the jobs one after another in this process.</summary>
+    public static IReadOnlyList<Result> playAll(IReadOnlyList<ReplayJob> jobs)
+    {
+        var results = new Result[jobs.Count];
+        for (var i = 0; i < jobs.Count; i++)
+        {
+            results[i] = jobs[i].play();
+        }
+
+        return results;
+    }
 
     /// <summary>
     /// Plays <paramref name="actions"/> on stage <paramref name="stageId"/> entered with <paramref name="entry"/>. With

@@ -1,4 +1,6 @@
-namespace Stargrid.Game.Level.Checking;
+using Stargrid.Game.Level;
+
+namespace Stargrid.Checking;
 
 /// <summary>One thing the player does: a swipe, or the weapon button.</summary>
 public readonly record struct PlayerAction(GridDirection? direction)

@@ -2,7 +2,9 @@ using System.Globalization;
 using System.Text;
 using Stargrid.Game.Progress;
 
-namespace Stargrid.Game.Level.Checking;
+using Stargrid.Game.Level;
+
+namespace Stargrid.Checking;
 
 /// <summary>A stage file as read for checking: its text (for line numbers and the idea comment) and what it parses to.</summary>
 public sealed class StageSource
@@ -113,9 +115,12 @@ public static class StageChecker
         steps.Sum(s => THINK_SECONDS + s.result.seconds) + COMPLETION_DELAY;
 
     /// <summary>Every chapter of the table that has stage files, each as one run from its first stage.</summary>
-    public static List<StageReport> checkAll(string contentRoot, bool replay = true)
+    /// <param name="replay">Also play each solution and the hint through the real Game scene.</param>
+    /// <param name="runner">Plays the replays; by default one after another in this process.</param>
+    public static List<StageReport> checkAll(string contentRoot, bool replay = true, ReplayRunner? runner = null)
     {
-        var reports = new List<StageReport>();
+        var checks = new List<StageCheck>();
+        var missing = new List<StageReport>();
         for (var chapter = 1; chapter <= ProgressStore.chapters.Count; chapter++)
         {
             var info = ProgressStore.chapters[chapter - 1];
@@ -126,7 +131,6 @@ public static class StageChecker
             }
 
             var sources = new List<StageSource>();
-            var missing = new List<StageReport>();
             for (var id = first; id < first + info.numStages; id++)
             {
                 var path = Path.Combine(contentRoot, StageFiles.relativePath(id));
@@ -143,24 +147,33 @@ public static class StageChecker
             }
 
             // A missing stage fails the run; the stages present are still checked as a run without it.
-            reports.AddRange(missing);
-            reports.AddRange(checkChapter(sources, HeroKit.chapterStart(info.startWeapons), replay));
+            checks.AddRange(prepareChapter(sources, HeroKit.chapterStart(info.startWeapons), replay));
         }
 
+        var reports = finish(checks, runner);
+        reports.AddRange(missing);
         return reports.OrderBy(r => r.source.id).ToList();
     }
 
     /// <summary>Stages played one after another, each entered with every kit the one before can end with.</summary>
-    public static List<StageReport> checkChapter(IReadOnlyList<StageSource> sources, HeroKit start, bool replay = true)
+    public static List<StageReport> checkChapter(IReadOnlyList<StageSource> sources, HeroKit start, bool replay = true, ReplayRunner? runner = null) =>
+        finish(prepareChapter(sources, start, replay), runner);
+
+    /// <param name="replay">Also play each solution and the hint through the real Game scene.</param>
+    public static StageReport checkStage(StageSource source, IReadOnlySet<HeroKit> entries, bool replay = true, ReplayRunner? runner = null) =>
+        finish([prepare(source, entries, replay)], runner)[0];
+
+    // The rules decide which kits each stage is entered with, so a whole chapter is searched before any replay runs.
+    private static List<StageCheck> prepareChapter(IReadOnlyList<StageSource> sources, HeroKit start, bool replay)
     {
-        var reports = new List<StageReport>();
+        var checks = new List<StageCheck>();
         IReadOnlySet<HeroKit> entries = new HashSet<HeroKit> { start };
         foreach (var source in sources)
         {
-            var report = checkStage(source, entries, replay);
-            reports.Add(report);
-            var exits = new HashSet<HeroKit>(report.searches.SelectMany(s => s.exits));
-            if (report.stage == null || exits.Count == 0)
+            var check = prepare(source, entries, replay);
+            checks.Add(check);
+            var exits = new HashSet<HeroKit>(check.report.searches.SelectMany(s => s.exits));
+            if (check.report.stage == null || exits.Count == 0)
             {
                 // Later stages cannot be entered; check them from the chapter's start kit so their own faults still show.
                 exits = new HashSet<HeroKit> { start };
@@ -169,11 +182,36 @@ public static class StageChecker
             entries = exits;
         }
 
+        return checks;
+    }
+
+    // Runs every replay the checks ask for in one batch, then writes each report in the order the rules found things.
+    private static List<StageReport> finish(List<StageCheck> checks, ReplayRunner? runner)
+    {
+        var jobs = checks.SelectMany(c => c.jobs).ToList();
+        var results = jobs.Count == 0 ? [] : (runner ?? StageReplay.playAll)(jobs);
+        if (results.Count != jobs.Count)
+        {
+            throw new InvalidOperationException($"the replay runner returned {results.Count} results for {jobs.Count} replays");
+        }
+
+        var reports = new List<StageReport>();
+        var next = 0;
+        foreach (var check in checks)
+        {
+            var mine = new List<StageReplay.Result>();
+            for (var i = 0; i < check.jobs.Count; i++)
+            {
+                mine.Add(results[next++]);
+            }
+
+            reports.Add(check.complete(mine));
+        }
+
         return reports;
     }
 
-    /// <param name="replay">Also play each solution and the hint through the real Game scene.</param>
-    public static StageReport checkStage(StageSource source, IReadOnlySet<HeroKit> entries, bool replay = true)
+    private static StageCheck prepare(StageSource source, IReadOnlySet<HeroKit> entries, bool replay)
     {
         StageData stage;
         try
@@ -184,7 +222,7 @@ public static class StageChecker
         {
             var failed = new StageReport { source = source, entries = entries };
             failed.problems.Add(new StageProblem(e.fileName, e.line, e.problem));
-            return failed;
+            return StageCheck.done(failed);
         }
 
         var structural = StageValidator.validate(stage);
@@ -192,15 +230,44 @@ public static class StageChecker
         {
             var bad = new StageReport { source = source, stage = stage, entries = entries };
             bad.problems.AddRange(structural);
-            return bad;
+            return StageCheck.done(bad);
         }
 
         var model = new StageModel(stage);
         var searches = entries.OrderBy(k => k.stars).ThenBy(k => k.hasBow).ThenBy(k => k.selected).Select(k => StageSearch.search(model, k)).ToList();
         var report = new StageReport { source = source, stage = stage, searches = searches, entries = entries };
-
-        foreach (var search in searches)
+        var hints = searches.Select(s => HintCheck.play(model, s.entry)).ToList();
+        var jobs = new List<ReplayJob>();
+        if (replay)
         {
+            for (var i = 0; i < searches.Count; i++)
+            {
+                var search = searches[i];
+                if (search.solution is { } solution)
+                {
+                    jobs.Add(new ReplayJob(source, stage, search.entry, solution.Select(st => st.action).ToList(), false, StageReplay.AFTER_ACTION));
+                }
+
+                if (hints[i].problem == null)
+                {
+                    // The quick replay only matters when the paced one wins; both run in the same batch.
+                    jobs.Add(new ReplayJob(source, stage, search.entry, hints[i].actions, true, StageReplay.AFTER_ACTION));
+                    jobs.Add(new ReplayJob(source, stage, search.entry, hints[i].actions, true, StageReplay.QUICK_AFTER_ACTION));
+                }
+            }
+        }
+
+        return new StageCheck(report, jobs, played => complete(report, hints, replay, played));
+    }
+
+    private static StageReport complete(StageReport report, List<HintCheck.Outcome> hints, bool replay, IReadOnlyList<StageReplay.Result> played)
+    {
+        var source = report.source;
+        var stage = report.stage!;
+        var next = 0;
+        for (var i = 0; i < report.searches.Count; i++)
+        {
+            var search = report.searches[i];
             foreach (var (cell, direction, weapon) in search.unendedLines.Distinct().OrderBy(u => u.cell.row).ThenBy(u => u.cell.col))
             {
                 report.problems.Add(new StageProblem(source.fileName, source.rowLine(stage, cell.row),
@@ -223,7 +290,7 @@ public static class StageChecker
                 report.notes.Add($"reachable but left out of the search: {note}");
             }
 
-            var hint = HintCheck.play(model, search.entry);
+            var hint = hints[i];
             if (hint.problem != null)
             {
                 report.problems.Add(hint.problem);
@@ -231,21 +298,22 @@ public static class StageChecker
 
             if (replay && search.solution is { } solution)
             {
-                var played = StageReplay.play(stage, source.id, search.entry, solution.Select(st => st.action).ToList(), followHint: false);
-                if (!played.won || played.problem != null)
+                var won = played[next++];
+                if (!won.won || won.problem != null)
                 {
-                    report.problems.Add(new StageProblem(source.fileName, 0, $"replay: the shortest solution ({describe(solution)}) entering with {search.entry} fails in the real level: {played.problem}"));
+                    report.problems.Add(new StageProblem(source.fileName, 0, $"replay: the shortest solution ({describe(solution)}) entering with {search.entry} fails in the real level: {won.problem}"));
                 }
             }
 
             if (replay && hint.problem == null)
             {
-                var played = StageReplay.play(stage, source.id, search.entry, hint.actions, followHint: true);
-                if (!played.won || played.problem != null)
+                var paced = played[next++];
+                var quick = played[next++];
+                if (!paced.won || paced.problem != null)
                 {
-                    report.problems.Add(new StageProblem(source.fileName, stage.hintSteps[0].line, $"replay: the hint steps entering with {search.entry} fail in the real level: {played.problem}"));
+                    report.problems.Add(new StageProblem(source.fileName, stage.hintSteps[0].line, $"replay: the hint steps entering with {search.entry} fail in the real level: {paced.problem}"));
                 }
-                else if (StageReplay.play(stage, source.id, search.entry, hint.actions, followHint: true, StageReplay.QUICK_AFTER_ACTION) is { won: false } quick)
+                else if (!quick.won)
                 {
                     // Not a fault of the stage: the rules assume the player lets a sinking block settle.
                     report.notes.Add($"a player who follows the hint without pausing fails: {quick.problem}");

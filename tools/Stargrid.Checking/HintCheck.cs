@@ -1,4 +1,6 @@
-namespace Stargrid.Game.Level.Checking;
+using Stargrid.Game.Level;
+
+namespace Stargrid.Checking;
 
 /// <summary>A stage's hint steps played on the rules, the way a player following the hint would.</summary>
 public static class HintCheck
