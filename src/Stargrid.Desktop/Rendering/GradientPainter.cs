@@ -22,20 +22,22 @@ internal static class GradientPainter
 
         var rad = Math.Clamp(radius, 0f, MathF.Min(r.width, r.height) / 2f);
         var centre = r.center;
-        Rlgl.DisableBackfaceCulling();
+        // The plain white texture: the batch may still hold a font atlas from the text drawn before.
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Triangles);
         var previous = Point(r, rad, Outline[^1]);
         foreach (var unit in Outline)
         {
             var p = Point(r, rad, unit);
+            // Counter-clockwise on screen, as raylib's 2D batch expects (culling is applied when the batch flushes).
             Vertex(centre, r, top, bottom);
-            Vertex(previous, r, top, bottom);
             Vertex(p, r, top, bottom);
+            Vertex(previous, r, top, bottom);
             previous = p;
         }
 
         Rlgl.End();
-        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetTexture(0);
     }
 
     private static Vector2 Point(ERect r, float rad, Vector2 unit)
@@ -52,6 +54,7 @@ internal static class GradientPainter
     {
         var c = SceneRenderer.ToRaylib(Color.Lerp(top, bottom, (p.Y - r.y) / r.height));
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(0.5f, 0.5f);
         Rlgl.Vertex2f(p.X, p.Y);
     }
 

@@ -7,11 +7,11 @@ namespace Stargrid.Game.Core;
 /// <summary>The "DialogOneButton" and "DialogTwoButton" templates: a sand panel, a title ribbon, the message and the buttons.</summary>
 public static class DialogTemplates
 {
-    public static readonly Vector2 PANEL_SIZE = new(900f, 720f);
-    public static readonly Vector2 CONTENT_SIZE = new(760f, 330f);
+    public static readonly Vector2 PANEL_SIZE = new(900f, 660f);
+    public static readonly Vector2 CONTENT_SIZE = new(760f, 270f);
     public static readonly Vector2 BUTTON_SIZE = new(340f, 130f);
-    private const float BUTTON_Y = -230f;
-    private const float CONTENT_Y = 40f;
+    private const float BUTTON_Y = -205f;
+    private const float CONTENT_Y = 30f;
 
     public static GameObject buildOneButton(World world, Transform? parent)
     {

@@ -144,8 +144,8 @@ public sealed class GameButton : Button
         var shine = UiFactory.rect(faceRect.transform, "Shine", new Vector2(-36f, 0f), new Vector2(0f, -8f), new Vector2(0.5f, 1f));
         shine.anchorMin = new Vector2(0f, 1f);
         shine.anchorMax = new Vector2(1f, 1f);
-        shine.sizeDelta = new Vector2(-36f, Math.Min(34f, size.Y * 0.28f));
-        UiFactory.image(shine, new Color(1f, 1f, 1f, 0.28f), 16f);
+        shine.sizeDelta = new Vector2(-36f, Math.Min(26f, size.Y * 0.2f));
+        UiFactory.image(shine, new Color(1f, 1f, 1f, 0.16f), 14f);
 
         Image? icon = null;
         if (shape != IconShape.None)
