@@ -40,7 +40,7 @@ public sealed class BackPressHandler : Component
     /// <summary>The same, naming the world whose log hears about a press nobody takes.</summary>
     public static void onBackPressOut(World? world)
     {
-        dropDestroyed();
+        dropDead(world);
         if (listenerList.Count == 0)
         {
             if (onBackPressWithoutListener is { } road)
@@ -69,12 +69,13 @@ public sealed class BackPressHandler : Component
     /// <summary>Forgets every listener (a test starting a fresh world).</summary>
     public static void clear() => listenerList.Clear();
 
-    // A listener whose object was destroyed without its disable hook (a finished test world) must not take presses.
-    private static void dropDestroyed()
+    // A listener destroyed without its disable hook, or left over from another world (a finished run or test),
+    // must not take presses.
+    private static void dropDead(World? world)
     {
         for (var i = listenerList.Count - 1; i >= 0; i--)
         {
-            if (listenerList[i] is Component { isDestroyed: true })
+            if (listenerList[i] is Component c && (c.isDestroyed || (world != null && c.world != world)))
             {
                 listenerList.RemoveAt(i);
             }

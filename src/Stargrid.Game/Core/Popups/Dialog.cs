@@ -52,6 +52,12 @@ public class Dialog : Popup
 
     public void onClickButtonLeft()
     {
+        // The choice is made once: a closing dialog takes no second click, on either button.
+        if (isClosing)
+        {
+            return;
+        }
+
         var action = callbacks?.onLeft;
         if (callbacks != null)
         {
@@ -64,6 +70,11 @@ public class Dialog : Popup
 
     public void onClickButtonRight()
     {
+        if (isClosing)
+        {
+            return;
+        }
+
         var action = callbacks?.onRight;
         if (callbacks != null)
         {

@@ -11,14 +11,21 @@ namespace Stargrid.Game.UI.Common;
 /// </summary>
 public static class PopupLayout
 {
-    /// <summary>The popup's root under <paramref name="parent"/>, named <paramref name="name"/>, carrying a fresh <typeparamref name="T"/>.</summary>
-    public static T root<T>(World world, Transform? parent, string name) where T : Popup, new()
+    /// <summary>
+    /// The popup's root under <paramref name="parent"/>, named <paramref name="name"/>, carrying a fresh
+    /// <typeparamref name="T"/>. Without <paramref name="animated"/> it has no animator: it opens and closes at once.
+    /// </summary>
+    public static T root<T>(World world, Transform? parent, string name, bool animated = true) where T : Popup, new()
     {
         var go = world.CreateObject(name, parent);
         var rect = go.AddComponent<RectTransform>();
         UiFactory.fill(rect);
         go.AddComponent<CanvasGroup>();
-        PopupAnimations.addTo(go.AddComponent<Animator>());
+        if (animated)
+        {
+            PopupAnimations.addTo(go.AddComponent<Animator>());
+        }
+
         var scope = go.AddComponent<FocusScope>();
         scope.ringColor = UiPalette.focusRing;
         return go.AddComponent<T>();
