@@ -17,6 +17,15 @@ internal static class PopupShowcase
     public const int SORTING_ORDER = 50;
     public const int STAGE_ID = 101;
     private const int COLUMNS = 3;
+    private const float ROW_GAP = 12f;
+
+    private static readonly Dictionary<string, PayIcon> PayIcons = new()
+    {
+        ["200"] = PayIcon.Gold,
+        ["50"] = PayIcon.Diamond,
+        ["免费"] = PayIcon.Ad,
+        ["1"] = PayIcon.Key,
+    };
     private static readonly Vector2 ButtonSize = new(300f, 120f);
 
     /// <summary>
@@ -68,6 +77,14 @@ internal static class PopupShowcase
             ("关卡上的对话框", ButtonStyle.Reward, () => openStage(world, page)),
         };
 
+        // The button kit: every pay icon, the disabled look and a badge.
+        entries.Add(("200", ButtonStyle.Reward, () => CanvasGlobal.instance?.showToast("金币不足", ToastAgent.LIFE_TIME)));
+        entries.Add(("50", ButtonStyle.Secondary, () => CanvasGlobal.instance?.showToast("钻石不足", ToastAgent.LIFE_TIME)));
+        entries.Add(("免费", ButtonStyle.Confirm, () => CanvasGlobal.instance?.showToast("视频播放完毕", ToastAgent.LIFE_TIME)));
+        entries.Add(("1", ButtonStyle.Reward, () => CanvasGlobal.instance?.showToast("钥匙不足", ToastAgent.LIFE_TIME)));
+        entries.Add(("不可用", ButtonStyle.Disabled, () => { }));
+        entries.Add(("有新奖励", ButtonStyle.Danger, () => CanvasGlobal.instance?.showToast("已领取", ToastAgent.LIFE_TIME)));
+
         foreach (var (label, show) in Popups)
         {
             entries.Add((label, ButtonStyle.Secondary, () =>
@@ -85,16 +102,22 @@ internal static class PopupShowcase
         }
 
         var rows = (entries.Count + COLUMNS - 1) / COLUMNS;
-        var panelSize = new Vector2(COLUMNS * (ButtonSize.X + 20f) + 60f, rows * (ButtonSize.Y + 18f) + 190f);
-        var panel = SandPanel.create(page.transform, "Panel", panelSize, new Vector2(0f, -60f));
+        var panelSize = new Vector2(COLUMNS * (ButtonSize.X + 20f) + 60f, rows * (ButtonSize.Y + ROW_GAP) + 150f);
+        var panel = SandPanel.create(page.transform, "Panel", panelSize, new Vector2(0f, -100f));
         TitleRibbon.create(panel, "弹窗展示");
         for (var i = 0; i < entries.Count; i++)
         {
             var (label, style, run) = entries[i];
             var col = i % COLUMNS;
             var row = i / COLUMNS;
-            var at = new Vector2((col - (COLUMNS - 1) / 2f) * (ButtonSize.X + 20f), panelSize.Y / 2f - 150f - row * (ButtonSize.Y + 18f));
-            var button = GameButton.create(panel.transform, label, label, style, ButtonSize, at);
+            var at = new Vector2((col - (COLUMNS - 1) / 2f) * (ButtonSize.X + 20f), panelSize.Y / 2f - 140f - row * (ButtonSize.Y + ROW_GAP));
+            var pay = PayIcons.TryGetValue(label, out var p) ? p : PayIcon.None;
+            var button = GameButton.create(panel.transform, label, label, style, ButtonSize, at, pay);
+            if (label == "有新奖励")
+            {
+                BadgeDot.create(button.transform, 3);
+            }
+
             button.label!.fontSize = UiType.SMALL + 4;
             button.onClick.AddListener(run);
             if (i == 0)

@@ -291,13 +291,13 @@ internal static class ToastLooks
 
     public static Toast gold(Transform parent)
     {
-        var rect = UiFactory.rect(parent, "GoldToast", new Vector2(420f, 120f), new Vector2(0f, -360f), new Vector2(0.5f, 1f));
+        var rect = UiFactory.rect(parent, "GoldToast", new Vector2(460f, 120f), new Vector2(0f, -360f), new Vector2(0.5f, 1f));
         var pill = UiFactory.image(rect, new Color(0.16f, 0.1f, 0.02f, 0.85f), 60f);
         pill.outlineWidth = 4f;
         pill.outlineColor = UiPalette.gold.WithAlpha(0.8f);
         UiFactory.icon(rect.transform, "Coin", IconShape.Coin, UiPalette.gold, 80f, new Vector2(70f, 0f), new Vector2(0f, 0.5f));
         var textRect = UiFactory.stretch(rect.transform, "Amount");
-        textRect.offsetMin = new Vector2(110f, 0f);
+        textRect.offsetMin = new Vector2(125f, 0f);
         textRect.offsetMax = new Vector2(-30f, 0f);
         var text = UiFactory.label(textRect, "", UiType.TITLE, UiPalette.gold);
         text.outlineWidth = UiType.OUTLINE;

@@ -9,11 +9,11 @@ public static class BadgeDot
 {
     public const float SIZE = 40f;
 
-    /// <summary>A badge at the top-right corner of <paramref name="owner"/>; hide its object to clear it.</summary>
+    /// <summary>A badge centred near the top-right corner of <paramref name="owner"/>; hide its object to clear it.</summary>
     public static GameObject create(Transform owner, int? number = null)
     {
         var side = number is null ? SIZE : SIZE + 16f;
-        var rim = UiFactory.rect(owner, "Badge", new Vector2(side + 8f, side + 8f), new Vector2(-10f, -10f), Vector2.One);
+        var rim = UiFactory.rect(owner, "Badge", new Vector2(side + 8f, side + 8f), new Vector2(-14f, -14f), Vector2.One, UiFactory.CENTRE);
         UiFactory.image(rim, Color.white).shape = ImageShape.Circle;
         var dot = UiFactory.stretch(rim.transform, "Dot", 4f);
         UiFactory.image(dot, UiPalette.badgeRed).shape = ImageShape.Circle;

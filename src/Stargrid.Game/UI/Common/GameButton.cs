@@ -83,7 +83,8 @@ public sealed class GameButton : Button
     {
         PayIcon.Gold => UiPalette.gold,
         PayIcon.Diamond => UiPalette.diamond,
-        PayIcon.Key => UiPalette.key,
+        // A pale key reads on the orange-gold face that usually carries it.
+        PayIcon.Key => Color.FromHex("#fff0b3"),
         _ => Color.white,
     };
 
