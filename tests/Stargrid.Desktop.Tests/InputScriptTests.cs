@@ -63,7 +63,7 @@ public sealed class InputScriptTests
     [InlineData("1 move 1e9 6", "in.txt:1: '1e9' is not a pixel coordinate")]
     [InlineData("1 up 1 2 2", "in.txt:1: pointer '2' is not 0..1")]
     [InlineData("1 up 1 2 -1", "in.txt:1: pointer '-1' is not 0..1")]
-    [InlineData("1 key-down Tab", "in.txt:1: unknown key 'Tab'")]
+    [InlineData("1 key-down F1", "in.txt:1: unknown key 'F1'")]
     [InlineData("1 key-down 3", "in.txt:1: unknown key '3'")]
     [InlineData("1 key-down None", "in.txt:1: unknown key 'None'")]
     [InlineData("1 key-up", "in.txt:1: 'key-up' takes one key name")]

@@ -31,6 +31,7 @@ internal static class LiveInput
         (Key.LeftControl, KeyboardKey.LeftControl, KeyboardKey.Null),
         (Key.RightControl, KeyboardKey.RightControl, KeyboardKey.Null),
         (Key.F12, KeyboardKey.F12, KeyboardKey.Null),
+        (Key.Tab, KeyboardKey.Tab, KeyboardKey.Null),
     };
 
     public static void Read(InputState input, int width, int height, double time, InputRecorder? recorder)

@@ -36,6 +36,7 @@ internal sealed class UiPainter(RaylibFonts fonts)
                 case UiDrawKind.Text:
                     if (!string.IsNullOrEmpty(cmd.text))
                     {
+                        OutlineText(cmd);
                         fonts.DrawText(cmd.text, cmd.rect.position, cmd.fontSize, SceneRenderer.ToRaylib(cmd.color));
                     }
 
@@ -70,6 +71,28 @@ internal sealed class UiPainter(RaylibFonts fonts)
         }
     }
 
+    // Eight copies of the glyphs around the text make an outline that reads on any background.
+    private static readonly Vector2[] OutlineOffsets =
+    {
+        new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f),
+        new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
+    };
+
+    private void OutlineText(in UiDrawCommand cmd)
+    {
+        if (cmd.thickness <= 0f || cmd.outlineColor.a <= 0f)
+        {
+            return;
+        }
+
+        var color = SceneRenderer.ToRaylib(cmd.outlineColor);
+        var width = MathF.Max(1f, cmd.thickness);
+        foreach (var o in OutlineOffsets)
+        {
+            fonts.DrawText(cmd.text!, cmd.rect.position + o * width, cmd.fontSize, color);
+        }
+    }
+
     private static void Scissor(ERect r)
     {
         var x0 = (int)MathF.Floor(r.x);
@@ -95,7 +118,11 @@ internal sealed class UiPainter(RaylibFonts fonts)
         }
 
         var color = SceneRenderer.ToRaylib(cmd.color);
-        if (cmd.radius > 0f)
+        if (cmd.hasGradient)
+        {
+            GradientPainter.RoundedRect(r, cmd.radius, cmd.color, cmd.gradientBottom);
+        }
+        else if (cmd.radius > 0f)
         {
             Raylib.DrawRectangleRounded(ToRaylib(r), Roundness(r, cmd.radius), CORNER_SEGMENTS, color);
         }

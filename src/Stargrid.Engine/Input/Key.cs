@@ -21,4 +21,7 @@ public enum Key
     LeftControl,
     RightControl,
     F12,
+
+    /// <summary>Moves the keyboard focus to the next button.</summary>
+    Tab,
 }

@@ -94,6 +94,12 @@ public sealed class Image : Graphic
 
     public Color outlineColor { get; set; } = Color.black;
 
+    /// <summary>False draws only the outline (a focus ring); the colour's alpha still fades it.</summary>
+    public bool fillCenter { get; set; } = true;
+
+    /// <summary>Set: rect shapes fade vertically from <see cref="Graphic.color"/> at the top to this at the bottom.</summary>
+    public Color? gradientBottom { get; set; }
+
     internal override void Populate(List<UiDrawCommand> output, Rect pixels, Color finalColor, in UiDrawState state)
     {
         var filled = type == ImageType.Filled && fillAmountValue < 1f;
@@ -113,6 +119,13 @@ public sealed class Image : Graphic
             rotation = state.rotation,
             icon = icon,
         };
+
+        if (gradientBottom is { } bottom)
+        {
+            cmd.hasGradient = true;
+            cmd.gradientBottom = bottom * tint;
+            cmd.gradientBottom.a *= finalColor.a / MathF.Max(1e-6f, color.a * tint.a);
+        }
 
         if (icon != IconShape.None)
         {
@@ -149,7 +162,11 @@ public sealed class Image : Graphic
             }
         }
 
-        output.Add(cmd);
+        if (fillCenter)
+        {
+            output.Add(cmd);
+        }
+
         if (outlineWidth > 0f && outlineColor.a > 0f)
         {
             output.Add(new UiDrawCommand

@@ -42,6 +42,11 @@ public sealed class Text : Graphic, ILayoutElement
     private float cachedHeight;
     private ITextMeasurer? cachedMeasurer;
 
+    /// <summary>A soft outline behind the glyphs, in canvas units (text on blue reads on any background); 0 draws none.</summary>
+    public float outlineWidth { get; set; }
+
+    public Color outlineColor { get; set; } = new(0.05f, 0.08f, 0.2f, 0.85f);
+
     public string text
     {
         get => textValue;
@@ -174,6 +179,8 @@ public sealed class Text : Graphic, ILayoutElement
                 rotation = state.rotation,
                 text = run.text,
                 fontSize = run.size * ky,
+                thickness = outlineWidth > 0f ? outlineWidth * state.scaleFactor * ky : 0f,
+                outlineColor = outlineColor.WithAlpha(outlineColor.a * c.a),
             });
         }
     }

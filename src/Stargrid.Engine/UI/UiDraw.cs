@@ -82,6 +82,14 @@ public struct UiDrawCommand
     public IconShape icon;
     public string? text;
     public float fontSize;
+
+    /// <summary>For rects: fade vertically from <see cref="color"/> at the top to this colour at the bottom.</summary>
+    public bool hasGradient;
+
+    public Color gradientBottom;
+
+    /// <summary>For text: an outline of <see cref="thickness"/> pixels in this colour drawn behind the glyphs.</summary>
+    public Color outlineColor;
 }
 
 /// <summary>Measures text for wrapping and alignment; the desktop supplies its font's metrics.</summary>

@@ -9,6 +9,9 @@ public sealed class CanvasLocal : Component
 
     public static Transform? instanceTransform => instance?.transform;
 
+    /// <summary>The canvas of the most recent scene canvas to wake.</summary>
+    public static Canvas? canvas => instance?.GetComponent<Canvas>();
+
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()

@@ -1,0 +1,240 @@
+using System.Numerics;
+
+namespace Stargrid.Engine;
+
+/// <summary>
+/// Keyboard focus for the buttons below this object (a popup, a page). Only the newest enabled scope of a world
+/// listens: arrows move the focus to the nearest button that way, Tab to the next one, Enter presses the focused
+/// button or, with none focused, <see cref="mainButton"/>. A ring (an accent outline) marks the focused button
+/// once the keyboard has moved it.
+/// </summary>
+public sealed class FocusScope : Component
+{
+    private static readonly List<FocusScope> scopes = new();
+
+    private readonly List<Button> candidates = new();
+    private GameObject? ring;
+    private Image? ringImage;
+    private bool ringShown;
+
+    /// <summary>Pressed by Enter while no button has the focus.</summary>
+    public Button? mainButton { get; set; }
+
+    public Button? focused { get; private set; }
+
+    public Color ringColor { get; set; } = Color.FromHex("#ffe14d");
+
+    /// <summary>Outline width in canvas units.</summary>
+    public float ringWidth { get; set; } = 6f;
+
+    /// <summary>How far the ring stands out of the button, in canvas units.</summary>
+    public float ringPadding { get; set; } = 10f;
+
+    /// <summary>Whether the ring shows (the keyboard moved the focus since the scope opened).</summary>
+    public bool ringVisible => ringShown && ring is { isDestroyed: false } && ring.activeSelf;
+
+    /// <summary>The scope that takes the keys now: the newest enabled one of <paramref name="world"/>.</summary>
+    public static FocusScope? topmost(World world)
+    {
+        for (var i = scopes.Count - 1; i >= 0; i--)
+        {
+            var s = scopes[i];
+            if (s.isDestroyed)
+            {
+                scopes.RemoveAt(i);
+                continue;
+            }
+
+            if (s.world == world && s.isActiveAndEnabled)
+            {
+                return s;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Gives the focus to <paramref name="button"/> (null clears it) and shows the ring on it.</summary>
+    public void focus(Button? button)
+    {
+        focused = button;
+        ringShown = button != null;
+        placeRing();
+    }
+
+    /// <summary>Moves the focus one step: by <paramref name="direction"/> (screen pixels, y down) or, when zero, to the next button.</summary>
+    public void move(Vector2 direction)
+    {
+        collect();
+        if (candidates.Count == 0)
+        {
+            focus(null);
+            return;
+        }
+
+        if (focused == null || !candidates.Contains(focused))
+        {
+            focus(mainButton != null && candidates.Contains(mainButton) ? mainButton : candidates[0]);
+            return;
+        }
+
+        if (direction == Vector2.Zero)
+        {
+            focus(candidates[(candidates.IndexOf(focused) + 1) % candidates.Count]);
+            return;
+        }
+
+        var from = focused.rectTransform.screenRect.center;
+        Button? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var b in candidates)
+        {
+            if (b == focused)
+            {
+                continue;
+            }
+
+            var d = b.rectTransform.screenRect.center - from;
+            var along = Vector2.Dot(d, direction);
+            if (along <= 1f)
+            {
+                continue;
+            }
+
+            var across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            var score = along + 2f * across;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = b;
+            }
+        }
+
+        if (best != null)
+        {
+            focus(best);
+        }
+    }
+
+    /// <summary>Presses the focused button, or the main one; false when neither can be pressed.</summary>
+    public bool press()
+    {
+        var target = usable(focused) ? focused : usable(mainButton) ? mainButton : null;
+        if (target == null)
+        {
+            return false;
+        }
+
+        target.onClick.Invoke();
+        return true;
+    }
+
+    protected internal override void OnEnable()
+    {
+        scopes.Remove(this);
+        scopes.Add(this);
+        focused = null;
+        ringShown = false;
+        placeRing();
+    }
+
+    protected internal override void OnDisable()
+    {
+        scopes.Remove(this);
+        ringShown = false;
+        placeRing();
+    }
+
+    protected internal override void Update()
+    {
+        if (topmost(world) != this)
+        {
+            return;
+        }
+
+        var input = world.input;
+        if (input.GetKeyDown(Key.Tab))
+        {
+            move(Vector2.Zero);
+        }
+        else if (input.GetKeyDown(Key.Left))
+        {
+            move(new Vector2(-1f, 0f));
+        }
+        else if (input.GetKeyDown(Key.Right))
+        {
+            move(new Vector2(1f, 0f));
+        }
+        else if (input.GetKeyDown(Key.Up))
+        {
+            move(new Vector2(0f, -1f));
+        }
+        else if (input.GetKeyDown(Key.Down))
+        {
+            move(new Vector2(0f, 1f));
+        }
+        else if (input.GetKeyDown(Key.Enter))
+        {
+            press();
+        }
+
+        if (ringShown && !usable(focused))
+        {
+            // The focused button went away or was disabled: hide the ring until the keys move it again.
+            focused = null;
+            ringShown = false;
+            placeRing();
+        }
+    }
+
+    private static bool usable(Button? b) => b != null && !b.isDestroyed && b.IsActive() && b.IsInteractable();
+
+    private void collect()
+    {
+        candidates.Clear();
+        gameObject.GetComponentsInChildren(candidates);
+        for (var i = candidates.Count - 1; i >= 0; i--)
+        {
+            if (!usable(candidates[i]))
+            {
+                candidates.RemoveAt(i);
+            }
+        }
+    }
+
+    private void placeRing()
+    {
+        if (!ringShown || focused == null || focused.isDestroyed)
+        {
+            if (ring is { isDestroyed: false })
+            {
+                ring.SetActive(false);
+            }
+
+            return;
+        }
+
+        if (ring == null || ring.isDestroyed)
+        {
+            ring = new GameObject("FocusRing", focused.transform);
+            ring.AddComponent<RectTransform>();
+            ringImage = ring.AddComponent<Image>();
+            ringImage.fillCenter = false;
+            ringImage.raycastTarget = false;
+        }
+
+        ring.transform.SetParent(focused.transform, false);
+        ring.transform.SetAsLastSibling();
+        var rt = ring.GetComponent<RectTransform>()!;
+        rt.anchorMin = Vector2.Zero;
+        rt.anchorMax = Vector2.One;
+        rt.offsetMin = new Vector2(-ringPadding, -ringPadding);
+        rt.offsetMax = new Vector2(ringPadding, ringPadding);
+        var image = ringImage!;
+        image.color = ringColor;
+        image.outlineColor = ringColor;
+        image.outlineWidth = ringWidth;
+        image.cornerRadius = (focused.targetGraphic as Image)?.cornerRadius + ringPadding ?? ringPadding;
+        ring.SetActive(true);
+    }
+}

@@ -1,0 +1,112 @@
+using System.Collections;
+using System.Numerics;
+using Stargrid.Engine;
+
+namespace Stargrid.Game.Core;
+
+/// <summary>
+/// A short self-hiding message: fades in over 0.5 s while rising 40 units, holds for its life time, fades out
+/// over 0.3 s and hides. A new message replaces the current one at once and gets its own full showing.
+/// </summary>
+public sealed class Toast : Component
+{
+    public const float FADE_IN_SECONDS = 0.5f;
+    public const float FADE_OUT_SECONDS = 0.3f;
+    public const float RISE = 40f;
+
+    private Vector2 restPosition;
+    private bool restKnown;
+    private bool fadingOut;
+
+    public Text? textMessage { get; set; }
+
+    public CanvasGroup? canvasGroup { get; set; }
+
+    /// <summary>When set, the toast's width follows its text between these bounds.</summary>
+    public Vector2? widthRange { get; set; }
+
+    /// <summary>Space left and right of the text inside the toast.</summary>
+    public float padding { get; set; } = 60f;
+
+    public string message => textMessage?.text ?? "";
+
+    public bool isShowing => gameObject.activeSelf;
+
+    public void show(string text, float lifeTime)
+    {
+        if (gameObject.activeInHierarchy)
+        {
+            StopAllCoroutines();
+        }
+
+        var rect = GetComponent<RectTransform>();
+        if (rect != null && !restKnown)
+        {
+            restPosition = rect.anchoredPosition;
+            restKnown = true;
+        }
+
+        transform.SetAsLastSibling();
+        fadingOut = false;
+        setAlpha(0f);
+        if (textMessage != null)
+        {
+            textMessage.text = text;
+        }
+
+        if (rect != null && widthRange is { } range && textMessage != null)
+        {
+            rect.sizeDelta = new Vector2(Math.Clamp(textMessage.preferredWidth + 2f * padding, range.X, range.Y), rect.sizeDelta.Y);
+        }
+
+        gameObject.SetActive(true);
+        StartCoroutine(fadeInRoutine(lifeTime));
+    }
+
+    private IEnumerator fadeInRoutine(float lifeTime)
+    {
+        var t = 0f;
+        while (t < FADE_IN_SECONDS)
+        {
+            t += time.deltaTime;
+            setAlpha(t / FADE_IN_SECONDS);
+            yield return null;
+        }
+
+        setAlpha(1f);
+        yield return new WaitForSeconds(lifeTime);
+        StartCoroutine(fadeOutRoutine());
+    }
+
+    private IEnumerator fadeOutRoutine()
+    {
+        fadingOut = true;
+        var t = FADE_OUT_SECONDS;
+        while (t > 0f)
+        {
+            t -= time.deltaTime;
+            setAlpha(t / FADE_OUT_SECONDS);
+            yield return null;
+        }
+
+        setAlpha(0f);
+        gameObject.SetActive(false);
+    }
+
+    private void setAlpha(float alpha)
+    {
+        alpha = Mathf.Clamp01(alpha);
+        if (canvasGroup != null)
+        {
+            canvasGroup.alpha = alpha;
+        }
+
+        var rect = GetComponent<RectTransform>();
+        if (rect != null && restKnown)
+        {
+            // Rises into place while fading in; stays put while fading out.
+            var rising = fadingOut ? 0f : 1f - alpha;
+            rect.anchoredPosition = restPosition - new Vector2(0f, RISE * rising);
+        }
+    }
+}
