@@ -38,8 +38,9 @@ internal sealed class HostSetup : IDisposable
     /// <summary>Level and item statistics the game sends its host go here, one line each.</summary>
     public HostStatisticsLog statistics { get; }
 
-    /// <summary>The class names of the open popups, oldest first, for --dump-ui; the boot code sets where they come from.</summary>
-    public Func<IReadOnlyList<string>> openPopups { get; set; } = static () => Array.Empty<string>();
+    /// <summary>The class names of the open popups, oldest first, for --dump-ui (every boot shares the game's popup manager).</summary>
+    public Func<IReadOnlyList<string>> openPopups { get; set; } =
+        static () => Game.Core.CanvasGlobal.instance?.openPopups.Select(p => p.GetType().Name).ToList() ?? new List<string>();
 
     public static HostSetup Create(LaunchOptions options)
     {

@@ -1,7 +1,6 @@
 using Stargrid.Desktop.Cli;
 using Stargrid.Desktop.Host;
 using Stargrid.Engine;
-using Stargrid.Game.Core;
 using Stargrid.Game.Level;
 using Stargrid.Game.Platform;
 using Stargrid.Game.UI;
@@ -41,7 +40,6 @@ internal static class GameLaunch
     public static Action<World> boot(LaunchOptions options, DirectStage? stage, HostSetup setup) => world =>
     {
         HostBridge.statisticsSink = setup.statistics.Write;
-        setup.openPopups = () => CanvasGlobal.instance?.openPopups.Select(p => p.GetType().Name).ToList() ?? new List<string>();
         // Playing a stage directly is a designer's or tester's run: its analytics go to the log as well.
         if (options.logAnalytics || stage != null)
         {
