@@ -44,7 +44,7 @@ public static class GameScene
         cameraObject.tag = Camera.MAIN_CAMERA_TAG;
         var camera = cameraObject.AddComponent<Camera>();
         camera.farClipPlane = 500f;
-        cameraObject.AddComponent<HorizontalCamera>();
+        cameraObject.AddComponent<HorizontalCamera>().FieldOfView = StageFraming.FIELD_OF_VIEW;
 
         var sun = world.CreateObject("Sun");
         sun.transform.rotation = VectorUtil.Euler(55f, 30f, 0f);

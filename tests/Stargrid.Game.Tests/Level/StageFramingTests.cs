@@ -21,7 +21,7 @@ public sealed class StageFramingTests
         foreach (var file in Directory.GetFiles(folder, "*.stage"))
         {
             var data = StageParser.parse(Path.GetFileName(file), File.ReadAllText(file));
-            var fit = StageFraming.fitZoom(data.columns, data.rows);
+            var fit = StageFraming.fitZoom(data);
             // No closer than the fit (the stage would be cut), and no more than a few units further back.
             Assert.InRange(data.settings.zoomValue, fit - 8f, fit);
         }
