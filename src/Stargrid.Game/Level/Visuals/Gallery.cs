@@ -145,7 +145,7 @@ public static class Gallery
             hero(world, ids[i], origin + new Vector3(i % 2 * CELL, 0f, (3 - i / 2) * CELL), weapon);
         }
 
-        setup(world, new Vector3(0f, 2.5f, 7f), 31f, Color.FromHex("#27466b"));
+        setup(world, new Vector3(0f, 3.5f, 7.5f), 40f, Color.FromHex("#27466b"));
     }
 
     private static void heroPoses(World world)
@@ -184,7 +184,7 @@ public static class Gallery
             }
         }
 
-        setup(world, new Vector3(0f, 2.5f, 7f), 31f, Color.FromHex("#27466b"));
+        setup(world, new Vector3(0f, 3.5f, 7.5f), 40f, Color.FromHex("#27466b"));
     }
 
     private static void enemies(World world)
@@ -207,7 +207,7 @@ public static class Gallery
         stars(world, bossAt + EnemyBodies.BOSS_STAR_OFFSET, 5);
         StageLook.weapon(VisualKit.node(world.CreateObject("Pick-up").transform, "Bow", origin + new Vector3(CELL, 0f, 0f)).transform, WeaponType.Bow);
         stars(world, origin + new Vector3(CELL, 0f, 0f) + FigureScale.PICKUP_STARS, 2);
-        setup(world, new Vector3(0f, 3.5f, 9.5f), 40f, Color.FromHex("#2c2440"));
+        setup(world, new Vector3(0f, 4f, 10f), 47f, Color.FromHex("#2c2440"));
     }
 
     private static void enemyPoses(World world)
@@ -237,7 +237,7 @@ public static class Gallery
             body.animator.speed = 0f;
         }
 
-        setup(world, new Vector3(0f, 2.5f, 9.5f), 38f, Color.FromHex("#2c2440"));
+        setup(world, new Vector3(0f, 3.5f, 10f), 45f, Color.FromHex("#2c2440"));
     }
 
     private static float clipLength(EnemyBody body, string state)
@@ -332,7 +332,7 @@ public static class Gallery
         HintLook.marker(VisualKit.node(ground, "Hint", cellAt(1, 3)).transform, false);
         HintLook.marker(VisualKit.node(ground, "HintEnd", cellAt(2, 3)).transform, true);
 
-        setup(world, new Vector3(0f, 0f, 2.3f * CELL), 54f, Color.FromHex("#27466b"));
+        setup(world, new Vector3(0f, 0f, 2.3f * CELL), 58f, Color.FromHex("#27466b"));
         var fx = world.CreateObject("Effects").AddComponent<GalleryEffects>();
         fx.collect = cellAt(0, 4) + new Vector3(0f, 4.5f, 0f);
         fx.death = cellAt(1, 3) + new Vector3(0f, 0.5f, 0f);
