@@ -27,7 +27,7 @@ public sealed class FigureSizeTests
         var root = world.CreateObject(kind.ToString()).transform;
         EnemyBodies.build(kind, root);
         var (min, max) = ModelBounds.of(root);
-        Assert.InRange(MathF.Max(max.X - min.X, max.Z - min.Z), 0.55f * CELL, 0.95f * CELL);
+        Assert.InRange(MathF.Max(max.X - min.X, max.Z - min.Z), 0.55f * CELL, CELL);
         Assert.InRange(FigureScale.enemyStars(kind).Y - max.Y, 0.3f, 2f);
     }
 

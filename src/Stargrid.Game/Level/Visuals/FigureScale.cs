@@ -25,8 +25,8 @@ public static class FigureScale
     public static float of(EnemySpecies species) => species switch
     {
         EnemySpecies.Mummy => 1.5f,
-        EnemySpecies.Ghost => 1.3f,
-        EnemySpecies.Orc => 1.3f,
+        EnemySpecies.Ghost => 1.4f,
+        EnemySpecies.Orc => 1.4f,
         EnemySpecies.Werewolf => 1.2f,
         _ => 1.6f,
     };
