@@ -1,6 +1,7 @@
 namespace Stargrid.Desktop.Tests;
 
 /// <summary>A stage file given with --stage is refused before any window opens when it breaks a layout rule.</summary>
+[Collection(ConsoleCollection.NAME)]
 public sealed class DirectStageTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("stargrid-stage-").FullName;
@@ -14,21 +15,6 @@ public sealed class DirectStageTests : IDisposable
         return path;
     }
 
-    private static (int code, string error) run(params string[] args)
-    {
-        var saved = Console.Error;
-        var error = new StringWriter();
-        Console.SetError(error);
-        try
-        {
-            return (Program.Main(args), error.ToString());
-        }
-        finally
-        {
-            Console.SetError(saved);
-        }
-    }
-
     [Theory]
     // A straight open line of 18 floor cells from the hero's start: the path scan of 16 finds no end.
     [InlineData("open.stage", "XXXXXXXXXXXXXXXXXXXXX\nX@..................X\nX.e.................X\nXXXXXXXXXXXXXXXXXXXXX",
@@ -37,7 +23,7 @@ public sealed class DirectStageTests : IDisposable
         "left.stage:7: going left from the hero's start")]
     public void A_stage_that_breaks_a_layout_rule_is_refused_with_its_file_and_line(string name, string grid, string expected)
     {
-        var (code, error) = run("--headless", "--quit-after", "1", "--stage", write(name, grid));
+        var (code, error) = ProgramRun.main("--headless", "--quit-after", "1", "--stage", write(name, grid));
         Assert.Equal(2, code);
         Assert.Contains(expected, error);
         Assert.Single(error.Trim().Split('\n'));

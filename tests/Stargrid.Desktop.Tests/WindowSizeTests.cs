@@ -2,6 +2,7 @@ using Stargrid.Desktop.Cli;
 
 namespace Stargrid.Desktop.Tests;
 
+[Collection(ConsoleCollection.NAME)]
 public sealed class WindowSizeTests
 {
     [Theory]
@@ -31,21 +32,9 @@ public sealed class WindowSizeTests
     [Fact]
     public void A_bad_window_size_ends_the_run_with_one_line_and_exit_2()
     {
-        var saved = Console.Error;
-        var error = new StringWriter();
-        Console.SetError(error);
-        int code;
-        try
-        {
-            code = Program.Main(["--window-size", "big"]);
-        }
-        finally
-        {
-            Console.SetError(saved);
-        }
-
+        var (code, error) = ProgramRun.main("--window-size", "big");
         Assert.Equal(2, code);
-        var line = Assert.Single(error.ToString().Trim().Split('\n'));
+        var line = Assert.Single(error.Trim().Split('\n'));
         Assert.StartsWith("Stargrid: --window-size takes WIDTHxHEIGHT", line);
     }
 
