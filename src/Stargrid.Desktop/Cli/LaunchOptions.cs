@@ -53,6 +53,9 @@ public sealed record LaunchOptions
     /// </summary>
     public bool? msaa { get; init; }
 
+    /// <summary>The window's size in pixels; null fits it to the monitor.</summary>
+    public WindowSize? windowSize { get; init; }
+
     /// <summary>Writes every analytics event to the log as one line.</summary>
     public bool logAnalytics { get; init; }
 

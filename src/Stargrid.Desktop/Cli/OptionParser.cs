@@ -57,6 +57,8 @@ public static class OptionParser
             (o, _) => o with { msaa = o.msaa == false ? throw new UsageException("choose --msaa or --no-msaa, not both") : true }),
         new("--no-msaa", null, "draw without multisampled edges (the default where OpenGL is software-rendered)",
             (o, _) => o with { msaa = o.msaa == true ? throw new UsageException("choose --msaa or --no-msaa, not both") : false }),
+        new("--window-size", "WxH", "open the window at this size in pixels, e.g. 540x960 (default: 9:16, 85 % of the monitor's height)",
+            (o, v) => o with { windowSize = WindowSize.parse("--window-size", v) }),
         new("--log-analytics", null, "write every analytics event to the log (nothing leaves the machine either way)",
             (o, _) => o with { logAnalytics = true }),
         new("--help", null, "print this help and exit",
@@ -64,7 +66,7 @@ public static class OptionParser
     };
 
     public static string usageLine =>
-        $"usage: {PROGRAM} [--data-dir DIR] [--headless] [--replay FILE] [--record FILE] [--screenshot FILE --at SECONDS]... [--dump-ui FILE --at SECONDS]... [--quit-after SECONDS] [--seed N] [--stage-id N] [--stage FILE] [--stars N] [--weapons LIST] [--gallery PAGE] [--showcase] [--msaa] [--no-msaa] [--log-analytics] [--help]";
+        $"usage: {PROGRAM} [--data-dir DIR] [--headless] [--replay FILE] [--record FILE] [--screenshot FILE --at SECONDS]... [--dump-ui FILE --at SECONDS]... [--quit-after SECONDS] [--seed N] [--stage-id N] [--stage FILE] [--stars N] [--weapons LIST] [--gallery PAGE] [--showcase] [--msaa] [--no-msaa] [--window-size WxH] [--log-analytics] [--help]";
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {

@@ -11,7 +11,7 @@ internal sealed class HeadlessHost(HostSetup setup)
     {
         var end = setup.options.quitAfter ?? throw new InvalidOperationException("a headless run needs an end time");
         setup.log.Info("headless: no window and no sound; fixed 1/60 s steps");
-        var world = setup.CreateWorld(null, WindowHost.DEFAULT_WIDTH, WindowHost.DEFAULT_HEIGHT);
+        var world = setup.CreateWorld(null, setup.options.windowSize?.width ?? WindowHost.DEFAULT_WIDTH, setup.options.windowSize?.height ?? WindowHost.DEFAULT_HEIGHT);
         boot(world);
         var replay = replayEvents != null ? new InputReplay(replayEvents) : null;
         var dumps = new UiDumpSchedule(setup.options.uiDumps, setup.log, setup.openPopups);

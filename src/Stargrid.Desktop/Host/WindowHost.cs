@@ -58,7 +58,15 @@ internal sealed class WindowHost
             return 1;
         }
 
-        Raylib.SetWindowMinSize(DEFAULT_WIDTH / 3, DEFAULT_HEIGHT / 3);
+        var size = options.windowSize ?? WindowSize.fitMonitor(Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor()), Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor()));
+        if (size.width != DEFAULT_WIDTH || size.height != DEFAULT_HEIGHT)
+        {
+            Raylib.SetWindowSize(size.width, size.height);
+            var monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - size.width) / 2), Math.Max(0, (Raylib.GetMonitorHeight(monitor) - size.height) / 2));
+        }
+
+        Raylib.SetWindowMinSize(WindowSize.MIN.width, WindowSize.MIN.height);
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);

@@ -18,7 +18,7 @@ internal static class GameLaunch
     /// <summary>A stage the command line asked for, read before any window opens so a bad file fails like a bad option.</summary>
     public sealed record DirectStage(int stageId, StageData? file, int stars, IReadOnlyList<WeaponType>? weapons);
 
-    /// <summary>Reads the stage options; a stage file with a mistake throws <see cref="StageFormatException"/> (file, line, what).</summary>
+    /// <summary>Reads the stage options; a stage file with a mistake or a broken layout rule throws <see cref="StageFormatException"/> (file, line, what).</summary>
     public static DirectStage? readDirectStage(LaunchOptions options)
     {
         if (!options.playsStageDirectly)
@@ -30,6 +30,12 @@ internal static class GameLaunch
         if (options.stageFile != null)
         {
             file = StageParser.parse(Path.GetFileName(options.stageFile), BoundedFile.ReadText(options.stageFile, MAX_STAGE_FILE_BYTES));
+            // A stage that breaks a layout rule is refused, as the stage checker refuses it, not played.
+            var problems = StageValidator.validate(file);
+            if (problems.Count > 0)
+            {
+                throw new StageFormatException(problems[0].fileName, problems[0].line, problems[0].message);
+            }
         }
 
         var id = options.stageId ?? (options.stageFile != null ? StageIds.fromFileName(options.stageFile) : null) ?? DEFAULT_STAGE_ID;

@@ -62,6 +62,8 @@ public class EnemyModel : Component
         var source = go.AddComponent<AudioSource>();
         source.playOnAwake = false;
         source.clip = clip;
+        // Its own source would otherwise play at full volume whatever the player set for effects.
+        go.AddComponent<SoundVolumeDispatcher>().audioSource = source;
         return source;
     }
 

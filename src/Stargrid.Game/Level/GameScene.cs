@@ -18,8 +18,11 @@ public static class GameScene
 {
     public const string SCENE_NAME = "Game";
 
-    /// <summary>Where the camera sits relative to the stage centre: behind it (−z) and above, looking down at it.</summary>
-    public static readonly Vector3 CAMERA_OFFSET = new(0f, 62f, -46f);
+    /// <summary>
+    /// Where the camera sits relative to the stage centre: behind it (−z) and above, looking down at it; far
+    /// enough back that the long lens at zoom 0 (a player's own zoom before any pinch) sees the width of the largest stages.
+    /// </summary>
+    public static readonly Vector3 CAMERA_OFFSET = new(0f, 98.3f, -72.9f);
 
     /// <summary>When set, every Game scene built plays this stage instead of the selected chapter (the test-level settings).</summary>
     public static LevelTestSettings? testSettings { get; set; }
@@ -44,7 +47,7 @@ public static class GameScene
         cameraObject.tag = Camera.MAIN_CAMERA_TAG;
         var camera = cameraObject.AddComponent<Camera>();
         camera.farClipPlane = 500f;
-        cameraObject.AddComponent<HorizontalCamera>();
+        cameraObject.AddComponent<HorizontalCamera>().FieldOfView = StageFraming.FIELD_OF_VIEW;
 
         var sun = world.CreateObject("Sun");
         sun.transform.rotation = VectorUtil.Euler(55f, 30f, 0f);

@@ -138,6 +138,7 @@ public static class StageBuilder
                 box(go, new Vector3(0f, 0.5f, 0f), new Vector3(3f, 1f, 3f));
                 StageLook.weapon(go.transform, weapon.weaponType);
                 var w = go.AddComponent<Weapon>();
+                w.starOffset = FigureScale.PICKUP_STARS;
                 w.stars = weapon.stars;
                 w.weaponType = weapon.weaponType;
                 built[weapon] = go;
@@ -181,6 +182,7 @@ public static class StageBuilder
             box(go, new Vector3(0f, 1.75f, 0f), new Vector3(3f, 3.5f, 3f));
             var component = go.AddComponent<Enemy>();
             component.level = enemy.level;
+            component.starOffset = FigureScale.enemyStars(enemy.species);
             var modelObject = world.CreateObject("Model", go.transform);
             EnemyModel model = enemy.species switch
             {
@@ -223,7 +225,9 @@ public static class StageBuilder
             arrow.transform.localPosition = new Vector3(0f, 8f, 0f);
             StageLook.positioningArrow(arrow.transform);
             arrow.SetActive(false);
-            go.AddComponent<Hero>().positioningArrow = arrow;
+            var hero = go.AddComponent<Hero>();
+            hero.positioningArrow = arrow;
+            hero.starOffset = FigureScale.HERO_STARS;
         }
 
         public void buildWater()

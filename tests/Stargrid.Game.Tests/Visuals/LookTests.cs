@@ -232,7 +232,7 @@ public sealed class LookTests
         var fx = root("Splash");
         fx.position = new Vector3(3f, 0f, 4f);
         Effects.falldown(fx);
-        var splash = fx.Find("Splash")!.gameObject.GetComponent<ParticleSystem>()!;
+        var splash = fx.FindDeep("Splash")!.gameObject.GetComponent<ParticleSystem>()!;
         Assert.Equal(34, splash.liveCount);
         Assert.Equal(new Vector3(3f, 0f, 4f), splash.live[0].position);
     }

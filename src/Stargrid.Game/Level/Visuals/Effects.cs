@@ -24,6 +24,8 @@ public static class Effects
     /// <summary>A puff of grey smoke with dark bits and a few violet wisps.</summary>
     public static void enemyDeath(Transform root)
     {
+        const float k = FigureScale.EFFECT;
+        root = FigureScale.node(root, k);
         for (var i = 0; i < 7; i++)
         {
             var a = i * MathF.Tau / 7f;
@@ -37,23 +39,30 @@ public static class Effects
         var core = VisualKit.node(root, "Core", new Vector3(0f, 1.2f, 0f));
         VisualKit.glow(core.transform, "Ball", ShapeKind.Sphere, Vector3.Zero, new Vector3(2.4f, 2.2f, 2.4f), Color.FromHex("#cfcbd8").WithAlpha(0.8f), 3);
         addPuff(core, 0f, 0.5f, 0.3f, 1.5f, new Vector3(0f, 1f, 0f));
-        VisualKit.burst(root, "Bits", 20, 1f, 4f, 0.5f, Color.FromHex("#3c3846"), Color.FromHex("#999999").WithAlpha(0f), -1.5f);
-        VisualKit.burst(root, "Wisps", 12, 1.1f, 3f, 0.3f, Color.FromHex("#b88cff"), Color.FromHex("#b88cff").WithAlpha(0f), -3f);
+        VisualKit.burst(root, "Bits", 20, 1f, 4f * k, 0.5f * k, Color.FromHex("#3c3846"), Color.FromHex("#999999").WithAlpha(0f), -1.5f * k);
+        VisualKit.burst(root, "Wisps", 12, 1.1f, 3f * k, 0.3f * k, Color.FromHex("#b88cff"), Color.FromHex("#b88cff").WithAlpha(0f), -3f * k);
     }
 
     /// <summary>A ring of water droplets thrown up, a white column and a ring opening on the water below.</summary>
     public static void falldown(Transform root)
     {
-        VisualKit.burst(root, "Splash", 34, 0.9f, 8.5f, 0.42f, Color.FromHex("#dff1ff"), Color.FromHex("#3a8fd9").WithAlpha(0f), 16f, new Vector3(0f, 1.6f, 0f));
-        VisualKit.burst(root, "Spray", 16, 0.6f, 5f, 0.25f, Color.white, Color.white.WithAlpha(0f), 6f);
+        const float k = FigureScale.EFFECT;
+        root = FigureScale.node(root, k);
+        VisualKit.burst(root, "Splash", 34, 0.9f, 8.5f * k, 0.42f * k, Color.FromHex("#dff1ff"), Color.FromHex("#3a8fd9").WithAlpha(0f), 16f * k, new Vector3(0f, 1.6f, 0f));
+        VisualKit.burst(root, "Spray", 16, 0.6f, 5f * k, 0.25f * k, Color.white, Color.white.WithAlpha(0f), 6f * k);
         puff(root, "Column", ShapeKind.Cylinder, new Vector3(1.4f, 2.2f, 1.4f), Color.FromHex("#e8f6ff").WithAlpha(0.6f), 0f, 0.45f, 0.5f, 1.3f, new Vector3(0f, 0.8f, 0f));
-        puff(root, "Ring", ShapeKind.Cylinder, new Vector3(1f, 0.06f, 1f), Color.FromHex("#e8f6ff").WithAlpha(0.7f), 0.05f, 0.8f, 1f, 5.5f, new Vector3(0f, -1.4f, 0f));
-        puff(root, "RingLate", ShapeKind.Cylinder, new Vector3(1f, 0.06f, 1f), Color.FromHex("#e8f6ff").WithAlpha(0.5f), 0.3f, 0.9f, 0.8f, 4f, new Vector3(0f, -1.4f, 0f));
+        puff(root, "Ring", ShapeKind.Cylinder, new Vector3(1f, 0.06f, 1f), Color.FromHex("#e8f6ff").WithAlpha(0.7f), 0.05f, 0.8f, 1f, 5.5f, new Vector3(0f, -1.4f / k, 0f));
+        puff(root, "RingLate", ShapeKind.Cylinder, new Vector3(1f, 0.06f, 1f), Color.FromHex("#e8f6ff").WithAlpha(0.5f), 0.3f, 0.9f, 0.8f, 4f, new Vector3(0f, -1.4f / k, 0f));
     }
 
     /// <summary>An arrow along the root's forward axis.</summary>
     public static void arrow(Transform root)
     {
+        // Drawn at the grown hero's size and, while held, at its bow; the arrow itself keeps its flight.
+        var look = VisualKit.node(root, "Look", Vector3.Zero).transform;
+        look.localScale = Vector3.One * FigureScale.HERO;
+        look.gameObject.AddComponent<HeldArrowLook>();
+        root = look;
         var along = new Vector3(90f, 0f, 0f);
         VisualKit.turned(root, "Shaft", ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.11f, 1.8f, 0.11f), Color.FromHex("#9a6a3a"), along);
         VisualKit.turned(root, "Tip", ShapeKind.Cone, new Vector3(0f, 0f, 1.08f), new Vector3(0.3f, 0.42f, 0.1f), Color.FromHex("#dfe4ea"), along);

@@ -36,17 +36,18 @@ public static class EnemyBodies
     public const string ATTACK = "Attack";
 
     /// <summary>Where the boss's star row sits above its origin: clear of its crown.</summary>
-    public static readonly Vector3 BOSS_STAR_OFFSET = new(0f, 10f, 0f);
+    public static readonly Vector3 BOSS_STAR_OFFSET = FigureScale.BOSS_STARS;
 
     public static EnemyBody build(EnemySpecies species, Transform parent)
     {
+        var figure = FigureScale.node(parent, FigureScale.of(species));
         var (rig, motion) = species switch
         {
-            EnemySpecies.Mummy => mummy(parent),
-            EnemySpecies.Ghost => ghost(parent),
-            EnemySpecies.Orc => orc(parent),
-            EnemySpecies.Werewolf => werewolf(parent),
-            _ => skeleton(parent),
+            EnemySpecies.Mummy => mummy(figure),
+            EnemySpecies.Ghost => ghost(figure),
+            EnemySpecies.Orc => orc(figure),
+            EnemySpecies.Werewolf => werewolf(figure),
+            _ => skeleton(figure),
         };
         return finish(rig, motion);
     }
@@ -54,7 +55,7 @@ public static class EnemyBodies
     /// <summary>The two-lane boss: one wide body centred between its lanes.</summary>
     public static EnemyBody buildBoss(Transform parent)
     {
-        var (rig, motion) = boss(parent);
+        var (rig, motion) = boss(FigureScale.node(parent, FigureScale.BOSS));
         return finish(rig, motion);
     }
 

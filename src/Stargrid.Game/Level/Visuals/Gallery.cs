@@ -112,7 +112,7 @@ public static class Gallery
 
         var idle = weapon == WeaponType.Bow && body.animIdleWithBow != null ? body.animIdleWithBow : body.animIdle;
         body.animator.Play(idle.name);
-        stars(world, at + new Vector3(0f, 5f, 0f), 1 + id.Sum(c => c) % 3);
+        stars(world, at + FigureScale.HERO_STARS, 1 + id.Sum(c => c) % 3);
         return body;
     }
 
@@ -145,7 +145,7 @@ public static class Gallery
             hero(world, ids[i], origin + new Vector3(i % 2 * CELL, 0f, (3 - i / 2) * CELL), weapon);
         }
 
-        setup(world, new Vector3(0f, 2.5f, 7f), 31f, Color.FromHex("#27466b"));
+        setup(world, new Vector3(0f, 3.5f, 7.5f), 40f, Color.FromHex("#27466b"));
     }
 
     private static void heroPoses(World world)
@@ -184,7 +184,7 @@ public static class Gallery
             }
         }
 
-        setup(world, new Vector3(0f, 2.5f, 7f), 31f, Color.FromHex("#27466b"));
+        setup(world, new Vector3(0f, 3.5f, 7.5f), 40f, Color.FromHex("#27466b"));
     }
 
     private static void enemies(World world)
@@ -198,7 +198,7 @@ public static class Gallery
             var at = origin + new Vector3(i % 2 * CELL, 0f, (2 - i / 2) * CELL);
             var body = EnemyBodies.build(species[i], place(world, species[i].ToString(), at));
             body.animator.Play(body.animIdle.name);
-            stars(world, at + new Vector3(0f, 5f, 0f), i + 1);
+            stars(world, at + FigureScale.enemyStars(species[i]), i + 1);
         }
 
         var bossAt = new Vector3(0f, 0f, 4f * CELL);
@@ -206,8 +206,8 @@ public static class Gallery
         boss.animator.Play(boss.animIdle.name);
         stars(world, bossAt + EnemyBodies.BOSS_STAR_OFFSET, 5);
         StageLook.weapon(VisualKit.node(world.CreateObject("Pick-up").transform, "Bow", origin + new Vector3(CELL, 0f, 0f)).transform, WeaponType.Bow);
-        stars(world, origin + new Vector3(CELL, 4f, 0f), 2);
-        setup(world, new Vector3(0f, 3.5f, 9.5f), 40f, Color.FromHex("#2c2440"));
+        stars(world, origin + new Vector3(CELL, 0f, 0f) + FigureScale.PICKUP_STARS, 2);
+        setup(world, new Vector3(0f, 4f, 10f), 47f, Color.FromHex("#2c2440"));
     }
 
     private static void enemyPoses(World world)
@@ -237,7 +237,7 @@ public static class Gallery
             body.animator.speed = 0f;
         }
 
-        setup(world, new Vector3(0f, 2.5f, 9.5f), 38f, Color.FromHex("#2c2440"));
+        setup(world, new Vector3(0f, 3.5f, 10f), 45f, Color.FromHex("#2c2440"));
     }
 
     private static float clipLength(EnemyBody body, string state)
@@ -299,7 +299,7 @@ public static class Gallery
         var hero = HeroBodies.build("h1", place(world, "Hero", cellAt(0, 2)));
         hero.animator.Play(hero.animIdle.name);
         hero.animator.transform.parent!.rotation = VectorUtil.Euler(0f, 90f, 0f);
-        stars(world, cellAt(0, 2) + new Vector3(0f, 5f, 0f), 2);
+        stars(world, cellAt(0, 2) + FigureScale.HERO_STARS, 2);
         StageLook.positioningArrow(VisualKit.node(ground, "PositioningArrow", cellAt(0, 2) + new Vector3(0f, 8f, 0f)).transform);
 
         var marker = VisualKit.node(ground, "Marker", cellAt(0, 2), new Vector3(0f, 90f, 0f)).transform;
@@ -313,17 +313,17 @@ public static class Gallery
         var orc = EnemyBodies.build(EnemySpecies.Orc, place(world, "Orc", cellAt(3, 2)));
         orc.animator.Play(orc.animIdle.name);
         orc.animator.transform.parent!.rotation = VectorUtil.Euler(0f, -90f, 0f);
-        stars(world, cellAt(3, 2) + new Vector3(0f, 5f, 0f), 3);
+        stars(world, cellAt(3, 2) + FigureScale.enemyStars(EnemySpecies.Orc), 3);
 
         MarkerLook.killing(VisualKit.node(ground, "killing", cellAt(3, 5) + new Vector3(0f, 0.1f, 0f)).transform);
         var skeleton = EnemyBodies.build(EnemySpecies.Skeleton, place(world, "Skeleton", cellAt(3, 5)));
         skeleton.animator.Play(skeleton.animIdle.name);
-        stars(world, cellAt(3, 5) + new Vector3(0f, 5f, 0f), 1);
+        stars(world, cellAt(3, 5) + FigureScale.enemyStars(EnemySpecies.Skeleton), 1);
 
         StageLook.weapon(VisualKit.node(ground, "Sword", cellAt(0, 4)).transform, WeaponType.Sword);
-        stars(world, cellAt(0, 4) + new Vector3(0f, 4.5f, 0f), 2);
+        stars(world, cellAt(0, 4) + FigureScale.PICKUP_STARS, 2);
         StageLook.weapon(VisualKit.node(ground, "Bow", cellAt(0, 5)).transform, WeaponType.Bow);
-        stars(world, cellAt(0, 5) + new Vector3(0f, 4.5f, 0f), 1);
+        stars(world, cellAt(0, 5) + FigureScale.PICKUP_STARS, 1);
         StageLook.lever(VisualKit.node(ground, "LeverOff", cellAt(1, 4)).transform);
         var leverOn = VisualKit.node(ground, "LeverOn", cellAt(2, 4), new Vector3(0f, 180f, 0f)).transform;
         var on = StageLook.lever(leverOn);
@@ -332,7 +332,7 @@ public static class Gallery
         HintLook.marker(VisualKit.node(ground, "Hint", cellAt(1, 3)).transform, false);
         HintLook.marker(VisualKit.node(ground, "HintEnd", cellAt(2, 3)).transform, true);
 
-        setup(world, new Vector3(0f, 0f, 2.3f * CELL), 54f, Color.FromHex("#27466b"));
+        setup(world, new Vector3(0f, 0f, 2.3f * CELL), 58f, Color.FromHex("#27466b"));
         var fx = world.CreateObject("Effects").AddComponent<GalleryEffects>();
         fx.collect = cellAt(0, 4) + new Vector3(0f, 4.5f, 0f);
         fx.death = cellAt(1, 3) + new Vector3(0f, 0.5f, 0f);

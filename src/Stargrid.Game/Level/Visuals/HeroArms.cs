@@ -147,7 +147,7 @@ internal static class HeroArms
         }
     }
 
-    private static Transform holder(Transform grip, Vector3 at) => VisualKit.node(grip, "ArrowHolder", at).transform;
+    private static Transform holder(Transform grip, Vector3 at) => VisualKit.node(grip, "BowTip", at).transform;
 
     private static GameObject buildBow(HeroRig rig, BowStyle style)
     {

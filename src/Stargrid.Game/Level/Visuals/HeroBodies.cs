@@ -52,10 +52,13 @@ public static class HeroBodies
     public static HeroBody build(string heroId, Transform parent)
     {
         var look = HeroLook.of(heroId);
-        var rig = HeroRig.build(parent, look);
+        var rig = HeroRig.build(FigureScale.node(parent, FigureScale.HERO), look);
         HeroDress.dress(rig, look);
         var swords = HeroArms.sword(rig, look);
-        var (bow, arrowHolder) = HeroArms.bow(rig, look);
+        var (bow, bowTip) = HeroArms.bow(rig, look);
+        var arrowHolder = VisualKit.node(parent, "ArrowHolder", Vector3.Zero).transform;
+        arrowHolder.gameObject.AddComponent<ArrowHolderTip>().tip = bowTip;
+        rig.arrowAnchor = new ArrowAnchor(parent, bowTip, arrowHolder, FigureScale.HERO);
 
         var animator = rig.body.gameObject.AddComponent<Animator>();
         HeroClips.addAll(animator, rig, look);

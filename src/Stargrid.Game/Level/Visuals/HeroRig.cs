@@ -79,6 +79,9 @@ internal sealed class HeroRig
 
     public float width { get; init; } = 1f;
 
+    /// <summary>Where arrows start from, kept at the body's modelled size; set once the bow is built.</summary>
+    public ArrowAnchor? arrowAnchor { get; set; }
+
     public static HeroRig build(Transform parent, HeroLook look)
     {
         var w = look.width;
@@ -165,5 +168,7 @@ internal sealed class HeroRig
             stringBottom.rotate(-bend);
             stringBottom.scale(stretch);
         }
+
+        arrowAnchor?.follow();
     }
 }

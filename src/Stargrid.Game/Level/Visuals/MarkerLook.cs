@@ -116,30 +116,33 @@ public static class StarLook
     /// <summary>Tilt that turns a star's face up toward the game camera.</summary>
     public const float FACE_TILT = 53f;
 
-    private static readonly Color GOLD = Color.FromHex("#ffd23f");
-    private static readonly Color EDGE = Color.FromHex("#c76a00");
+    private static readonly Color GOLD = Color.FromHex("#ffd83a");
+    private static readonly Color EDGE = Color.FromHex("#4a2200");
 
-    /// <summary>A five-pointed gold star, flat in the node's x–y plane, on a darker outline.</summary>
+    /// <summary>Outline layer's size against the face: a dark rim that reads on sand, water and rock alike.</summary>
+    private const float EDGE_SCALE = 1.25f;
+
+    /// <summary>A five-pointed gold star, flat in the node's x–y plane, on a dark outline.</summary>
     public static void star(Transform node)
     {
-        // Sized so neighbours 1.4 apart in a row just miss each other.
+        // As wide as the 1.4 spacing of a row allows: neighbours' outlines just miss each other.
         var icon = VisualKit.node(node, "Icon", Vector3.Zero).transform;
-        icon.localScale = Vector3.One * 0.78f;
-        points(icon, "Edge", 1.22f, 0.04f, EDGE, 0);
+        icon.localScale = Vector3.One * 0.79f;
+        points(icon, "Edge", EDGE_SCALE, 0.04f, EDGE, 0);
         points(icon, "Face", 1f, -0.04f, GOLD, 1);
-        VisualKit.glow(icon, "Shine", ShapeKind.Sphere, new Vector3(-0.1f, 0.12f, -0.1f), new Vector3(0.18f, 0.18f, 0.06f), Color.FromHex("#fffbe0"), 2);
+        VisualKit.glow(icon, "Shine", ShapeKind.Sphere, new Vector3(-0.12f, 0.14f, -0.1f), new Vector3(0.22f, 0.22f, 0.06f), Color.FromHex("#fffbe0"), 2);
     }
 
     private static void points(Transform node, string name, float scale, float z, Color color, int order)
     {
         var layer = VisualKit.node(node, name, new Vector3(0f, 0f, z)).transform;
         layer.localScale = Vector3.One * scale;
-        VisualKit.glow(layer, "Core", ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.56f, 0.12f, 0.56f), color, order).transform.localRotation = VectorUtil.Euler(90f, 0f, 0f);
+        VisualKit.glow(layer, "Core", ShapeKind.Cylinder, Vector3.Zero, new Vector3(0.64f, 0.12f, 0.64f), color, order).transform.localRotation = VectorUtil.Euler(90f, 0f, 0f);
         for (var i = 0; i < 5; i++)
         {
             var a = i * 72f;
             var arm = VisualKit.node(layer, "Arm" + i, Vector3.Zero, new Vector3(0f, 0f, a)).transform;
-            VisualKit.glow(arm, "Point", ShapeKind.Cone, new Vector3(0f, 0.42f, 0f), new Vector3(0.4f, 0.5f, 0.1f), color, order);
+            VisualKit.glow(arm, "Point", ShapeKind.Cone, new Vector3(0f, 0.42f, 0f), new Vector3(0.46f, 0.5f, 0.1f), color, order);
         }
     }
 

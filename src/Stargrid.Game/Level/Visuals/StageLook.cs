@@ -161,7 +161,7 @@ public static class StageLook
         VisualKit.glow(cell, "Beam", ShapeKind.Cylinder, new Vector3(0f, 1.6f, 0f), new Vector3(1.9f, 3.0f, 1.9f), Color.FromHex("#fff2b0").WithAlpha(0.14f), 2);
         var item = VisualKit.node(cell, "Item", new Vector3(0f, 2.4f, 0f)).transform;
         var tilt = VisualKit.node(item, "Tilt", Vector3.Zero, new Vector3(0f, 0f, 18f)).transform;
-        tilt.localScale = Vector3.One * 1.75f;
+        tilt.localScale = Vector3.One * (1.75f * FigureScale.PICKUP);
         if (type == WeaponType.Bow)
         {
             pickupBow(tilt);
@@ -207,7 +207,8 @@ public static class StageLook
     /// <summary>The arrow that points at an idle hero.</summary>
     public static void positioningArrow(Transform node)
     {
-        var arrow = VisualKit.node(node, "Bob", Vector3.Zero).transform;
+        // Lifted clear of the star row over the grown hero's head.
+        var arrow = VisualKit.node(node, "Bob", new Vector3(0f, 2.2f, 0f)).transform;
         var gold = Color.FromHex("#ffd24a");
         VisualKit.glow(arrow, "Head", ShapeKind.Cone, Vector3.Zero, new Vector3(1.6f, 1.5f, 1.6f), gold).transform.localRotation = VectorUtil.Euler(180f, 0f, 0f);
         VisualKit.glow(arrow, "Shaft", ShapeKind.Box, new Vector3(0f, 1.3f, 0f), new Vector3(0.6f, 1.3f, 0.6f), gold);
