@@ -16,7 +16,7 @@ internal sealed class HeadlessHost(HostSetup setup)
         var replay = replayEvents != null ? new InputReplay(replayEvents) : null;
         var stepper = new FixedStepper(HostSetup.STEP);
         var clock = Stopwatch.StartNew();
-        while (stepper.time < end - 1e-9)
+        while (stepper.time < end - 1e-9 && !Stargrid.Game.Platform.GameApplication.quitRequested)
         {
             replay?.ApplyUpTo(stepper.nextTime, world.input);
             world.Frame((float)HostSetup.STEP);

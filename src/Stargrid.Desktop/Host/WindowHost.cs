@@ -76,7 +76,7 @@ internal sealed class WindowHost
         var stepper = new FixedStepper(HostSetup.STEP, MAX_STEPS_PER_FRAME);
         var quit = false;
         var stats = new FrameStats();
-        while (!quit && !Raylib.WindowShouldClose())
+        while (!quit && !Raylib.WindowShouldClose() && !Stargrid.Game.Platform.GameApplication.quitRequested)
         {
             var interval = Raylib.GetFrameTime();
             if (stepper.time >= FrameStats.WARM_UP_SECONDS)
