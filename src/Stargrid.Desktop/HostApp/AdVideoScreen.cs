@@ -57,15 +57,13 @@ public sealed class AdVideoScreen : Component
     {
         // Sky, far hills and a strip of ground the hero hops along.
         ScreenKit.image(ScreenKit.fill(world, "Sky", root), new Color(0.36f, 0.66f, 0.93f), takesPointers: true);
-        var glow = ScreenKit.node(world, "Sun", root, new Vector2(0.75f, 0.78f), Vector2.Zero, new Vector2(260f, 260f));
+        var glow = ScreenKit.node(world, "Sun", root, new Vector2(0.8f, 0.86f), Vector2.Zero, new Vector2(220f, 220f));
         ScreenKit.image(glow, new Color(1f, 0.92f, 0.55f)).shape = ImageShape.Circle;
-        cloudA = cloud(world, root, new Vector2(0.2f, 0.7f), 1f);
-        cloudB = cloud(world, root, new Vector2(0.6f, 0.62f), 0.7f);
-        for (var i = 0; i < 3; i++)
-        {
-            var hill = ScreenKit.node(world, "Hill", root, new Vector2(0.15f + i * 0.38f, 0.3f), Vector2.Zero, new Vector2(640f, 640f));
-            ScreenKit.image(hill, new Color(0.3f, 0.62f, 0.34f)).shape = ImageShape.Circle;
-        }
+        cloudA = cloud(world, root, new Vector2(0.22f, 0.84f), 0.9f);
+        cloudB = cloud(world, root, new Vector2(0.62f, 0.76f), 0.6f);
+        hill(world, root, 0.12f, 520f, new Color(0.36f, 0.68f, 0.38f));
+        hill(world, root, 0.88f, 600f, new Color(0.36f, 0.68f, 0.38f));
+        hill(world, root, 0.5f, 420f, new Color(0.28f, 0.58f, 0.32f));
 
         var ground = world.CreateObject("Ground", root);
         var groundRect = ground.AddComponent<RectTransform>();
@@ -87,8 +85,9 @@ public sealed class AdVideoScreen : Component
         heroImage.icon = IconShape.Star;
         heroImage.preserveAspect = true;
 
-        ScreenKit.labelAt(world, root, "PromoTitle", PROMO_TITLE, 96, Color.white, new Vector2(0.5f, 0.5f), new Vector2(0f, 330f), new Vector2(1000f, 140f));
-        ScreenKit.labelAt(world, root, "PromoLine", PROMO_LINE, 44, new Color(0.1f, 0.2f, 0.4f), new Vector2(0.5f, 0.5f), new Vector2(0f, 220f), new Vector2(1000f, 80f));
+        ScreenKit.labelAt(world, root, "PromoShadow", PROMO_TITLE, 110, new Color(0.05f, 0.15f, 0.35f, 0.8f), new Vector2(0.5f, 0.5f), new Vector2(5f, 225f), new Vector2(1000f, 150f));
+        ScreenKit.labelAt(world, root, "PromoTitle", PROMO_TITLE, 110, Color.white, new Vector2(0.5f, 0.5f), new Vector2(0f, 232f), new Vector2(1000f, 150f));
+        ScreenKit.labelAt(world, root, "PromoLine", PROMO_LINE, 44, new Color(0.08f, 0.18f, 0.38f), new Vector2(0.5f, 0.5f), new Vector2(0f, 110f), new Vector2(1000f, 80f));
 
         var tag = ScreenKit.node(world, "AdTag", root, new Vector2(0f, 1f), new Vector2(40f, -50f), new Vector2(130f, 70f));
         tag.GetComponent<RectTransform>()!.pivot = new Vector2(0f, 1f);
@@ -106,6 +105,12 @@ public sealed class AdVideoScreen : Component
         var band = ScreenKit.node(world, "HintBand", root, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(900f, 110f));
         ScreenKit.image(band, new Color(0f, 0f, 0f, 0.5f), 55f);
         hint = ScreenKit.label(world, band.transform, "Hint", adType == HostAdType.REWARD ? REWARD_HINT : INTERSTITIAL_HINT, 44, Color.white, TextAnchor.MiddleCenter);
+    }
+
+    private static void hill(World world, Transform root, float x, float size, Color color)
+    {
+        var go = ScreenKit.node(world, "Hill", root, new Vector2(x, 0.3f), Vector2.Zero, new Vector2(size, size));
+        ScreenKit.image(go, color).shape = ImageShape.Circle;
     }
 
     private static RectTransform cloud(World world, Transform root, Vector2 anchor, float scale)

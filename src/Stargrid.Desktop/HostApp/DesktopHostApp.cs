@@ -14,7 +14,7 @@ public sealed class DesktopHostApp : IHostRuntime
     public const string STORE_CLASS = "com.quellhaven.tarnwick.CallAnotherApp";
     public const string AGE_RATING = "8";
     public const string EXIT_MODE = "gameExit";
-    public const string CONTACT_LINE = "客服联系方式：QQ：2850 1260 48（星格工作室）";
+    public const string CONTACT_LINE = "客服联系方式：QQ：2850 1260 48";
 
     public static readonly string HEALTH_NOTICE =
         "健康游戏忠告\n抵制不良游戏，拒绝盗版游戏。\n注意自我保护，谨防受骗上当。\n适度游戏益脑，沉迷游戏伤身。\n合理安排时间，享受健康生活。\n\n" + CONTACT_LINE;

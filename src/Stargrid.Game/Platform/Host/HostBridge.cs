@@ -18,6 +18,7 @@ public sealed partial class HostBridge : Component
     public const string KIND_PAY = "vantorCallAndroidBuy";
     public const string EXIT_MODE_SDK = "sdkExit";
     public const string CALL_FAILED = "报错了：";
+    public const string TEST_VIDEO_REWARDED = "test video watched: reward callback ran";
 
     /// <summary>The longest health notice shown; a longer text from the host is cut here.</summary>
     public const int MAX_PRIVACY_LENGTH = 600;
@@ -151,6 +152,12 @@ public sealed partial class HostBridge : Component
             log.Info("退出游戏");
             isClickEscape = true;
             SDKExitGame();
+        }
+
+        // A tester's key: plays a rewarded video through the game's own road, rewarding nothing but a log line.
+        if (world.input.GetKeyDown(Key.F12) && openAd == null)
+        {
+            Corvel.AdManager.showRewardedVideoValidated(() => log.Info(TEST_VIDEO_REWARDED), null);
         }
 
         if (isClickEscape && !isUseSDKExit)

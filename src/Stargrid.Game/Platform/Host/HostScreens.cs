@@ -83,8 +83,8 @@ public static class HostScreens
     {
         var root = ScreenKit.rootCanvas(world, "TermsGuide", ORDER_TERMS, parent);
         ScreenKit.backdrop(world, root.transform);
-        TitleArt.build(world, root.transform, new Vector2(0f, 560f));
-        var panel = ScreenKit.panel(world, "Panel", root.transform, new Vector2(0f, -300f), new Vector2(940f, 1020f));
+        TitleArt.build(world, root.transform, new Vector2(0f, 640f), 0.8f);
+        var panel = ScreenKit.panel(world, "Panel", root.transform, new Vector2(0f, -360f), new Vector2(940f, 1000f));
         ScreenKit.ribbon(world, panel, TERMS_TITLE, 700f);
         ScreenKit.labelAt(world, panel.transform, "Body", TERMS_BODY, 40, ScreenKit.BROWN,
             new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(820f, 330f), TextAnchor.UpperLeft).rectTransform.pivot = new Vector2(0.5f, 1f);

@@ -9,7 +9,7 @@ namespace Stargrid.Game.Platform;
 /// </summary>
 public sealed class KeyboardFocus : Component
 {
-    public const float RING = 6f;
+    public const float RING = 8f;
 
     // Only the newest screen shown takes the keys: a page opened over a guide must not press the guide's buttons.
     private static readonly List<KeyboardFocus> shown = new();
@@ -27,9 +27,7 @@ public sealed class KeyboardFocus : Component
         focus.items.AddRange(controls);
         var ringObject = world.CreateObject("FocusRing", screen.transform);
         focus.ringRect = ringObject.AddComponent<RectTransform>();
-        focus.ring = ScreenKit.image(ringObject, Color.clear, 34f);
-        focus.ring.outlineWidth = RING;
-        focus.ring.outlineColor = ScreenKit.ORANGE;
+        focus.ring = ScreenKit.image(ringObject, ScreenKit.ORANGE, 34f);
         return focus;
     }
 
@@ -87,24 +85,38 @@ public sealed class KeyboardFocus : Component
 
         var control = focused;
         var show = control != null && usable(control) && hasKeys;
-        ring.outlineColor = show ? ScreenKit.ORANGE : Color.clear;
-        if (show)
+        ring.gameObject.SetActive(show);
+        if (!show)
         {
-            // The ring sits just outside the control, in the screen's own units.
-            var target = control!.rectTransform;
-            var parent = ringRect.parentRect;
-            if (parent != null)
-            {
-                var scale = ringRect.scaleFactor;
-                var r = target.screenRect;
-                var p = parent.screenRect;
-                ringRect.anchorMin = ringRect.anchorMax = Vector2.Zero;
-                ringRect.pivot = Vector2.Zero;
-                ringRect.anchoredPosition = new Vector2((r.x - p.x) / scale - 12f, (p.yMax - r.yMax) / scale - 12f);
-                ringRect.sizeDelta = new Vector2(r.width / scale + 24f, r.height / scale + 24f);
-            }
+            return;
+        }
 
-            ringRect.transform.SetAsLastSibling();
+        // A halo of the accent colour just behind the control's own shape, so only its rim shows.
+        var target = control!.targetGraphic?.rectTransform ?? control.rectTransform;
+        var parent = target.transform.parent;
+        if (parent == null)
+        {
+            return;
+        }
+
+        if (ringRect.transform.parent != parent)
+        {
+            ringRect.transform.SetParent(parent, false);
+        }
+
+        ringRect.anchorMin = target.anchorMin;
+        ringRect.anchorMax = target.anchorMax;
+        ringRect.pivot = target.pivot;
+        var grow = RING * 2f;
+        var pivotShift = new Vector2((target.pivot.X - 0.5f) * grow, (target.pivot.Y - 0.5f) * grow);
+        ringRect.anchoredPosition = target.anchoredPosition + pivotShift;
+        ringRect.sizeDelta = target.sizeDelta + new Vector2(grow, grow);
+        ring.cornerRadius = target.gameObject.GetComponent<Image>()?.cornerRadius + RING ?? 30f;
+        var index = target.transform.GetSiblingIndex();
+        var mine = ringRect.transform.GetSiblingIndex();
+        if (mine != index - 1)
+        {
+            ringRect.transform.SetSiblingIndex(mine < index ? index - 1 : index);
         }
     }
 

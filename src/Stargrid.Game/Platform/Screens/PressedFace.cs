@@ -10,6 +10,8 @@ public sealed class PressedFace : Component
     private RectTransform? face;
     private Image? faceImage;
     private Color faceColor;
+    private Image? baseImage;
+    private Color baseColor;
     private bool shownDown;
     private bool shownEnabled = true;
 
@@ -19,6 +21,8 @@ public sealed class PressedFace : Component
         face = faceRect;
         faceImage = image;
         faceColor = image.color;
+        baseImage = selectable.targetGraphic as Image;
+        baseColor = baseImage?.color ?? Color.white;
     }
 
     protected override void LateUpdate()
@@ -41,6 +45,10 @@ public sealed class PressedFace : Component
         {
             shownEnabled = enabledNow;
             faceImage.color = enabledNow ? faceColor : ScreenKit.ROCK;
+            if (baseImage != null)
+            {
+                baseImage.color = enabledNow ? baseColor : ScreenKit.ROCK_BASE;
+            }
         }
     }
 }

@@ -70,23 +70,23 @@ public static class ScreenKit
         return img;
     }
 
-    /// <summary>A full-screen backdrop: deep ocean blue with a lighter band toward the top.</summary>
+    /// <summary>A full-screen backdrop: deep ocean blue, lightening toward the top in soft bands.</summary>
     public static GameObject backdrop(World world, Transform parent, bool blocksPointers = true)
     {
         var go = fill(world, "Backdrop", parent);
         image(go, OCEAN_DEEP, takesPointers: blocksPointers);
-        var band = world.CreateObject("Glow", go.transform);
-        var rect = band.AddComponent<RectTransform>();
-        rect.anchorMin = new Vector2(0f, 0.45f);
-        rect.anchorMax = Vector2.One;
-        rect.sizeDelta = Vector2.Zero;
-        image(band, OCEAN.WithAlpha(0.85f));
-        var top = world.CreateObject("Top", go.transform);
-        var topRect = top.AddComponent<RectTransform>();
-        topRect.anchorMin = new Vector2(0f, 0.78f);
-        topRect.anchorMax = Vector2.One;
-        topRect.sizeDelta = Vector2.Zero;
-        image(top, new Color(0.16f, 0.36f, 0.58f, 0.6f));
+        const int bands = 12;
+        for (var i = 0; i < bands; i++)
+        {
+            // Each band starts higher and adds a little light, so the steps read as a gradient.
+            var band = world.CreateObject("Band", go.transform);
+            var rect = band.AddComponent<RectTransform>();
+            rect.anchorMin = new Vector2(0f, 0.25f + i * 0.0625f);
+            rect.anchorMax = Vector2.One;
+            rect.sizeDelta = Vector2.Zero;
+            image(band, new Color(0.14f, 0.32f, 0.55f, 0.16f));
+        }
+
         return go;
     }
 

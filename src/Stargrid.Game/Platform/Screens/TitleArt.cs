@@ -15,9 +15,10 @@ public static class TitleArt
     private static readonly Color GOLD = new(1f, 0.8f, 0.25f);
 
     /// <summary>Builds the title centred at <paramref name="position"/> (from the parent's centre); returns its root.</summary>
-    public static GameObject build(World world, Transform parent, Vector2 position)
+    public static GameObject build(World world, Transform parent, Vector2 position, float scale = 1f)
     {
         var root = ScreenKit.node(world, "TitleArt", parent, new Vector2(0.5f, 0.5f), position, new Vector2(900f, 620f));
+        root.transform.localScale = new Vector3(scale, scale, 1f);
         tiles(world, root.transform);
 
         var glow = ScreenKit.node(world, "Glow", root.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(300f, 300f));
