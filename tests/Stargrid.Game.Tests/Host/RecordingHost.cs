@@ -10,6 +10,9 @@ public sealed class RecordingHost : IHostRuntime
     /// <summary>Classes this host does not have; creating one fails as on a phone without them.</summary>
     public HashSet<string> missingClasses { get; } = new();
 
+    /// <summary>Messages the host sends back to the bridge when a method is called.</summary>
+    public Dictionary<string, List<(string method, string text)>> answers { get; } = new();
+
     /// <summary>A method whose call throws, as a host call that fails.</summary>
     public string? failingMethod { get; set; }
 
@@ -32,6 +35,13 @@ public sealed class RecordingHost : IHostRuntime
 
     public int count(string call) => calls.Count(c => c == call);
 
+    /// <summary>Answers "vantorGetMsg" with a health text, an age rating and an exit mode.</summary>
+    public RecordingHost withMessages(string health, string age, string exitMode)
+    {
+        answers["vantorGetMsg"] = [("PrivacyContent", health), ("age", age), ("exitGameMode", exitMode)];
+        return this;
+    }
+
     private sealed class Recorder(RecordingHost host, string name) : IHostObject
     {
         public void call(string method) => record(method, null);
@@ -46,6 +56,13 @@ public sealed class RecordingHost : IHostRuntime
             }
 
             host.calls.Add(argument == null ? name + "." + method : name + "." + method + " " + argument);
+            if (host.answers.TryGetValue(method, out var replies))
+            {
+                foreach (var (reply, text) in replies)
+                {
+                    HostInbox.post(HostBridge.OBJECT_NAME, reply, text);
+                }
+            }
         }
     }
 }
