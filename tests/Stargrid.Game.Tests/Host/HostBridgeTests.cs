@@ -107,6 +107,16 @@ public sealed class HostBridgeTests
     }
 
     [Fact]
+    public void A_second_show_does_not_open_a_second_reward_for_one_request()
+    {
+        using var game = atHome();
+        var rewards = 0;
+        Corvel.AdManager.showRewardedVideoValidated(() => rewards++, null);
+        send(game, "Reward$Show", "Reward$VideoComplete", "Reward$Show", "Reward$VideoComplete", "Reward$Close");
+        Assert.Equal(1, rewards);
+    }
+
+    [Fact]
     public void A_video_closed_early_is_a_skip_with_a_toast_and_no_reward()
     {
         using var game = atHome();

@@ -8,6 +8,9 @@ public sealed partial class HostBridge
     /// <summary>The ad type of the request the host has not finished yet, or null.</summary>
     public string? openAd { get; private set; }
 
+    // Whether the open request's video has already been reported complete: one request pays once.
+    private bool completionSeen;
+
     /// <summary>Hands each message the host sent since the last frame to the object it names.</summary>
     public void deliverHostMessages()
     {
@@ -97,6 +100,7 @@ public sealed partial class HostBridge
         }
 
         openAd = adType;
+        completionSeen = false;
         LastFinish = "";
         SetMesk(true);
     }
@@ -125,10 +129,15 @@ public sealed partial class HostBridge
             return;
         }
 
-        if (result == HostAdResult.VIDEO_COMPLETE && LastFinish == HostAdResult.VIDEO_COMPLETE)
+        if (result == HostAdResult.VIDEO_COMPLETE)
         {
-            log.Warning("second completion of one video ignored: " + message);
-            return;
+            if (completionSeen)
+            {
+                log.Warning("second completion of one video ignored: " + message);
+                return;
+            }
+
+            completionSeen = true;
         }
 
         switch (result)
