@@ -7,33 +7,32 @@ namespace Corvel;
 /// <summary>Service selection per ad type and the listeners that act one frame after each ad event.</summary>
 public sealed partial class AdManager
 {
-    public void selectInterstitialService()
+    private sealed class ServiceSlot
     {
-        var digit = digitOf(interstitialPriority, interstitialStep);
-        if (digit <= 0)
-        {
-            interstitialService = null;
-            return;
-        }
-
-        var service = createService(digit);
-        if (service == null)
-        {
-            return;
-        }
-
-        interstitialNetwork = ((AdNetwork)digit).ToString();
-        interstitialService = shared(interstitialNetwork, rewardedService, rewardedNetwork, bannerService, bannerNetwork) ?? service;
-        interstitialService.initInterstitial(onInterstitialEvent);
-        log.Info("\tinter service = " + interstitialNetwork);
+        public int priority;
+        public int step = 1;
+        public AdService? service;
+        public string network = "";
     }
 
-    public void selectRewardedService()
+    public void selectInterstitialService() => select(AdType.Interstitial, AdType.Rewarded, AdType.Banner, "\tinter service = ");
+
+    public void selectRewardedService() => select(AdType.Rewarded, AdType.Interstitial, AdType.Banner, "\trewarded service = ");
+
+    public void selectBannerService() => select(AdType.Banner, AdType.Interstitial, AdType.Rewarded, "\tbanner service = ");
+
+    /// <summary>
+    /// Picks the service of the type's current digit. A digit of 0 leaves the type without one; a digit with no
+    /// service changes nothing. Types on the same network share one service: <paramref name="first"/> is asked
+    /// before <paramref name="second"/>.
+    /// </summary>
+    private void select(AdType type, AdType first, AdType second, string logText)
     {
-        var digit = digitOf(rewardedPriority, rewardedStep);
+        var slot = slots[(int)type];
+        var digit = digitOf(slot.priority, slot.step);
         if (digit <= 0)
         {
-            rewardedService = null;
+            slot.service = null;
             return;
         }
 
@@ -43,47 +42,40 @@ public sealed partial class AdManager
             return;
         }
 
-        rewardedNetwork = ((AdNetwork)digit).ToString();
-        rewardedService = shared(rewardedNetwork, interstitialService, interstitialNetwork, bannerService, bannerNetwork) ?? service;
-        rewardedService.initRewarded(onRewardedEvent);
-        log.Info("\trewarded service = " + rewardedNetwork);
+        slot.network = ((AdNetwork)digit).ToString();
+        slot.service = sharedWith(slot.network, slots[(int)first]) ?? sharedWith(slot.network, slots[(int)second]) ?? service;
+        switch (type)
+        {
+            case AdType.Interstitial:
+                slot.service.initInterstitial(onInterstitialEvent);
+                break;
+            case AdType.Rewarded:
+                slot.service.initRewarded(onRewardedEvent);
+                break;
+            default:
+                slot.service.initBanner(onBannerEvent);
+                break;
+        }
+
+        log.Info(logText + slot.network);
     }
 
-    public void selectBannerService()
+    private static AdService? sharedWith(string network, ServiceSlot other) =>
+        other.service != null && other.network == network ? other.service : null;
+
+    /// <summary>After a load failure: release the type's service unless shared, and try the next digit.</summary>
+    private void moveOn(AdType type)
     {
-        var digit = digitOf(bannerPriority, bannerStep);
-        if (digit <= 0)
-        {
-            bannerService = null;
-            return;
-        }
-
-        var service = createService(digit);
-        if (service == null)
-        {
-            return;
-        }
-
-        bannerNetwork = ((AdNetwork)digit).ToString();
-        bannerService = shared(bannerNetwork, interstitialService, interstitialNetwork, rewardedService, rewardedNetwork) ?? service;
-        bannerService.initBanner(onBannerEvent);
-        log.Info("\tbanner service = " + bannerNetwork);
+        var slot = slots[(int)type];
+        releaseService(slot.service);
+        slot.service = null;
+        slot.step = nextStep(slot.step);
     }
 
     /// <summary>The network digit the step points at; a step past every digit reads 0.</summary>
     public static int digitOf(int priority, int step) => step <= 0 ? 0 : priority / step % 10;
 
     private AdService? createService(int digit) => (AdNetwork)digit == AdNetwork.AppLovin ? new MediationAdService(runNextFrame) : null;
-
-    private static AdService? shared(string network, AdService? first, string firstNetwork, AdService? second, string secondNetwork)
-    {
-        if (first != null && firstNetwork == network)
-        {
-            return first;
-        }
-
-        return second != null && secondNetwork == network ? second : null;
-    }
 
     /// <summary>Releases a service unless another ad type still uses it.</summary>
     public void releaseService(AdService? service)
@@ -110,10 +102,8 @@ public sealed partial class AdManager
                 runNextFrame(() =>
                 {
                     adLoadFailed(interstitialNetwork, nameof(AdType.Interstitial), message);
-                    releaseService(interstitialService);
+                    moveOn(AdType.Interstitial);
                     interstitialLoading = false;
-                    interstitialService = null;
-                    interstitialStep = nextStep(interstitialStep);
                     selectInterstitialService();
                     loadInterstitialAd();
                 });
@@ -150,9 +140,7 @@ public sealed partial class AdManager
                 runNextFrame(() =>
                 {
                     adLoadFailed(rewardedNetwork, nameof(AdType.Rewarded), message);
-                    releaseService(rewardedService);
-                    rewardedService = null;
-                    rewardedStep = nextStep(rewardedStep);
+                    moveOn(AdType.Rewarded);
                     selectRewardedService();
                     loadRewardedAd();
                 });
@@ -196,11 +184,9 @@ public sealed partial class AdManager
                 runNextFrame(() =>
                 {
                     adLoadFailed(bannerNetwork, nameof(AdType.Banner), message);
-                    releaseService(bannerService);
+                    moveOn(AdType.Banner);
                     bannerLoading = false;
                     bannerLoaded = false;
-                    bannerService = null;
-                    bannerStep = nextStep(bannerStep);
                     selectBannerService();
                     onBannerShown = null;
                 });

@@ -49,29 +49,32 @@ public sealed partial class AdManager : Component
 
     public bool started { get; private set; }
 
-    public int interstitialPriority { get; private set; }
+    // Per ad type, by AdType value: its priority digits, the current step, the service and its network's name.
+    private readonly ServiceSlot[] slots = [new(), new(), new()];
 
-    public int rewardedPriority { get; private set; }
+    public int interstitialPriority => slots[(int)AdType.Interstitial].priority;
 
-    public int bannerPriority { get; private set; }
+    public int rewardedPriority => slots[(int)AdType.Rewarded].priority;
 
-    public int interstitialStep { get; private set; } = 1;
+    public int bannerPriority => slots[(int)AdType.Banner].priority;
 
-    public int rewardedStep { get; private set; } = 1;
+    public int interstitialStep => slots[(int)AdType.Interstitial].step;
 
-    public int bannerStep { get; private set; } = 1;
+    public int rewardedStep => slots[(int)AdType.Rewarded].step;
 
-    public AdService? interstitialService { get; private set; }
+    public int bannerStep => slots[(int)AdType.Banner].step;
 
-    public AdService? rewardedService { get; private set; }
+    public AdService? interstitialService => slots[(int)AdType.Interstitial].service;
 
-    public AdService? bannerService { get; private set; }
+    public AdService? rewardedService => slots[(int)AdType.Rewarded].service;
 
-    public string interstitialNetwork { get; private set; } = "";
+    public AdService? bannerService => slots[(int)AdType.Banner].service;
 
-    public string rewardedNetwork { get; private set; } = "";
+    public string interstitialNetwork => slots[(int)AdType.Interstitial].network;
 
-    public string bannerNetwork { get; private set; } = "";
+    public string rewardedNetwork => slots[(int)AdType.Rewarded].network;
+
+    public string bannerNetwork => slots[(int)AdType.Banner].network;
 
     public bool interstitialLoading { get; private set; }
 
@@ -98,7 +101,7 @@ public sealed partial class AdManager : Component
     private IEnumerator startUpRoutine()
     {
         yield return new WaitForSeconds(START_UP_DELAY);
-        (interstitialPriority, rewardedPriority, bannerPriority) = configuredPriorities;
+        (slots[0].priority, slots[1].priority, slots[2].priority) = configuredPriorities;
         selectInterstitialService();
         selectRewardedService();
         selectBannerService();

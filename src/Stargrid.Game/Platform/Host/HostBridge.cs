@@ -305,23 +305,9 @@ public sealed partial class HostBridge : Component
 
     private void callHost(string method, string? argument = null)
     {
-        try
-        {
-            var host = javaBridge ?? HostConnection.create(HOST_CLASS);
-            javaBridge = host;
-            if (argument == null)
-            {
-                host.call(method);
-            }
-            else
-            {
-                host.call(method, argument);
-            }
-        }
-        catch (Exception e)
-        {
-            log.Error(CALL_FAILED + e.Message);
-        }
+        var host = javaBridge;
+        HostConnection.guardedCall(log, ref host, HOST_CLASS, method, argument);
+        javaBridge = host;
     }
 
     // ---- statistics ----

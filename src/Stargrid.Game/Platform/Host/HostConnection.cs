@@ -26,4 +26,28 @@ public static class HostConnection
     /// <summary>Creates an object of a host class, or throws as the platform would when no host is there.</summary>
     public static IHostObject create(string className) =>
         (runtime ?? throw new InvalidOperationException("no host application")).create(className);
+
+    /// <summary>
+    /// Calls a host method on <paramref name="target"/> (made from <paramref name="className"/> when there is none
+    /// yet). A failing call is logged as "报错了：" with the error and the game goes on.
+    /// </summary>
+    public static void guardedCall(Stargrid.Engine.EngineLog log, ref IHostObject? target, string className, string method, string? argument)
+    {
+        try
+        {
+            target ??= create(className);
+            if (argument == null)
+            {
+                target.call(method);
+            }
+            else
+            {
+                target.call(method, argument);
+            }
+        }
+        catch (Exception e)
+        {
+            log.Error(HostBridge.CALL_FAILED + e.Message);
+        }
+    }
 }

@@ -258,26 +258,7 @@ public sealed class receiveObj : Component
         world.prefs.Save();
     }
 
-    private void callHost(string method, string? argument)
-    {
-        try
-        {
-            var target = host ?? HostConnection.create(HOST_CLASS);
-            host = target;
-            if (argument == null)
-            {
-                target.call(method);
-            }
-            else
-            {
-                target.call(method, argument);
-            }
-        }
-        catch (Exception e)
-        {
-            log.Error(HostBridge.CALL_FAILED + e.Message);
-        }
-    }
+    private void callHost(string method, string? argument) => HostConnection.guardedCall(log, ref host, HOST_CLASS, method, argument);
 
     private static string secondPiece(string part)
     {

@@ -125,22 +125,15 @@ public static class ScreenKit
     }
 
     /// <summary>A text filling <paramref name="parent"/>.</summary>
-    public static Text label(World world, Transform parent, string name, string value, int size, Color color, TextAnchor alignment)
-    {
-        var go = fill(world, name, parent);
-        var text = go.AddComponent<Text>();
-        text.text = value;
-        text.fontSize = size;
-        text.color = color;
-        text.alignment = alignment;
-        text.raycastTarget = false;
-        return text;
-    }
+    public static Text label(World world, Transform parent, string name, string value, int size, Color color, TextAnchor alignment) =>
+        text(fill(world, name, parent), value, size, color, alignment);
 
     /// <summary>A text of its own size at a place inside <paramref name="parent"/>.</summary>
-    public static Text labelAt(World world, Transform parent, string name, string value, int size, Color color, Vector2 anchor, Vector2 position, Vector2 box, TextAnchor alignment = TextAnchor.MiddleCenter)
+    public static Text labelAt(World world, Transform parent, string name, string value, int size, Color color, Vector2 anchor, Vector2 position, Vector2 box, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        text(node(world, name, parent, anchor, position, box), value, size, color, alignment);
+
+    private static Text text(GameObject go, string value, int size, Color color, TextAnchor alignment)
     {
-        var go = node(world, name, parent, anchor, position, box);
         var text = go.AddComponent<Text>();
         text.text = value;
         text.fontSize = size;
