@@ -51,7 +51,22 @@ public sealed class KeyboardFocus : Component
     protected override void OnDestroy() => shown.Remove(this);
 
     /// <summary>Whether this screen is the one the keys go to.</summary>
-    public bool hasKeys => shown.Count > 0 && shown[^1] == this;
+    public bool hasKeys
+    {
+        get
+        {
+            // The newest screen of this run; one left over from another world does not count.
+            for (var i = shown.Count - 1; i >= 0; i--)
+            {
+                if (!shown[i].isDestroyed && shown[i].world == world)
+                {
+                    return shown[i] == this;
+                }
+            }
+
+            return false;
+        }
+    }
 
     protected override void Update()
     {
