@@ -59,5 +59,11 @@ public sealed record LaunchOptions
     /// <summary>Writes every analytics event to the log as one line.</summary>
     public bool logAnalytics { get; init; }
 
+    /// <summary>How the desktop host answers video requests.</summary>
+    public HostApp.AdsMode ads { get; init; } = HostApp.AdsMode.Watch;
+
+    /// <summary>Starts as if the terms had been agreed to.</summary>
+    public bool acceptTerms { get; init; }
+
     public bool playsStageDirectly => stageId != null || stageFile != null;
 }

@@ -61,12 +61,16 @@ public static class OptionParser
             (o, v) => o with { windowSize = WindowSize.parse("--window-size", v) }),
         new("--log-analytics", null, "write every analytics event to the log (nothing leaves the machine either way)",
             (o, _) => o with { logAnalytics = true }),
+        new("--ads", "MODE", "how videos play: watch (about 5 s, the default), complete (at once), skip (closed early), none (no video ready)",
+            (o, v) => o with { ads = AdsModeOf(v) }),
+        new("--accept-terms", null, "start as if the terms had been agreed to (the terms guide is skipped)",
+            (o, _) => o with { acceptTerms = true }),
         new("--help", null, "print this help and exit",
             (o, _) => o with { help = true }),
     };
 
     public static string usageLine =>
-        $"usage: {PROGRAM} [--data-dir DIR] [--headless] [--replay FILE] [--record FILE] [--screenshot FILE --at SECONDS]... [--dump-ui FILE --at SECONDS]... [--quit-after SECONDS] [--seed N] [--stage-id N] [--stage FILE] [--stars N] [--weapons LIST] [--gallery PAGE] [--showcase] [--msaa] [--no-msaa] [--window-size WxH] [--log-analytics] [--help]";
+        $"usage: {PROGRAM} [--data-dir DIR] [--headless] [--replay FILE] [--record FILE] [--screenshot FILE --at SECONDS]... [--dump-ui FILE --at SECONDS]... [--quit-after SECONDS] [--seed N] [--stage-id N] [--stage FILE] [--stars N] [--weapons LIST] [--gallery PAGE] [--showcase] [--msaa] [--no-msaa] [--window-size WxH] [--log-analytics] [--ads MODE] [--accept-terms] [--help]";
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -319,6 +323,15 @@ public static class OptionParser
 
         return id;
     }
+
+    private static HostApp.AdsMode AdsModeOf(string text) => text switch
+    {
+        "watch" => HostApp.AdsMode.Watch,
+        "complete" => HostApp.AdsMode.Complete,
+        "skip" => HostApp.AdsMode.Skip,
+        "none" => HostApp.AdsMode.None,
+        _ => throw new UsageException($"--ads takes watch, complete, skip or none, not '{text}'"),
+    };
 
     private static string GalleryPage(string text) =>
         Gallery.PAGES.Contains(text) ? text : throw new UsageException($"--gallery shows one of {string.Join(", ", Gallery.PAGES)}, not '{text}'");

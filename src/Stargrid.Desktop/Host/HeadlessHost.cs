@@ -17,7 +17,7 @@ internal sealed class HeadlessHost(HostSetup setup)
         var dumps = new UiDumpSchedule(setup.options.uiDumps, setup.log, setup.openPopups);
         var stepper = new FixedStepper(HostSetup.STEP);
         var clock = Stopwatch.StartNew();
-        while (stepper.time < end - 1e-9)
+        while (stepper.time < end - 1e-9 && !Stargrid.Game.Platform.GameApplication.quitRequested)
         {
             replay?.ApplyUpTo(stepper.nextTime, world);
             if (replay?.failure != null)

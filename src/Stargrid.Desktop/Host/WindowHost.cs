@@ -87,7 +87,7 @@ internal sealed class WindowHost
         var quit = false;
         var exitCode = 0;
         var stats = new FrameStats();
-        while (!quit && !Raylib.WindowShouldClose())
+        while (!quit && !Raylib.WindowShouldClose() && !Stargrid.Game.Platform.GameApplication.quitRequested)
         {
             var interval = Raylib.GetFrameTime();
             if (stepper.time >= FrameStats.WARM_UP_SECONDS)

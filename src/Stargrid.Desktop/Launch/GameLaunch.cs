@@ -1,5 +1,7 @@
 using Stargrid.Desktop.Cli;
+using Corvel;
 using Stargrid.Desktop.Host;
+using Stargrid.Desktop.HostApp;
 using Stargrid.Engine;
 using Stargrid.Game.Level;
 using Stargrid.Game.Platform;
@@ -7,7 +9,7 @@ using Stargrid.Game.UI;
 
 namespace Stargrid.Desktop.Launch;
 
-/// <summary>Wires the game into a desktop run: stores, scenes, the host's statistics file and what the command line asked to play.</summary>
+/// <summary>Wires the game into a desktop run: the desktop host, the start-up or a stage played directly, and the scenes.</summary>
 internal static class GameLaunch
 {
     public const int DEFAULT_STAGE_ID = 101;
@@ -45,32 +47,65 @@ internal static class GameLaunch
 
     public static Action<World> boot(LaunchOptions options, DirectStage? stage, HostSetup setup) => world =>
     {
-        HostBridge.statisticsSink = setup.statistics.Write;
+        connectHost(world, options.ads, setup.statistics.Write);
         // Playing a stage directly is a designer's or tester's run: its analytics go to the log as well.
         if (options.logAnalytics || stage != null)
         {
             Analytics.sink = new LogAnalyticsSink(world.log);
         }
 
-        GameBoot.loadStores(world);
-        GameScene.register(world);
         if (stage == null)
         {
-            RunResume.apply(world.log);
+            bootStartUp(world, options.acceptTerms);
+            return;
         }
-        else
+
+        GameBoot.loadStores(world);
+        GameScene.register(world);
+        if (stage.file != null)
         {
-            if (stage.file != null)
-            {
-                StageLibrary.of(world).add(stage.stageId, stage.file);
-            }
-
-            var weapons = stage.weapons ?? Game.Progress.ProgressStore.getChapterInfo(Game.Progress.ProgressStore.getChapter(stage.stageId)).startWeapons;
-            GameScene.testSettings = new LevelTestSettings(stage.stageId, stage.stars, weapons.ToList());
-            world.log.Info($"playing stage {stage.stageId} directly with {stage.stars} stars and {string.Join(",", weapons)}");
+            StageLibrary.of(world).add(stage.stageId, stage.file);
         }
 
-        // Until the real HUD and level-end popups exist, a small overlay says where the player stands.
+        var weapons = stage.weapons ?? Game.Progress.ProgressStore.getChapterInfo(Game.Progress.ProgressStore.getChapter(stage.stageId)).startWeapons;
+        GameScene.testSettings = new LevelTestSettings(stage.stageId, stage.stars, weapons.ToList());
+        world.log.Info($"playing stage {stage.stageId} directly with {stage.stars} stars and {string.Join(",", weapons)}");
+
+        ZephAdManager.create(world);
+        addLevelOverlay(world);
+        world.scenes.LoadScene(GameScene.SCENE_NAME);
+    };
+
+    /// <summary>The desktop host answers the game's host calls and the local mediation SDK stands in for the network.</summary>
+    public static DesktopHostApp connectHost(World world, AdsMode ads, Action<string, string>? statistics)
+    {
+        var host = new DesktopHostApp(world, ads, statistics);
+        HostConnection.runtime = host;
+        MediationAdService.sdk = new LocalMediationSdk(world.log);
+        AdManager.home = world;
+        return host;
+    }
+
+    /// <summary>A launch as a player's: splash, terms guide (until agreed), loading, then "Home".</summary>
+    public static void bootStartUp(World world, bool acceptTerms)
+    {
+        if (acceptTerms && !world.prefs.HasKey(TremsManager.KEY_AGREE))
+        {
+            world.prefs.SetInt(TremsManager.KEY_AGREE, 1);
+            world.prefs.Save();
+            world.log.Info("terms agreed from the command line");
+        }
+
+        // Build order: the splash (0), the loading screen (1), then the menu and the levels.
+        StartupScenes.register(world);
+        HomeScene.register(world);
+        GameScene.register(world);
+        addLevelOverlay(world);
+        world.scenes.LoadScene(StartupScenes.START_SCENE);
+    }
+
+    // Until the real HUD and level-end popups exist, a small overlay says where the player stands.
+    private static void addLevelOverlay(World world) =>
         world.scenes.sceneLoaded += scene =>
         {
             if (scene.name == GameScene.SCENE_NAME)
@@ -78,6 +113,4 @@ internal static class GameLaunch
                 LevelOverlay.create(world);
             }
         };
-        world.scenes.LoadScene(GameScene.SCENE_NAME);
-    };
 }

@@ -522,7 +522,7 @@ public sealed class GameManager : Component
     public void restartChapter()
     {
         stopCountdown();
-        SceneTransition.perform(world, GameScene.SCENE_NAME, 0.5f, 1f, 0.3f);
+        SceneTransition.performSceneTransition(SceneTransition.GAME_SCENE, 0.5f, 1f, 0.3f, null);
     }
 
     public void showHint()

@@ -15,9 +15,9 @@ public static class LevelRunReset
         GameScene.testSettings = null;
         GameManager.clearPendingConfig();
         SceneTransition.reset();
-        HostBridge.currLevelName = "";
-        HostBridge.endLevelName = "";
-        HostBridge.statisticsSink = null;
+        HostBridge.resetStatics();
+        HostConnection.runtime = null;
+        GameApplication.reset();
         GameInput.inputAxis = Vector2.Zero;
         GameInput.isHeld = false;
         GameInput.wasReleased = false;

@@ -41,7 +41,7 @@ public sealed class HintAndChapterTests : IDisposable
         var first = game.gm;
         first.updateHeroStars(4);
         first.restartChapter();
-        game.advance(1.7f);
+        game.advance(1.4f);
         Assert.Same(first, GameManager.instance);
         game.until(() => GameManager.instance != first && GameManager.instance is { } g && g.isBattling(), 1f);
         Assert.Equal(101, game.gm.stageId);

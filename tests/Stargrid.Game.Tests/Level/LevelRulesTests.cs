@@ -203,15 +203,15 @@ public sealed class LevelRulesTests : IDisposable
     }
 
     [Fact]
-    public void Level_statistics_reach_the_host_sink()
+    public void Level_statistics_reach_the_host()
     {
-        var lines = new List<string>();
-        HostBridge.statisticsSink = (kind, message) => lines.Add(kind + " " + message);
+        var host = Stargrid.Game.Tests.Host.RecordingHost.connect();
         game.play("countdown", 101, 1, WeaponType.Sword);
         game.clock.Advance(TimeSpan.FromSeconds(2));
         game.advance(4f);
-        Assert.Equal("onEventLevel 第1-1章&0&1773144000000&0", lines[0]);
-        Assert.Equal("onEventLevel 第1-1章&-1&2000&0", lines[1]);
+        var lines = host.calls.Where(c => c.StartsWith("VantorCall.onEventLevel", StringComparison.Ordinal)).ToList();
+        Assert.Equal("VantorCall.onEventLevel 第1-1章&0&1773144000000&0", lines[0]);
+        Assert.Equal("VantorCall.onEventLevel 第1-1章&-1&2000&0", lines[1]);
     }
 
     private sealed class Listener : IEventListener<int>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stargrid.Engine;
 using Stargrid.Game.Core;
+using Stargrid.Game.Platform;
 using Stargrid.Game.Level;
 using Stargrid.Game.UI.Common;
 
@@ -62,6 +63,12 @@ public sealed class PopupHarness : IDisposable
             if (!PersistentSingleton.isLive(CanvasGlobal.instance, w))
             {
                 w.CreateObject("CanvasGlobal").AddComponent<CanvasGlobal>();
+            }
+
+            // The back key reaches the game as the host's message does, through the bridge.
+            if (!PersistentSingleton.isLive(HostBridge.Instance, w))
+            {
+                w.CreateObject("HostBridge").AddComponent<HostBridge>();
             }
         });
         world.scenes.LoadScene(SCENE);

@@ -77,7 +77,6 @@ public sealed class CanvasGlobal : Component
         goldToast.gameObject.SetActive(false);
         groupSceneTransition = transitionGroup(layer("TransitionCanvas", TRANSITION_SORTING_ORDER).transform);
         groupSceneTransition.gameObject.SetActive(false);
-        gameObject.AddComponent<BackKeyInput>();
     }
 
     protected override void OnDestroy()

@@ -1,17 +1,34 @@
-using Stargrid.Game.Core;
 using System.Globalization;
 using Stargrid.Engine;
+using Stargrid.Game.Core;
 
 namespace Stargrid.Game.Platform;
 
 /// <summary>
-/// The game's side of the host application. This version carries the level and item statistics: it builds the
-/// host's messages, logs them and hands them to <see cref="statisticsSink"/> (the desktop writes them to a file).
+/// The game's side of the publisher's host application. It calls the host's methods by name (start the SDK, play
+/// a video, report statistics, ask to exit) and takes the host's named messages (ad results, the health-notice
+/// text, the age rating, the exit mode). It also owns the publisher's screens: terms guide, health notice, ad
+/// mask, message tip and a yes/no dialog.
 /// </summary>
-public sealed class HostBridge : Component
+public sealed partial class HostBridge : Component
 {
+    public const string HOST_CLASS = "com.vantor3d.player.VantorCall";
+    public const string OBJECT_NAME = "HostBridge";
     public const string KIND_LEVEL = "onEventLevel";
     public const string KIND_PAY = "vantorCallAndroidBuy";
+    public const string EXIT_MODE_SDK = "sdkExit";
+    public const string CALL_FAILED = "报错了：";
+    public const string TEST_VIDEO_REWARDED = "test video watched: reward callback ran";
+
+    /// <summary>The longest health notice shown; a longer text from the host is cut here.</summary>
+    public const int MAX_PRIVACY_LENGTH = 600;
+
+    /// <summary>The customer-service number the notice ends with.</summary>
+    public const string SUPPORT_QQ = "2850 1260 48";
+
+    public static readonly string DEFAULT_PRIVACY_TITLE =
+        "健康游戏忠告\n抵制不良游戏，拒绝盗版游戏。\n注意自我保护，谨防受骗上当。\n适度游戏益脑，沉迷游戏伤身。\n合理安排时间，享受健康生活。\n\n"
+        + "客服联系方式：QQ：" + SUPPORT_QQ;
 
     public static HostBridge? Instance { get; private set; }
 
@@ -21,8 +38,66 @@ public sealed class HostBridge : Component
     /// <summary>The label of the player's furthest stage ("2-5").</summary>
     public static string endLevelName { get; set; } = "";
 
-    /// <summary>Receives (host method, message) for every statistics report, or nothing when unset.</summary>
-    public static Action<string, string>? statisticsSink { get; set; }
+    /// <summary>Editor field: this bridge runs the start-up (health notice, terms check, loading).</summary>
+    public bool startUpFlow { get; set; }
+
+    public GameObject? _termGuide { get; set; }
+
+    public GameObject? _terms { get; set; }
+
+    public GameObject? _privacy { get; set; }
+
+    public GameObject? _adTip { get; set; }
+
+    public GameObject? _msgTip { get; set; }
+
+    public GameObject? _msgTipBG { get; set; }
+
+    public Text? _msgTipText { get; set; }
+
+    public GameObject? obj_exitGame { get; set; }
+
+    public GameObject? _dlg { get; set; }
+
+    public Text? _dlgTitle { get; set; }
+
+    public Text? _dlgCom { get; set; }
+
+    public Text? _trueTxt { get; set; }
+
+    public Text? _falseTxt { get; set; }
+
+    public Button? _btnDlgTrue { get; set; }
+
+    public Button? _btnDlgFalse { get; set; }
+
+    public GameObject? _helthObj { get; set; }
+
+    public Text? _helth { get; set; }
+
+    public AgeBadge? _imgAge { get; set; }
+
+    public AgePicture[] _ageImgs { get; set; } = AgePicture.ratings;
+
+    public LoadingScene? loadingScene { get; private set; }
+
+    public IHostObject? javaBridge { get; private set; }
+
+    public bool isUseSDKExit { get; private set; }
+
+    public string LastFinish { get; private set; } = "";
+
+    public string _privacyTitle { get; private set; } = DEFAULT_PRIVACY_TITLE;
+
+    public int _age { get; private set; }
+
+    public bool isClickEscape { get; private set; }
+
+    public float max_time { get; set; } = 1f;
+
+    public float tipElapsed { get; private set; }
+
+    public bool tipCounting { get; private set; }
 
     public long levelStartTime { get; private set; }
 
@@ -30,12 +105,33 @@ public sealed class HostBridge : Component
 
     public string? lastPayStatistics { get; private set; }
 
+    /// <summary>Whether <see cref="LoadGame"/> has run its steps (once per launch).</summary>
+    public bool loadStarted { get; private set; }
+
+    private bool loadWanted;
+
     protected override void Awake()
     {
-        if (PersistentSingleton.claim(this, Instance))
+        ensureHostObject();
+        if (!PersistentSingleton.claim(this, Instance))
         {
-            Instance = this;
+            return;
         }
+
+        Instance = this;
+        callHost("vantorGetMsg");
+        world.tweens.DelayedCall(0.5f, applyHealthNotice).SetLink(gameObject);
+    }
+
+    protected override void Start()
+    {
+        if (!startUpFlow)
+        {
+            return;
+        }
+
+        _helthObj?.SetActive(true);
+        checkTermsAgreed();
     }
 
     protected override void OnDestroy()
@@ -45,6 +141,176 @@ public sealed class HostBridge : Component
             Instance = null;
         }
     }
+
+    protected override void Update()
+    {
+        deliverHostMessages();
+
+        // While an ad is open the host's screen has the back key.
+        if (world.input.GetKeyDown(Key.Escape) && openAd == null)
+        {
+            log.Info("退出游戏");
+            isClickEscape = true;
+            SDKExitGame();
+        }
+
+        // A tester's key: plays a rewarded video through the game's own road, rewarding nothing but a log line.
+        if (world.input.GetKeyDown(Key.F12) && openAd == null)
+        {
+            Corvel.AdManager.showRewardedVideoValidated(() => log.Info(TEST_VIDEO_REWARDED), null);
+        }
+
+        if (isClickEscape && !isUseSDKExit)
+        {
+            BtnQuit();
+            isClickEscape = false;
+        }
+
+        if (tipCounting)
+        {
+            if (tipElapsed >= max_time)
+            {
+                _msgTip?.SetActive(false);
+                _msgTipBG?.SetActive(false);
+                tipCounting = false;
+            }
+            else
+            {
+                tipElapsed += time.deltaTime;
+            }
+        }
+    }
+
+    // ---- start-up ----
+
+    public void checkTermsAgreed()
+    {
+        if (world.prefs.HasKey(TremsManager.KEY_AGREE))
+        {
+            _termGuide?.SetActive(false);
+            InitZephSDK();
+            LoadGame();
+        }
+        else
+        {
+            _termGuide?.SetActive(true);
+        }
+    }
+
+    /// <summary>Hides the health notice in 2 s, loads the stores in 1 s and starts the loading screen now.</summary>
+    public void LoadGame()
+    {
+        if (loadStarted)
+        {
+            return;
+        }
+
+        if (loadingScene == null || loadingScene.isDestroyed)
+        {
+            // The loading screen is still being opened: start as soon as it is there.
+            loadWanted = true;
+            return;
+        }
+
+        loadStarted = true;
+        loadWanted = false;
+        world.tweens.DelayedCall(2f, hideHealthNotice).SetLink(gameObject);
+        world.tweens.DelayedCall(1f, loadGameData).SetLink(gameObject);
+        loadingScene.LoadObjects();
+    }
+
+    /// <summary>The loading screen reports itself when it wakes.</summary>
+    public void attachLoadingScene(LoadingScene scene)
+    {
+        loadingScene = scene;
+        if (loadWanted)
+        {
+            LoadGame();
+        }
+    }
+
+    private void hideHealthNotice() => _helthObj?.SetActive(false);
+
+    private void loadGameData()
+    {
+        if (InitScript.instance is { } init)
+        {
+            init.LoadObj();
+        }
+        else
+        {
+            log.Error("no start-up root to load the stores");
+        }
+    }
+
+    public void applyHealthNotice()
+    {
+        if (_helth != null)
+        {
+            _helth.text = _privacyTitle;
+        }
+
+        _imgAge?.show(agePicture(_age));
+    }
+
+    /// <summary>The age picture for an index, the first one for an index outside the pictures.</summary>
+    public AgePicture agePicture(int index) => index >= 0 && index < _ageImgs.Length ? _ageImgs[index] : _ageImgs[0];
+
+    // ---- calls to the host ----
+
+    public void InitZephSDK() => callHost("InitZephSDK");
+
+    public void ShowRewardVideoAd()
+    {
+        openRequest(HostAdType.REWARD);
+        callHost("ShowRewardVideoAd");
+    }
+
+    public void showInterstitialAd()
+    {
+        openRequest(HostAdType.INTERSTITIAL);
+        callHost("showInterstitialAd");
+    }
+
+    public void onEventLevel(string message)
+    {
+        lastLevelStatistics = message;
+        callHost(KIND_LEVEL, message);
+    }
+
+    public void onEventPay(string message)
+    {
+        lastPayStatistics = message;
+        callHost(KIND_PAY, message);
+    }
+
+    public void SDKExitGame() => callHost("exitGame");
+
+    private void ensureHostObject()
+    {
+        if (javaBridge != null)
+        {
+            return;
+        }
+
+        try
+        {
+            javaBridge = HostConnection.create(HOST_CLASS);
+        }
+        catch (Exception e)
+        {
+            log.Error(CALL_FAILED + e.Message);
+        }
+    }
+
+    private void callHost(string method, string? argument = null)
+    {
+        var host = javaBridge;
+        HostConnection.guardedCall(log, ref host, HOST_CLASS, method, argument);
+        javaBridge = host;
+    }
+
+    // ---- statistics ----
 
     /// <summary>Stores and returns now in milliseconds since 1970-01-01 UTC.</summary>
     public long startTimeing()
@@ -72,29 +338,57 @@ public sealed class HostBridge : Component
         onEventPay(message);
     }
 
-    public void onEventLevel(string message)
-    {
-        lastLevelStatistics = message;
-        send(KIND_LEVEL, message);
-    }
-
-    public void onEventPay(string message)
-    {
-        lastPayStatistics = message;
-        send(KIND_PAY, message);
-    }
-
-    private void send(string kind, string message)
-    {
-        try
-        {
-            statisticsSink?.Invoke(kind, message);
-        }
-        catch (Exception e)
-        {
-            log.Error("报错了：" + e.Message);
-        }
-    }
-
     private long nowMillis() => (long)Math.Round((world.clock.UtcNow - DateTime.UnixEpoch).TotalMilliseconds);
+
+    // ---- game-facing screens ----
+
+    public void OpenTerms() => _terms?.SetActive(true);
+
+    public void OpenPrivacy() => _privacy?.SetActive(true);
+
+    /// <summary>Shows or hides the ad mask; either way the message tip stops counting.</summary>
+    public void SetMesk(bool show)
+    {
+        _adTip?.SetActive(show);
+        tipCounting = false;
+    }
+
+    public void SetTip(bool show, string text)
+    {
+        _msgTip?.SetActive(show);
+        _msgTipBG?.SetActive(show);
+        if (_msgTipText != null)
+        {
+            _msgTipText.text = text ?? "";
+        }
+
+        tipElapsed = 0f;
+        tipCounting = true;
+    }
+
+    public void setDlgMsg(string title, string content, Action? yes, Action? no, string? yesText = null, string? noText = null) =>
+        DlgPopup.fill(_dlg, _dlgTitle, _dlgCom, _trueTxt, _falseTxt, _btnDlgTrue, _btnDlgFalse, title, content, yes, no, yesText, noText);
+
+    public void quit() => GameApplication.quit(world);
+
+    /// <summary>The game's own back-key handling.</summary>
+    public void BtnQuit()
+    {
+        if (InitScript.instance is { } init)
+        {
+            init.onBackPressOut();
+        }
+        else
+        {
+            BackPressHandler.onBackPressOut(world);
+        }
+    }
+
+    /// <summary>Forgets the launch-wide statics (a new world in tests).</summary>
+    public static void resetStatics()
+    {
+        currLevelName = "";
+        endLevelName = "";
+        HostInbox.clear();
+    }
 }

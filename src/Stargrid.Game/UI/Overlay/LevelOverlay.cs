@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Stargrid.Engine;
 using Stargrid.Game.Level;
+using Stargrid.Game.Platform;
 using Stargrid.Game.Progress;
 
 namespace Stargrid.Game.UI;
@@ -64,6 +65,7 @@ public sealed class LevelOverlay : Component
         overlay.textState = label(world, go.transform, "State", new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), 72, TextAnchor.MiddleCenter);
         overlay.textNext = label(world, go.transform, "Next", new Vector2(0.5f, 0.5f), new Vector2(0f, 0f), 52, TextAnchor.MiddleCenter);
         overlay.createWeaponButton(world, go.transform);
+        overlay.createHomeButton(world, go.transform);
         return overlay;
     }
 
@@ -204,6 +206,46 @@ public sealed class LevelOverlay : Component
         var hint = label(world, go.transform, "Hint", new Vector2(0.5f, 0f), new Vector2(0f, -44f), 32, TextAnchor.UpperCenter);
         hint.rectTransform.sizeDelta = new Vector2(300f, 48f);
         hint.text = TEXT_SWITCH_WEAPON;
+    }
+
+    /// <summary>Until the pause popup's give-up button exists: a way back to the Home scene (when there is one).</summary>
+    private void createHomeButton(World world, Transform parent)
+    {
+        if (!world.scenes.Has(SceneTransition.HOME_SCENE))
+        {
+            return;
+        }
+
+        var go = world.CreateObject("HomeButton", parent);
+        var rect = go.AddComponent<RectTransform>();
+        rect.anchorMin = rect.anchorMax = rect.pivot = new Vector2(0f, 1f);
+        rect.anchoredPosition = new Vector2(40f, -40f);
+        rect.sizeDelta = new Vector2(130f, 130f);
+        var disc = go.AddComponent<Image>();
+        disc.shape = ImageShape.Circle;
+        disc.color = new Color(0.1f, 0.14f, 0.22f, 0.78f);
+        var button = go.AddComponent<Button>();
+        button.targetGraphic = disc;
+        button.onClick.AddListener(goHome);
+        var iconObject = world.CreateObject("Icon", go.transform);
+        var iconRect = iconObject.AddComponent<RectTransform>();
+        iconRect.anchorMin = iconRect.anchorMax = iconRect.pivot = new Vector2(0.5f, 0.5f);
+        iconRect.sizeDelta = new Vector2(80f, 80f);
+        var icon = iconObject.AddComponent<Image>();
+        icon.icon = IconShape.Home;
+        icon.raycastTarget = false;
+        icon.preserveAspect = true;
+    }
+
+    private void goHome()
+    {
+        // As the pause popup's give-up: the level counts as lost for the host's statistics.
+        if (HostBridge.Instance is { } bridge)
+        {
+            bridge.vantorOnEventLevel(HostBridge.currLevelName, "-1", bridge.endTimeing().ToString(CultureInfo.InvariantCulture));
+        }
+
+        SceneTransition.performSceneTransition(SceneTransition.HOME_SCENE, 0.5f, 0.5f, 0.3f, null);
     }
 
     private void switchWeapon()

@@ -1,0 +1,247 @@
+using Stargrid.Engine;
+
+namespace Stargrid.Game.Platform;
+
+/// <summary>The host's messages to the bridge, and what the bridge makes of its ad results.</summary>
+public sealed partial class HostBridge
+{
+    /// <summary>The ad type of the request the host has not finished yet, or null.</summary>
+    public string? openAd { get; private set; }
+
+    // Whether the open request's video has already been reported complete: one request pays once.
+    private bool completionSeen;
+
+    /// <summary>Hands each message the host sent since the last frame to the object it names.</summary>
+    public void deliverHostMessages()
+    {
+        while (HostInbox.tryTake(out var message))
+        {
+            deliver(message);
+        }
+    }
+
+    private void deliver(HostMessage message)
+    {
+        if (message.target == receiveObj.OBJECT_NAME)
+        {
+            if (receiveObj.Instance is { } store)
+            {
+                store.receive(message.method, message.text);
+            }
+            else
+            {
+                log.Warning("host message for the store launcher, which is not there: " + message.method);
+            }
+
+            return;
+        }
+
+        switch (message.method)
+        {
+            case nameof(ZephADCallBack):
+                ZephADCallBack(message.text);
+                break;
+            case nameof(PrivacyContent):
+                PrivacyContent(message.text);
+                break;
+            case nameof(age):
+                age(message.text);
+                break;
+            case nameof(exitGameMode):
+                exitGameMode(message.text);
+                break;
+            default:
+                log.Warning("unknown host message ignored: " + message.target + "." + message.method);
+                break;
+        }
+    }
+
+    /// <summary>The health-notice text. An empty one keeps the current text; a very long one is cut.</summary>
+    public void PrivacyContent(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            log.Warning("empty health notice from the host ignored");
+            return;
+        }
+
+        if (text.Length > MAX_PRIVACY_LENGTH)
+        {
+            log.Warning($"health notice of {text.Length} characters cut to {MAX_PRIVACY_LENGTH}");
+            text = text[..MAX_PRIVACY_LENGTH];
+        }
+
+        _privacyTitle = text;
+        log.Info("拿到的健康忠告：" + text);
+    }
+
+    /// <summary>The age rating: "12" and "16" pick their pictures, anything else the one for 8.</summary>
+    public void age(string value)
+    {
+        _age = value switch
+        {
+            "12" => 1,
+            "16" => 2,
+            _ => 0,
+        };
+        if (value != "8" && value != "12" && value != "16")
+        {
+            log.Warning("unknown age rating from the host, showing 8+: " + value);
+        }
+    }
+
+    public void exitGameMode(string value) => isUseSDKExit = value == EXIT_MODE_SDK;
+
+    private void openRequest(string adType)
+    {
+        if (openAd != null)
+        {
+            log.Warning("a new ad request replaces the open " + openAd + " request");
+        }
+
+        openAd = adType;
+        completionSeen = false;
+        LastFinish = "";
+        SetMesk(true);
+    }
+
+    /// <summary>An ad result: the ad type, "$", the result.</summary>
+    public void ZephADCallBack(string message)
+    {
+        var cut = message.IndexOf('$');
+        if (cut < 0)
+        {
+            log.Warning("ad result without a type ignored: " + message);
+            return;
+        }
+
+        var type = message[..cut];
+        var result = message[(cut + 1)..];
+        if (!HostAdType.isKnown(type) || !HostAdResult.isKnown(result))
+        {
+            log.Warning("unknown ad result ignored: " + message);
+            return;
+        }
+
+        if (openAd != type)
+        {
+            log.Warning("ad result with no open " + type + " request ignored: " + message);
+            return;
+        }
+
+        if (result == HostAdResult.VIDEO_COMPLETE)
+        {
+            if (completionSeen)
+            {
+                log.Warning("second completion of one video ignored: " + message);
+                return;
+            }
+
+            completionSeen = true;
+        }
+
+        switch (result)
+        {
+            case HostAdResult.SHOW:
+            case HostAdResult.FAILED:
+                SetMesk(false);
+                LastFinish = "";
+                break;
+            case HostAdResult.LOAD_COMPLETE:
+                SetMesk(false);
+                break;
+            case HostAdResult.VIDEO_COMPLETE:
+                LastFinish = HostAdResult.VIDEO_COMPLETE;
+                SetMesk(false);
+                break;
+            case HostAdResult.CLOSE when LastFinish != HostAdResult.VIDEO_COMPLETE:
+                SetMesk(false);
+                LastFinish = "";
+                result = HostAdResult.SKIPPED;
+                break;
+            case HostAdResult.SKIPPED:
+                // A host that names the skip itself: the mask must not stay up.
+                SetMesk(false);
+                LastFinish = "";
+                break;
+        }
+
+        // The request is over once the video is gone.
+        if (result is HostAdResult.CLOSE or HostAdResult.SKIPPED or HostAdResult.FAILED)
+        {
+            openAd = null;
+        }
+
+        if (ZephAdManager.Instance is { } ads)
+        {
+            ads.ZephADCallBack(type, result);
+        }
+        else
+        {
+            log.Warning("no publisher ad manager for " + message);
+        }
+
+        log.Info("广告的回调：" + message);
+        log.Info("广告类型：" + type);
+        log.Info("广告结果：" + result);
+        log.Info("广告结果LastFinish：" + LastFinish);
+    }
+}
+
+/// <summary>The ad types of the host's ad protocol.</summary>
+public static class HostAdType
+{
+    public const string REWARD = "Reward";
+    public const string INTERSTITIAL = "Interstitial";
+
+    public static bool isKnown(string type) => type is REWARD or INTERSTITIAL;
+}
+
+/// <summary>The results of the host's ad protocol.</summary>
+public static class HostAdResult
+{
+    public const string VIDEO_COMPLETE = "VideoComplete";
+    public const string SKIPPED = "Skipped";
+    public const string FAILED = "Failed";
+    public const string CLOSE = "Close";
+    public const string SHOW = "Show";
+    public const string LOAD_COMPLETE = "LoadComplete";
+
+    public static bool isKnown(string result) => result is VIDEO_COMPLETE or SKIPPED or FAILED or CLOSE or SHOW or LOAD_COMPLETE;
+}
+
+/// <summary>One age-rating picture: its words ("12+") and its colour.</summary>
+public sealed record AgePicture(string name, string label, Color color)
+{
+    /// <summary>The pictures for ages 8, 12 and 16, in the host's index order.</summary>
+    public static readonly AgePicture[] ratings =
+    [
+        new("age8", "8+", new Color(0.3f, 0.7f, 0.3f)),
+        new("age12", "12+", new Color(0.18f, 0.5f, 0.86f)),
+        new("age16", "16+", new Color(0.93f, 0.55f, 0.12f)),
+    ];
+}
+
+/// <summary>The image that shows an age-rating picture: a rounded badge with the age on it.</summary>
+public sealed class AgeBadge : Component
+{
+    public Image? badge { get; set; }
+
+    public Text? label { get; set; }
+
+    public AgePicture? shown { get; private set; }
+
+    public void show(AgePicture picture)
+    {
+        shown = picture;
+        if (badge != null)
+        {
+            badge.color = picture.color;
+        }
+
+        if (label != null)
+        {
+            label.text = picture.label;
+        }
+    }
+}

@@ -1,0 +1,21 @@
+namespace Stargrid.Game.Platform;
+
+/// <summary>One message from the host: the receiving object's name, its method and one string.</summary>
+public readonly record struct HostMessage(string target, string method, string text);
+
+/// <summary>
+/// Messages the host sends to the game. Like every host message they arrive on the main thread; the bridge reads them
+/// at the start of its frame, in the order they were sent.
+/// </summary>
+public static class HostInbox
+{
+    private static readonly Queue<HostMessage> queue = new();
+
+    public static int count => queue.Count;
+
+    public static void post(string target, string method, string text) => queue.Enqueue(new HostMessage(target, method, text ?? ""));
+
+    public static bool tryTake(out HostMessage message) => queue.TryDequeue(out message);
+
+    public static void clear() => queue.Clear();
+}

@@ -1,0 +1,87 @@
+using Stargrid.Engine;
+using Stargrid.Game.Core;
+
+namespace Stargrid.Game.Platform;
+
+/// <summary>The publisher's ad manager: asks the host for videos and turns the host's ad results into callbacks and toasts.</summary>
+public sealed class ZephAdManager : Component
+{
+    public const string TOAST_NOT_WATCHED = "未完成观看视频，无法获得奖励";
+    public const float TOAST_SECONDS = 1.5f;
+
+    public static ZephAdManager? Instance { get; private set; }
+
+    /// <summary>Runs when the host reports a completed rewarded video; its flag carries no meaning.</summary>
+    public Action<bool>? rewardCallback { get; private set; }
+
+    public Action? interstitialCallback { get; private set; }
+
+    public static ZephAdManager create(World world)
+    {
+        if (PersistentSingleton.isLive(Instance, world))
+        {
+            return Instance!;
+        }
+
+        return world.CreateObject("ZephAdManager").AddComponent<ZephAdManager>();
+    }
+
+    protected override void Awake()
+    {
+        if (PersistentSingleton.claim(this, Instance))
+        {
+            Instance = this;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    public void showRewardVideo(Action<bool> callback)
+    {
+        rewardCallback = callback;
+        requireBridge()?.ShowRewardVideoAd();
+    }
+
+    public void showInterstitialVideoAd(Action callback)
+    {
+        interstitialCallback = callback;
+        requireBridge()?.showInterstitialAd();
+    }
+
+    public void ZephADCallBack(string type, string result)
+    {
+        if (type == HostAdType.REWARD)
+        {
+            if (result == HostAdResult.VIDEO_COMPLETE)
+            {
+                rewardCallback?.Invoke(false);
+            }
+            else if (result == HostAdResult.SKIPPED)
+            {
+                CanvasGlobal.instance?.showToast(TOAST_NOT_WATCHED, TOAST_SECONDS);
+            }
+        }
+        else if (type == HostAdType.INTERSTITIAL
+            && result is HostAdResult.VIDEO_COMPLETE or HostAdResult.SKIPPED or HostAdResult.FAILED)
+        {
+            interstitialCallback?.Invoke();
+        }
+    }
+
+    private HostBridge? requireBridge()
+    {
+        if (HostBridge.Instance is { } bridge)
+        {
+            return bridge;
+        }
+
+        log.Error("no host bridge to show an ad");
+        return null;
+    }
+}

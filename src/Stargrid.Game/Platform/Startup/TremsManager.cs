@@ -1,0 +1,43 @@
+using Stargrid.Engine;
+
+namespace Stargrid.Game.Platform;
+
+/// <summary>The terms guide of the first launch: agree only once the toggle is on; quitting is the other way out.</summary>
+public sealed class TremsManager : Component
+{
+    public const string KEY_AGREE = "IsAgree";
+
+    public Toggle? _togAgree { get; set; }
+
+    public Button? _btnAgree { get; set; }
+
+    protected override void Start()
+    {
+        if (_btnAgree != null)
+        {
+            _btnAgree.interactable = false;
+        }
+
+        _togAgree?.onValueChanged.AddListener(onAgreeToggleChanged);
+    }
+
+    public void onAgreeToggleChanged(bool on)
+    {
+        if (_btnAgree != null)
+        {
+            _btnAgree.interactable = on;
+        }
+    }
+
+    public void onClickAgree()
+    {
+        var bridge = HostBridge.Instance;
+        bridge?.InitZephSDK();
+        world.prefs.SetInt(KEY_AGREE, 1);
+        world.prefs.Save();
+        log.Info("terms agreed");
+        bridge?.LoadGame();
+    }
+
+    public void onClickQuit() => GameApplication.quit(world);
+}
