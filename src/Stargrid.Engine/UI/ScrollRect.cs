@@ -89,7 +89,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         }
     }
 
-    public void OnBeginDrag(PointerEventData eventData)
+    public virtual void OnBeginDrag(PointerEventData eventData)
     {
         if (eventData.button != PointerButton.Left || !isActiveAndEnabled || content == null)
         {
@@ -101,7 +101,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         dragging = true;
     }
 
-    public void OnDrag(PointerEventData eventData)
+    public virtual void OnDrag(PointerEventData eventData)
     {
         if (!dragging || eventData.button != PointerButton.Left || !isActiveAndEnabled || content == null)
         {
@@ -131,7 +131,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         SetContentPosition(target);
     }
 
-    public void OnEndDrag(PointerEventData eventData)
+    public virtual void OnEndDrag(PointerEventData eventData)
     {
         if (eventData.button == PointerButton.Left)
         {
@@ -139,7 +139,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         }
     }
 
-    public void OnScroll(PointerEventData eventData)
+    public virtual void OnScroll(PointerEventData eventData)
     {
         if (!isActiveAndEnabled || content == null)
         {
