@@ -1,6 +1,6 @@
 using Stargrid.Engine;
 
-namespace Stargrid.Game.Core.Instances;
+namespace Corvel;
 
 /// <summary>
 /// Keeps, per concrete type, the live (enabled) instances in the order they were enabled, so code that has

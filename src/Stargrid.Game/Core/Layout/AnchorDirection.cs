@@ -1,4 +1,4 @@
-namespace Stargrid.Game.Core.Layout;
+namespace Corvel;
 
 /// <summary>Which edge of the camera's view an object sticks to.</summary>
 public enum AnchorDirection

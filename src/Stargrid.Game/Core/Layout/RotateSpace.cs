@@ -1,4 +1,4 @@
-namespace Stargrid.Game.Core.Layout;
+namespace Corvel;
 
 public enum RotateSpace
 {

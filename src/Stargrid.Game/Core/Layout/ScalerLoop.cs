@@ -1,6 +1,6 @@
 using Stargrid.Engine;
 
-namespace Stargrid.Game.Core.Layout;
+namespace Corvel;
 
 /// <summary>Pulses the object between <see cref="scale"/> × and 1 × its size, <see cref="duration"/> each way.</summary>
 public sealed class ScalerLoop : Component
