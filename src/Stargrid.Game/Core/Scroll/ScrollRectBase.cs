@@ -137,6 +137,12 @@ public class ScrollRectBase : ScrollRect, IPointerClickHandler
         {
             StopMovement();
             axisNormalized = targetPosition;
+            if (arrived != null)
+            {
+                // A settled pager would never look again: the callback runs on the next step all the same.
+                isSettled = false;
+                hasArrived = false;
+            }
         }
     }
 
@@ -283,6 +289,12 @@ public class ScrollRectBase : ScrollRect, IPointerClickHandler
         base.LateUpdate();
         if (UseWhole)
         {
+            if (!isDragging)
+            {
+                // Between drags only the page approach moves the content: no glide carries it past a page.
+                StopMovement();
+            }
+
             snapStep(time.deltaTime);
         }
 
