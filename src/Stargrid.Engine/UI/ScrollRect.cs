@@ -149,12 +149,13 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         var delta = eventData.scrollDelta * scrollSensitivity;
         if (!vertical && horizontal)
         {
-            delta = new Vector2(-delta.Y, 0f);
+            // On a sideways list, toward the user goes on to the right, like down on an upright one.
+            delta = new Vector2(delta.Y, 0f);
         }
 
-        // Wheel up shows what is above: the content moves down.
+        // Wheel up shows what is above: the content moves down. A wheel stops at the ends instead of stretching.
         var target = content.anchoredPosition + new Vector2(delta.X, -delta.Y);
-        if (movementType == MovementType.Clamped)
+        if (movementType != MovementType.Unrestricted)
         {
             target += CalculateOffset(target - content.anchoredPosition);
         }
