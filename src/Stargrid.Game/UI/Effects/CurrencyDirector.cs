@@ -166,6 +166,8 @@ public abstract class CurrencyDirector<T> : InstanceStack<T> where T : CurrencyD
     protected override void Update()
     {
         var dt = time.deltaTime;
+        // The punch eases first, so an icon landing this frame shows its full punch.
+        stepPunch(dt);
         var target = counterIcon != null ? counterIcon.worldPivot : Vector2.Zero;
         var origin = fxLayer != null ? fxLayer.worldPivot : Vector2.Zero;
         var layerScale = fxLayer != null ? fxLayer.worldScale : Vector2.One;
@@ -192,7 +194,6 @@ public abstract class CurrencyDirector<T> : InstanceStack<T> where T : CurrencyD
         }
 
         stepCount(dt);
-        stepPunch(dt);
     }
 
     private void stepIcon(CFxIcon icon, float dt, Vector2 target, Vector2 origin, Vector2 layerScale)
