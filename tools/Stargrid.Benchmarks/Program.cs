@@ -26,9 +26,15 @@ public static class Program
             Console.WriteLine($"{"path preview (16-cell scan)",-28} median={us:F2} us alloc={bytes:F1} B/preview");
         }
 
+        if (which is "all" or "ui")
+        {
+            known = true;
+            FrameTimer.Print(UiFrameScenario.UiFrame());
+        }
+
         if (!known)
         {
-            Console.Error.WriteLine($"unknown benchmark '{which}'; use: all | engine | stage | preview");
+            Console.Error.WriteLine($"unknown benchmark '{which}'; use: all | engine | stage | preview | ui");
             return 2;
         }
 
