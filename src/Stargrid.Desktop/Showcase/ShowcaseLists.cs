@@ -22,7 +22,7 @@ public static class ShowcaseLists
     private static readonly Color GreenBase = Color.FromHex("#2a8a43");
     private static readonly Color Cyan = Color.FromHex("#1fa8d8");
     private static readonly Color CyanBase = Color.FromHex("#137aa0");
-    private static readonly string[] PageTitles = ["沙滩 Beach", "森林 Forest", "雪山 Snow"];
+    private static readonly string[] PageTitles = ["第1章 Chapter 1", "第2章 Chapter 2", "第3章 Chapter 3"];
     private static readonly Color[] PageColors = [Color.FromHex("#f2b35a"), Color.FromHex("#5fae63"), Color.FromHex("#8fc3e8")];
 
     public static void Build(World world)
@@ -42,7 +42,7 @@ public static class ShowcaseLists
         pageImage.outlineWidth = 6f;
         pageImage.outlineColor = SandRim;
         var ribbon = Box(page.transform, "Ribbon", new Vector2(0.5f, 1f), new Vector2(0f, 40f), new Vector2(560f, 110f), Accent, 30f);
-        Label(ribbon.transform, "Title", "列表 Lists", 64, Color.white, Vector2.Zero, new Vector2(540f, 100f));
+        Label(ribbon.transform, "Title", "关卡 Lists", 64, Color.white, Vector2.Zero, new Vector2(540f, 100f));
 
         var gold = BalanceDisplays.createGold(page.transform, new Vector2(0f, 1f), new Vector2(40f, -100f));
         var diamonds = BalanceDisplays.createDiamond(page.transform, new Vector2(0.5f, 1f), new Vector2(0f, -100f));
@@ -51,14 +51,14 @@ public static class ShowcaseLists
         var pager = BuildPager(page.transform);
         var carousel = BuildCarousel(page.transform);
 
-        var collect = PayButton(page.transform, "Collect gold", "领取 +250", IconShape.Coin, UIGoldDirector.GOLD, Green, GreenBase, new Vector2(-230f, 30f));
+        var collect = PayButton(page.transform, "Collect gold", "收集 +250", IconShape.Coin, UIGoldDirector.GOLD, Green, GreenBase, new Vector2(-230f, 30f));
         collect.onClick.AddListener(() =>
         {
             GoldWallet.addGold(250);
             var from = collect.rectTransform.worldPivot;
             UIGoldDirector.instance?.showCollectingFx(new Vector3(from, 0f), 250);
         });
-        var gems = PayButton(page.transform, "Collect diamonds", "钻石 +5", IconShape.Diamond, UIDiamondDirector.DIAMOND, Cyan, CyanBase, new Vector2(230f, 30f));
+        var gems = PayButton(page.transform, "Collect diamonds", "收集 +5", IconShape.Diamond, UIDiamondDirector.DIAMOND, Cyan, CyanBase, new Vector2(230f, 30f));
         gems.onClick.AddListener(() =>
         {
             DiamondWallet.addDiamonds(5);
@@ -97,7 +97,7 @@ public static class ShowcaseLists
             var card = Box(content.transform, "Page " + (i + 1), new Vector2(0f, 0.5f), new Vector2(i * 900f + 450f, 0f), new Vector2(840f, 240f), PageColors[i], 30f, new Vector2(0.5f, 0.5f));
             card.GetComponent<Image>()!.raycastTarget = false;
             Label(card.transform, "Title", PageTitles[i], 64, Color.white, new Vector2(0f, 30f), new Vector2(800f, 90f));
-            Label(card.transform, "Hint", "拖动或滚轮翻页 drag, flick or wheel", 32, Color.white, new Vector2(0f, -55f), new Vector2(800f, 50f));
+            Label(card.transform, "Hint", "拖动 drag, flick or wheel", 32, Color.white, new Vector2(0f, -55f), new Vector2(800f, 50f));
         }
 
         var dots = new Image[PageTitles.Length];
