@@ -215,16 +215,20 @@ public sealed class FlyInTests : IDisposable
 
         Assert.Equal(15, display.createdIcons);
 
-        // Warm once more, then measure a whole fly-in: its start and every frame.
-        GoldWallet.addGold(50);
-        display.showCollectingFx(From, 50);
-        runOut(display);
-        GoldWallet.addGold(50);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        display.showCollectingFx(From, 50);
-        for (var i = 0; i < 150; i++)
+        // Warm twice more with drawing, then measure a whole fly-in: its start and every frame, drawn.
+        var draw = new List<UiDrawCommand>(256);
+        long before = 0;
+        for (var round = 0; round < 3; round++)
         {
-            world.Frame(DT);
+            GoldWallet.addGold(50);
+            before = GC.GetAllocatedBytesForCurrentThread();
+            display.showCollectingFx(From, 50);
+            for (var i = 0; i < 150; i++)
+            {
+                world.Frame(DT);
+                draw.Clear();
+                world.ui.BuildDrawList(draw);
+            }
         }
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
