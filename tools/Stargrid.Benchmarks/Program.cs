@@ -33,9 +33,15 @@ public static class Program
             Console.WriteLine($"{"sounds (every clip made)",-28} median={ms:F1} ms for {clips} clips, {seconds:F1} s of sound");
         }
 
+        if (which is "all" or "ui")
+        {
+            known = true;
+            FrameTimer.Print(UiFrameScenario.UiFrame());
+        }
+
         if (!known)
         {
-            Console.Error.WriteLine($"unknown benchmark '{which}'; use: all | engine | stage | preview | sounds");
+            Console.Error.WriteLine($"unknown benchmark '{which}'; use: all | engine | stage | preview | sounds | ui");
             return 2;
         }
 

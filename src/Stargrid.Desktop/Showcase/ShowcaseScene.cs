@@ -111,6 +111,7 @@ public static class ShowcaseScene
         motion.enemy = enemy.transform;
         motion.sparks = ps;
 
+        ShowcaseLists.Build(world);
         ShowcaseUi.Build(world, () =>
         {
             world.log.Info("showcase: 开始 pressed");

@@ -89,7 +89,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         }
     }
 
-    public void OnBeginDrag(PointerEventData eventData)
+    public virtual void OnBeginDrag(PointerEventData eventData)
     {
         if (eventData.button != PointerButton.Left || !isActiveAndEnabled || content == null)
         {
@@ -101,7 +101,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         dragging = true;
     }
 
-    public void OnDrag(PointerEventData eventData)
+    public virtual void OnDrag(PointerEventData eventData)
     {
         if (!dragging || eventData.button != PointerButton.Left || !isActiveAndEnabled || content == null)
         {
@@ -131,7 +131,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         SetContentPosition(target);
     }
 
-    public void OnEndDrag(PointerEventData eventData)
+    public virtual void OnEndDrag(PointerEventData eventData)
     {
         if (eventData.button == PointerButton.Left)
         {
@@ -139,7 +139,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         }
     }
 
-    public void OnScroll(PointerEventData eventData)
+    public virtual void OnScroll(PointerEventData eventData)
     {
         if (!isActiveAndEnabled || content == null)
         {
@@ -149,12 +149,13 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         var delta = eventData.scrollDelta * scrollSensitivity;
         if (!vertical && horizontal)
         {
-            delta = new Vector2(-delta.Y, 0f);
+            // On a sideways list, toward the user goes on to the right, like down on an upright one.
+            delta = new Vector2(delta.Y, 0f);
         }
 
-        // Wheel up shows what is above: the content moves down.
+        // Wheel up shows what is above: the content moves down. A wheel stops at the ends instead of stretching.
         var target = content.anchoredPosition + new Vector2(delta.X, -delta.Y);
-        if (movementType == MovementType.Clamped)
+        if (movementType != MovementType.Unrestricted)
         {
             target += CalculateOffset(target - content.anchoredPosition);
         }

@@ -314,7 +314,7 @@ internal sealed class TextLayout
                 var w = Measure(start, i);
                 // Smaller runs sit on the line's baseline, roughly 0.8 of the font size below its top.
                 var top = y + (line.size - size) * 0.8f + line.size * (LINE_HEIGHT - 1f) * 0.5f;
-                runs.Add(new TextRun(new string(styled.chars, start, i - start), x, top, w, size, style.color));
+                runs.Add(new TextRun(RunText(text, start, i), x, top, w, size, style.color));
                 x += w;
                 start = i;
             }
@@ -322,6 +322,12 @@ internal sealed class TextLayout
             y += advance;
         }
     }
+
+    /// <summary>The run's characters; the text itself when the run is all of it, so redrawing a plain text allocates nothing.</summary>
+    private string RunText(string text, int start, int end) =>
+        start == 0 && end == styled.length && text.AsSpan().SequenceEqual(styled.chars.AsSpan(0, styled.length))
+            ? text
+            : new string(styled.chars, start, end - start);
 
     private void BreakLines(float maxWidth)
     {

@@ -1,7 +1,6 @@
 using Stargrid.Engine;
 using Stargrid.Game.Platform;
 using Stargrid.Game.Progress;
-using Stargrid.Game.UI;
 
 namespace Stargrid.Game.Level;
 
@@ -20,6 +19,5 @@ public static class GameBoot
         KeyWallet.load(prefs, log);
         TimedRewardLimiter.load(prefs, clock, log);
         SettingsStore.load(prefs, screenWidth, screenHeight);
-        UIGoldDirector.log = log;
     }
 }

@@ -361,7 +361,9 @@ public sealed class GameManager : Component
 
         chapterGold += stageGold;
         GoldWallet.addGold(stageGold);
-        UIGoldDirector.showCollectingFx(heroScreenPoint(), stageGold);
+        // The coins leave from the hero: its screen point, taken into the HUD canvas's plane.
+        var goldDisplay = UIGoldDirector.instance;
+        goldDisplay?.showCollectingFx(goldDisplay.screenToWorldPoint(heroScreenPoint()), stageGold);
         yield return new WaitForSeconds(0.5f);
 
         CanvasGlobal.instance?.showGoldToast(stageGold);

@@ -85,6 +85,7 @@ public static class GameScene
     /// <summary>The singletons that outlive scenes: effect holder, sound manager, popup manager, host bridge.</summary>
     public static void createSingletons(World world)
     {
+        UI.GamePopups.registerAll();
         LevelTemplates.createPrefabHolder(world);
         SoundManager.createPersistent(world);
         if (!PersistentSingleton.isLive(CanvasGlobal.instance, world))

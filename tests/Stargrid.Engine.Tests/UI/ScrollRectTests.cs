@@ -133,4 +133,33 @@ public class ScrollRectTests
 
         Assert.Equal(1, clicks);
     }
+
+    [Theory]
+    // 60 units a notch; toward the user (negative) shows what is below; the ends hold.
+    [InlineData(-1f, 60f)]
+    [InlineData(-3f, 180f)]
+    [InlineData(1f, 0f)]
+    [InlineData(-20f, 600f)]
+    public void TheWheelScrollsAndStopsAtTheEnds(float notches, float y)
+    {
+        scene.world.input.SetPointer(0, Start, false);
+        scene.world.input.AddWheel(notches);
+        scene.world.Frame(UiTestScene.DT);
+        scene.world.Advance(0.5f);
+
+        Assert.Equal(y, content.anchoredPosition.Y, 3);
+    }
+
+    [Fact]
+    public void TheWheelTurnsASidewaysList()
+    {
+        scroll.horizontal = true;
+        scroll.vertical = false;
+        content.sizeDelta = new Vector2(1000, 400);
+        scene.world.input.SetPointer(0, Start, false);
+        scene.world.input.AddWheel(-2f);
+        scene.world.Frame(UiTestScene.DT);
+
+        Assert.Equal(-120f, content.anchoredPosition.X, 3);
+    }
 }

@@ -98,7 +98,16 @@ public sealed class SceneTransitionTests
         using var game = atHome();
         ProgressStore.saveLastStageData(new LevelConfig { stageId = 103, heroStars = 3, selectedWeapon = WeaponType.Sword, weapons = [WeaponType.Sword] });
         game.world.FindObjectOfType<HomePlayPage>()!.onClickButtonPlay();
-        Assert.Equal(1, game.count("popup: PopupLastStage"));
+        game.frame();
+        var popup = Assert.IsType<PopupLastStage>(CanvasGlobal.instance!.openPopups[^1]);
+        Assert.Equal("1-3", popup.textLastStage!.text);
+        popup.onClickButtonContinue();
+        Assert.Equal(1, game.host.count("VantorCall.ShowRewardVideoAd"));
+        foreach (var result in new[] { "Reward$Show", "Reward$VideoComplete", "Reward$Close" })
+        {
+            HostInbox.post(HostBridge.OBJECT_NAME, "ZephADCallBack", result);
+        }
+
         game.until(() => GameManager.instance is { } gm && gm.isBattling(), 4f);
         Assert.Equal(103, GameManager.instance!.stageId);
         Assert.Equal(3, GameManager.instance.heroStars);
@@ -110,7 +119,9 @@ public sealed class SceneTransitionTests
         using var game = atHome();
         ProgressStore.selectChapter(7);
         game.world.FindObjectOfType<HomePlayPage>()!.onClickButtonPlay();
-        Assert.Equal(1, game.count("popup: ComingSoonDialog"));
+        game.frame();
+        var dialog = Assert.IsType<Dialog>(CanvasGlobal.instance!.openPopups[^1]);
+        Assert.Equal(ComingSoonDialog.CONTENT, dialog.textContent!.text);
         Assert.Equal(0, game.count("performSceneTransition"));
     }
 }

@@ -48,6 +48,7 @@ public sealed class InitScript : Component
         pressHandler ??= gameObject.GetComponent<BackPressHandler>() ?? gameObject.AddComponent<BackPressHandler>();
         // Until every screen has its own back-press listener, a press nobody takes asks whether to quit.
         BackPressHandler.onBackPressWithoutListener ??= _ => onBackStackEmpty();
+        PopupQuitGame.quitApplication ??= GameApplication.quit;
     }
 
     protected override void OnDestroy()

@@ -1,21 +1,25 @@
-using System.Globalization;
-using System.Numerics;
 using Stargrid.Engine;
+using Stargrid.Game.Progress;
 
 namespace Stargrid.Game.UI;
 
-/// <summary>The gold fly-in. This version flies nothing: it logs the request and completes at once.</summary>
-public static class UIGoldDirector
+/// <summary>The gold balance display and its fly-in: always a full burst of icons, however small the amount.</summary>
+public sealed class UIGoldDirector : CurrencyDirector<UIGoldDirector>
 {
-    /// <summary>Where requests are logged; set when the stores boot.</summary>
-    public static EngineLog? log { get; set; }
+    public static readonly Color GOLD = Color.FromHex("#ffc83d");
 
-    public static int lastAmount { get; private set; }
-
-    public static void showCollectingFx(Vector3 worldPos, int amount, Action? onComplete = null)
+    /// <summary>The counter's coin, target of the flight.</summary>
+    public RectTransform? iconGold
     {
-        lastAmount = amount;
-        log?.Info(string.Format(CultureInfo.InvariantCulture, "gold fly-in: {0} from ({1:0.#}, {2:0.#})", amount, worldPos.X, worldPos.Y));
-        onComplete?.Invoke();
+        get => counterIcon;
+        set => counterIcon = value;
     }
+
+    public override int balance => GoldWallet.gold;
+
+    public override IconShape iconShape => IconShape.Coin;
+
+    public override Color iconColor => GOLD;
+
+    public override int iconCountFor(int amount) => MAX_ICONS;
 }

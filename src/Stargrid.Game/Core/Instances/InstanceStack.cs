@@ -1,0 +1,50 @@
+using Stargrid.Engine;
+
+namespace Corvel;
+
+/// <summary>
+/// Keeps, per concrete type, the live (enabled) instances in the order they were enabled, so code that has
+/// just changed a balance can redraw every display of that kind at once or reach the newest one.
+/// Each display type derives from the stack of its own type: <c>class GoldLabel : InstanceStack&lt;GoldLabel&gt;</c>.
+/// </summary>
+public abstract class InstanceStack<T> : Component where T : InstanceStack<T>
+{
+    private static readonly List<T> live = new();
+
+    /// <summary>The most recently enabled live instance, or null when none is live.</summary>
+    public static T? instance => live.Count == 0 ? null : live[live.Count - 1];
+
+    /// <summary>The live instances, first enabled first (read only; do not hold on to it).</summary>
+    public static IReadOnlyList<T> liveInstances => live;
+
+    /// <summary>Calls <see cref="refresh"/> on every live instance, first enabled first.</summary>
+    public void refreshAll() => refreshEvery();
+
+    /// <summary>The same walk without an instance at hand.</summary>
+    public static void refreshEvery()
+    {
+        for (var i = 0; i < live.Count; i++)
+        {
+            live[i].refresh();
+        }
+    }
+
+    /// <summary>Redraws this instance; empty in the base.</summary>
+    public virtual void refresh()
+    {
+    }
+
+    protected override void OnEnable()
+    {
+        var self = (T)this;
+        if (!live.Contains(self))
+        {
+            live.Add(self);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        live.Remove((T)this);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Corvel;
+
+public enum RotateSpace
+{
+    Local = 0,
+    World = 1,
+}
