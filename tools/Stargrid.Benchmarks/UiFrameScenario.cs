@@ -1,14 +1,15 @@
 using System.Globalization;
 using System.Numerics;
 using Stargrid.Engine;
+using Stargrid.Game.Core;
 using Stargrid.Game.Core.Scroll;
 
 namespace Stargrid.Benchmarks;
 
 /// <summary>
-/// A UI frame over the largest stage: a 30-item carousel open on its own canvas, dragged back and forth by a
-/// scripted pointer (drag, release, coast, settle with a bounce), with layout, pointer routing and the draw list
-/// built every frame as the desktop does.
+/// A UI frame over the largest stage: a two-button dialog open (panel, ribbon, buttons, dimming) and above it a
+/// 30-item carousel on its own canvas, dragged back and forth by a scripted pointer (drag, release, coast, settle
+/// with a bounce), with layout, pointer routing and the draw list built every frame as the desktop does.
 /// </summary>
 internal static class UiFrameScenario
 {
@@ -53,7 +54,9 @@ internal static class UiFrameScenario
         var canvasObject = world.CreateObject("Carousel Canvas");
         canvasObject.AddComponent<RectTransform>();
         var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.sortingOrder = 30;
+        // Above the popup layer, so the scripted drag reaches the carousel rather than the dialog's dimming.
+        canvas.sortingOrder = CanvasGlobal.TRANSITION_SORTING_ORDER + 10;
+        CanvasGlobal.instance!.showDialogTwoButton("复活", "花费 1,000 金币复活,继续本关?", "放弃", "复活");
 
         var viewObject = new GameObject("Carousel", canvasObject.transform);
         var view = viewObject.AddComponent<RectTransform>();
@@ -97,6 +100,6 @@ internal static class UiFrameScenario
             frame++;
         }
 
-        return FrameTimer.Measure($"ui frame over stage {stageId} (carousel of {ITEMS})", world, perFrame: Step);
+        return FrameTimer.Measure($"ui frame over stage {stageId} (dialog + carousel of {ITEMS})", world, perFrame: Step);
     }
 }
