@@ -48,6 +48,9 @@ public sealed record LaunchOptions
     /// </summary>
     public bool? msaa { get; init; }
 
+    /// <summary>Frames a second the window aims at; 0 draws as fast as it can (vertical sync off too).</summary>
+    public int fps { get; init; } = 60;
+
     /// <summary>Writes every analytics event to the log as one line.</summary>
     public bool logAnalytics { get; init; }
 

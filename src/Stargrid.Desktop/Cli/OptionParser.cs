@@ -54,6 +54,8 @@ public static class OptionParser
             (o, _) => o with { msaa = o.msaa == false ? throw new UsageException("choose --msaa or --no-msaa, not both") : true }),
         new("--no-msaa", null, "draw without multisampled edges (the default where OpenGL is software-rendered)",
             (o, _) => o with { msaa = o.msaa == true ? throw new UsageException("choose --msaa or --no-msaa, not both") : false }),
+        new("--fps", "N", "frames a second the window aims at (default 60; 0 draws as fast as it can, to measure a frame's work)",
+            (o, v) => o with { fps = Fps(v) }),
         new("--log-analytics", null, "write every analytics event to the log (nothing leaves the machine either way)",
             (o, _) => o with { logAnalytics = true }),
         new("--help", null, "print this help and exit",
@@ -61,7 +63,7 @@ public static class OptionParser
     };
 
     public static string usageLine =>
-        $"usage: {PROGRAM} [--data-dir DIR] [--headless] [--replay FILE] [--record FILE] [--screenshot FILE --at SECONDS]... [--quit-after SECONDS] [--seed N] [--stage-id N] [--stage FILE] [--stars N] [--weapons LIST] [--gallery PAGE] [--showcase] [--msaa] [--no-msaa] [--log-analytics] [--help]";
+        $"usage: {PROGRAM} [--data-dir DIR] [--headless] [--replay FILE] [--record FILE] [--screenshot FILE --at SECONDS]... [--quit-after SECONDS] [--seed N] [--stage-id N] [--stage FILE] [--stars N] [--weapons LIST] [--gallery PAGE] [--showcase] [--msaa] [--no-msaa] [--fps N] [--log-analytics] [--help]";
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -249,6 +251,16 @@ public static class OptionParser
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v))
         {
             throw new UsageException($"{option} needs a whole number, not '{text}'");
+        }
+
+        return v;
+    }
+
+    private static int Fps(string text)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v) || v > 1000)
+        {
+            throw new UsageException($"--fps needs a whole number of frames a second from 0 to 1000, not '{text}'");
         }
 
         return v;
