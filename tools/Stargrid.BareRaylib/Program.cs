@@ -86,7 +86,7 @@ public static class Program
             frames++;
         }
 
-        Console.WriteLine($"grid {cols}x{rows}: {frames} frames in {time:0.0} s");
+        Console.WriteLine($"grid {cols}x{rows}, {scene.shapeCount} shapes: {frames} frames in {time:0.0} s");
         Console.WriteLine(stats.Summary());
         Raylib.CloseWindow();
         return 0;

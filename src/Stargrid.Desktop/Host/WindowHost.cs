@@ -64,6 +64,7 @@ internal sealed class WindowHost
         Raylib.SetTargetFPS(options.fps);
 
         var audio = RaylibAudioBackend.Open(log);
+        audio.PrepareClipsInBackground();
         var fonts = new RaylibFonts(setup.fonts, FontSet.ReadGlyphList(Path.Combine(setup.contentRoot, "Fonts", FontSet.GLYPH_LIST_FILE)), log);
         world = setup.CreateWorld(audio, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         scene = new SceneRenderer();
