@@ -133,6 +133,7 @@ internal sealed class WindowHost
         recorder?.Dispose();
         // Fonts and sounds live in the window's GL context and audio device: free them before those close.
         fonts.Dispose();
+        scene.Dispose();
         audio.Dispose();
         Raylib.CloseWindow();
         return pendingShots.Count > 0 ? 1 : 0;

@@ -10,9 +10,11 @@ namespace Stargrid.Desktop.Rendering;
 /// Draws the world's shapes and particles through the main camera. Lighting is computed on the CPU per face
 /// (boxes) or per vertex (round shapes) from the first light, which behaves the same on every GL driver,
 /// Mesa's software renderer included. The view and projection are the engine camera's own, so what the
-/// game picks with <see cref="Camera.ScreenPointToRay"/> is what the player sees.
+/// game picks with <see cref="Camera.ScreenPointToRay"/> is what the player sees. Triangles are made in world
+/// space on the CPU: resting shapes once, into <see cref="StillGeometry"/>; moving and see-through ones every
+/// frame, into a <see cref="StreamMesh"/> each, drawn in one call.
 /// </summary>
-internal sealed unsafe class SceneRenderer
+internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const float RIM_SHADE = 0.78f;
     private const int FLUSH_VERTICES = 20_000;
@@ -25,10 +27,14 @@ internal sealed unsafe class SceneRenderer
     private float ambient = 1f;
     private float intensity;
     private int batchedVertices;
-    private StillGeometry.VertexList? capture;
+    private StillGeometry.VertexList capture = null!;
     private Matrix4x4 captureModel;
     private RColor captureColor;
     private readonly StillGeometry still = new();
+    private readonly StreamMesh moving = new();
+    private readonly StreamMesh seeThrough = new();
+    private Material material;
+    private bool hasMaterial;
 
     private struct SortItem
     {
@@ -57,13 +63,22 @@ internal sealed unsafe class SceneRenderer
             return;
         }
 
+        if (!hasMaterial)
+        {
+            material = Raylib.LoadMaterialDefault();
+            hasMaterial = true;
+        }
+
         ReadLight(world);
         BeginCamera(camera, width, height);
         Rlgl.DisableBackfaceCulling();
         var eye = camera.transform.position;
         transparentCount = 0;
+        batchedVertices = 0;
         var shapes = world.rendering.shapes;
         still.BeginFrame(LightKey());
+        capture = moving.vertices;
+        capture.Clear();
         for (var i = 0; i < shapes.Count; i++)
         {
             var s = shapes[i];
@@ -71,13 +86,10 @@ internal sealed unsafe class SceneRenderer
             {
                 AddTransparent(s, eye);
             }
-            else if (ShapeModel(s, out var model) && !still.Observe(s, model))
+            else if (!still.Observe(s, out var model, out var drawable) && drawable)
             {
-                FlushIfFull();
-                Rlgl.PushMatrix();
-                Rlgl.MultMatrixf((float*)&model);
+                captureModel = model;
                 EmitShape(s, model);
-                Rlgl.PopMatrix();
             }
         }
 
@@ -88,17 +100,25 @@ internal sealed unsafe class SceneRenderer
         }
 
         Rlgl.DrawRenderBatchActive();
-        still.Draw();
+        moving.Draw(material);
+        still.Draw(material);
 
         Array.Sort(transparent, 0, transparentCount, comparer);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
+        capture = seeThrough.vertices;
+        capture.Clear();
         for (var i = 0; i < transparentCount; i++)
         {
-            DrawShape(transparent[i].shape);
+            var s = transparent[i].shape;
             transparent[i].shape = null!;
+            ShapeModel(s, out captureModel, out var drawable);
+            if (drawable)
+            {
+                EmitShape(s, captureModel);
+            }
         }
 
+        Rlgl.DisableDepthMask();
+        seeThrough.Draw(material);
         DrawParticles(world);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -180,27 +200,14 @@ internal sealed unsafe class SceneRenderer
 
     private static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
-    private void DrawShape(ShapeRenderer s)
-    {
-        if (!ShapeModel(s, out var model))
-        {
-            return;
-        }
-
-        FlushIfFull();
-        Rlgl.PushMatrix();
-        Rlgl.MultMatrixf((float*)&model);
-        EmitShape(s, model);
-        Rlgl.PopMatrix();
-    }
-
-    private static bool ShapeModel(ShapeRenderer s, out Matrix4x4 model)
+    /// <summary>The shape's model matrix, and whether it can be drawn at all (a shape scaled to nothing cannot).</summary>
+    internal static void ShapeModel(ShapeRenderer s, out Matrix4x4 model, out bool drawable)
     {
         model = Matrix4x4.CreateTranslation(s.offset) * s.transform.localToWorldMatrix;
-        return Matrix4x4.Invert(model, out _);
+        drawable = Matrix4x4.Invert(model, out _);
     }
 
-    /// <summary>The shape's triangles in its own space; they go to rlgl, or into the still-geometry batch when capturing.</summary>
+    /// <summary>The shape's triangles, made in world space into the current capture list.</summary>
     private void EmitShape(ShapeRenderer s, in Matrix4x4 model)
     {
         Matrix4x4.Invert(model, out var inverse);
@@ -232,68 +239,37 @@ internal sealed unsafe class SceneRenderer
         }
     }
 
-    // ---- emission: straight to rlgl, or captured into the still-geometry batch ----
+    // ---- emission into the current capture list, in world space ----
 
-    private void BeginTriangles()
+    private static void BeginTriangles()
     {
-        if (capture == null)
-        {
-            Rlgl.Begin(DrawMode.Triangles);
-        }
     }
 
-    private void EndTriangles()
+    private static void EndTriangles()
     {
-        if (capture == null)
-        {
-            Rlgl.End();
-        }
     }
 
-    private void EmitColor(RColor c)
-    {
-        if (capture == null)
-        {
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        }
-        else
-        {
-            captureColor = c;
-        }
-    }
+    private void EmitColor(RColor c) => captureColor = c;
 
-    private void EmitVertex(float x, float y, float z)
-    {
-        if (capture == null)
-        {
-            Rlgl.Vertex3f(x, y, z);
-        }
-        else
-        {
-            capture.Add(Vector3.Transform(new Vector3(x, y, z), captureModel), captureColor);
-        }
-    }
+    private void EmitVertex(float x, float y, float z) =>
+        capture.Add(Vector3.Transform(new Vector3(x, y, z), captureModel), captureColor);
 
     private StillGeometry.VertexList CaptureBatch(IReadOnlyList<ShapeRenderer> members)
     {
+        var previous = capture;
         var list = still.vertices;
         list.Clear();
         capture = list;
-        try
+        foreach (var s in members)
         {
-            foreach (var s in members)
+            ShapeModel(s, out captureModel, out var drawable);
+            if (drawable)
             {
-                if (ShapeModel(s, out captureModel))
-                {
-                    EmitShape(s, captureModel);
-                }
+                EmitShape(s, captureModel);
             }
         }
-        finally
-        {
-            capture = null;
-        }
 
+        capture = previous;
         return list;
     }
 
@@ -476,6 +452,18 @@ internal sealed unsafe class SceneRenderer
     private static float Component(Vector3 v, int i) => i == 0 ? v.X : i == 1 ? v.Y : v.Z;
 
     private static float Inv(float v) => MathF.Abs(v) > 1e-6f ? 1f / v : 0f;
+
+    public void Dispose()
+    {
+        still.Dispose();
+        moving.Dispose();
+        seeThrough.Dispose();
+        if (hasMaterial)
+        {
+            Raylib.UnloadMaterial(material);
+            hasMaterial = false;
+        }
+    }
 
     private void DrawParticles(World world)
     {

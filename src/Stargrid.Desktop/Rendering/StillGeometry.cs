@@ -26,10 +26,9 @@ internal sealed class StillGeometry : IDisposable
     private sealed class State
     {
         public Matrix4x4 model;
-        public EColor color;
-        public Vector3 size;
-        public float bevel;
-        public ShapeKind kind;
+        public bool drawable;
+        public long poseChangedAt;
+        public int lookVersion;
         public int stillFrames;
         public long seenFrame;
         public bool batched;
@@ -65,8 +64,6 @@ internal sealed class StillGeometry : IDisposable
     private readonly List<ShapeRenderer> keep = new();
     private Mesh mesh;
     private bool hasMesh;
-    private Material material;
-    private bool hasMaterial;
     private long frame;
     private long lastBuild = long.MinValue / 2;
     private bool dirty;
@@ -87,8 +84,12 @@ internal sealed class StillGeometry : IDisposable
         }
     }
 
-    /// <summary>Notes the shape's pose; true when the batch draws it this frame (the caller then skips it).</summary>
-    public bool Observe(ShapeRenderer s, in Matrix4x4 model)
+    /// <summary>
+    /// Notes the shape's pose; true when the batch draws it this frame (the caller then skips it). Otherwise
+    /// <paramref name="model"/> is its model matrix and <paramref name="drawable"/> whether it has any size at all.
+    /// A shape whose look and transforms have not changed since the last frame costs no matrix work here.
+    /// </summary>
+    public bool Observe(ShapeRenderer s, out Matrix4x4 model, out bool drawable)
     {
         if (!states.TryGetValue(s, out var st))
         {
@@ -98,19 +99,32 @@ internal sealed class StillGeometry : IDisposable
         }
 
         st.seenFrame = frame;
-        var same = st.stillFrames >= 0 && st.model == model && st.color == s.color && st.size == s.size
-            && st.bevel == s.bevel && st.kind == s.shape;
+        var pose = s.transform.poseChangedAt;
+        var look = s.lookVersion;
+        var same = st.stillFrames >= 0 && st.poseChangedAt == pose && st.lookVersion == look;
+        if (!same && st.stillFrames >= 0 && st.lookVersion == look)
+        {
+            // Transforms set again to the values they had (an idle pose held each frame) still count as still.
+            SceneRenderer.ShapeModel(s, out var moved, out var ok);
+            same = moved == st.model;
+            st.model = moved;
+            st.drawable = ok;
+        }
+        else if (!same)
+        {
+            SceneRenderer.ShapeModel(s, out st.model, out st.drawable);
+        }
+
+        st.poseChangedAt = pose;
+        st.lookVersion = look;
+        model = st.model;
+        drawable = st.drawable;
         if (same)
         {
             st.stillFrames++;
         }
         else
         {
-            st.model = model;
-            st.color = s.color;
-            st.size = s.size;
-            st.bevel = s.bevel;
-            st.kind = s.shape;
             st.stillFrames = 0;
             if (st.batched)
             {
@@ -203,20 +217,12 @@ internal sealed class StillGeometry : IDisposable
         hasMesh = true;
     }
 
-    public void Draw()
+    public void Draw(Material material)
     {
-        if (!hasMesh)
+        if (hasMesh)
         {
-            return;
+            Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
         }
-
-        if (!hasMaterial)
-        {
-            material = Raylib.LoadMaterialDefault();
-            hasMaterial = true;
-        }
-
-        Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
     }
 
     private void Forget()
@@ -246,13 +252,5 @@ internal sealed class StillGeometry : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        Unload();
-        if (hasMaterial)
-        {
-            Raylib.UnloadMaterial(material);
-            hasMaterial = false;
-        }
-    }
+    public void Dispose() => Unload();
 }
