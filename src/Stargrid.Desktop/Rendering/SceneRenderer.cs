@@ -19,6 +19,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const float RIM_SHADE = 0.78f;
     private const int FLUSH_VERTICES = 20_000;
 
+    // raylib's default shader without its texture read: the shapes are untextured, and multiplying by its white
+    // texel changes nothing but costs a texture fetch per pixel on a software renderer.
+    private const string VERTEX_SHADER = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FRAGMENT_SHADER = """
+        #version 330
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor * colDiffuse;
+        }
+        """;
+
     private SortItem[] transparent = new SortItem[64];
     private int transparentCount;
     private readonly SortItemComparer comparer = new();
@@ -66,6 +92,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (!hasMaterial)
         {
             material = Raylib.LoadMaterialDefault();
+            material.Shader = Raylib.LoadShaderFromMemory(VERTEX_SHADER, FRAGMENT_SHADER);
             hasMaterial = true;
         }
 
