@@ -18,6 +18,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const float RIM_SHADE = 0.78f;
     private const int FLUSH_VERTICES = 20_000;
+    private const int CULL_FRONT = 0;
+    private const int CULL_BACK = 1;
 
     // raylib's default shader without its texture read: the shapes are untextured, and multiplying by its white
     // texel changes nothing but costs a texture fetch per pixel on a software renderer.
@@ -56,6 +58,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private StillGeometry.VertexList capture = null!;
     private Matrix4x4 captureModel;
     private RColor captureColor;
+
+    // Opaque triangles are wound outward (by the normals they are lit with) so OpenGL can skip the far side of
+    // every shape; moving ones facing away from the eye are not even sent. Open or flat shapes are sent both ways.
+    private TriangleMode mode;
+    private bool doubleSided;
+    private Vector3 cullEye;
+    private Vector3 lastNormal;
+    private Vector3 pendingNormal;
+    private int pending;
+    private readonly Vector3[] pendingPositions = new Vector3[3];
+    private readonly RColor[] pendingColors = new RColor[3];
+
+    private enum TriangleMode
+    {
+        /// <summary>As made, in order (see-through shapes: both sides blend).</summary>
+        AsMade,
+
+        /// <summary>Wound outward; OpenGL culls the far side.</summary>
+        Outward,
+
+        /// <summary>Wound outward, and dropped here when facing away from <see cref="cullEye"/>.</summary>
+        FacingEye,
+    }
     private readonly StillGeometry still = new();
     private readonly StreamMesh moving = new();
     private readonly StreamMesh seeThrough = new();
@@ -106,6 +131,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         still.BeginFrame(LightKey());
         capture = moving.vertices;
         capture.Clear();
+        mode = TriangleMode.FacingEye;
+        cullEye = eye;
         for (var i = 0; i < shapes.Count; i++)
         {
             var s = shapes[i];
@@ -127,12 +154,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
+        // Triangles are wound outward, which the camera's mirrored x (a left-handed world) turns clockwise on
+        // screen: the side OpenGL must drop is its "front".
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CULL_FRONT);
         moving.Draw(material);
         still.Draw(material);
+        Rlgl.SetCullFace(CULL_BACK);
+        Rlgl.DisableBackfaceCulling();
 
         Array.Sort(transparent, 0, transparentCount, comparer);
         capture = seeThrough.vertices;
         capture.Clear();
+        mode = TriangleMode.AsMade;
         for (var i = 0; i < transparentCount; i++)
         {
             var s = transparent[i].shape;
@@ -240,8 +274,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Matrix4x4.Invert(model, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
         var size = s.size;
-        var detail = PrimitiveMeshes.Detail(WorldSize(size, model));
+        var worldSize = WorldSize(size, model);
+        var detail = PrimitiveMeshes.Detail(worldSize);
         var unlit = s.unlit;
+        // A flat shape has no inside to hide its far side: both sides are drawn, as a plane's are.
+        doubleSided = s.shape == ShapeKind.Plane || SmallestExtent(size, model) < 1e-3f;
+        pending = 0;
         switch (s.shape)
         {
             case ShapeKind.Box:
@@ -278,15 +316,72 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void EmitColor(RColor c) => captureColor = c;
 
-    private void EmitVertex(float x, float y, float z) =>
-        capture.Add(Vector3.Transform(new Vector3(x, y, z), captureModel), captureColor);
+    private void EmitVertex(float x, float y, float z)
+    {
+        var p = Vector3.Transform(new Vector3(x, y, z), captureModel);
+        if (mode == TriangleMode.AsMade)
+        {
+            capture.Add(p, captureColor);
+            return;
+        }
+
+        pendingPositions[pending] = p;
+        pendingColors[pending] = captureColor;
+        pendingNormal = pending == 0 ? lastNormal : pendingNormal + lastNormal;
+        if (++pending == 3)
+        {
+            pending = 0;
+            EmitTriangle();
+        }
+    }
+
+    private void EmitTriangle()
+    {
+        var a = pendingPositions[0];
+        var b = pendingPositions[1];
+        var c = pendingPositions[2];
+        var face = Vector3.Cross(b - a, c - a);
+        if (face.LengthSquared() < 1e-14f)
+        {
+            // No area: nothing to rasterise (the poles of a sphere, the tip of a cone).
+            return;
+        }
+
+        var ca = pendingColors[0];
+        var cb = pendingColors[1];
+        var cc = pendingColors[2];
+        // Kept with the cross product pointing out of the shape.
+        if (Vector3.Dot(face, pendingNormal) < 0f)
+        {
+            (b, c) = (c, b);
+            (cb, cc) = (cc, cb);
+            face = -face;
+        }
+
+        var towardEye = Vector3.Dot(face, cullEye - a) > 0f;
+        if (mode != TriangleMode.FacingEye || towardEye)
+        {
+            capture.Add(a, ca);
+            capture.Add(b, cb);
+            capture.Add(c, cc);
+        }
+
+        if (doubleSided && (mode != TriangleMode.FacingEye || !towardEye))
+        {
+            capture.Add(a, ca);
+            capture.Add(c, cc);
+            capture.Add(b, cb);
+        }
+    }
 
     private StillGeometry.VertexList CaptureBatch(IReadOnlyList<ShapeRenderer> members)
     {
         var previous = capture;
+        var previousMode = mode;
         var list = still.vertices;
         list.Clear();
         capture = list;
+        mode = TriangleMode.Outward;
         foreach (var s in members)
         {
             ShapeModel(s, out captureModel, out var drawable);
@@ -297,6 +392,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         capture = previous;
+        mode = previousMode;
         return list;
     }
 
@@ -312,8 +408,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private RColor FaceColor(EColor c, Vector3 localNormal, in Matrix4x4 normalMatrix, bool unlit) =>
-        unlit ? ToRaylib(c) : Shade(c, WorldNormal(localNormal, normalMatrix));
+    /// <summary>The colour of a face or vertex with this normal; the world normal is kept for winding the triangle.</summary>
+    private RColor FaceColor(EColor c, Vector3 localNormal, in Matrix4x4 normalMatrix, bool unlit)
+    {
+        lastNormal = WorldNormal(localNormal, normalMatrix);
+        return unlit ? ToRaylib(c) : Shade(c, lastNormal);
+    }
 
     private static Vector3 WorldNormal(Vector3 local, in Matrix4x4 normalMatrix)
     {
@@ -346,6 +446,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var y = new Vector3(model.M21, model.M22, model.M23).Length() * size.Y;
         var z = new Vector3(model.M31, model.M32, model.M33).Length() * size.Z;
         return MathF.Max(x, MathF.Max(y, z));
+    }
+
+    private static float SmallestExtent(Vector3 size, in Matrix4x4 model)
+    {
+        var x = new Vector3(model.M11, model.M12, model.M13).Length() * size.X;
+        var y = new Vector3(model.M21, model.M22, model.M23).Length() * size.Y;
+        var z = new Vector3(model.M31, model.M32, model.M33).Length() * size.Z;
+        return MathF.Min(x, MathF.Min(y, z));
     }
 
     private void DrawCapsule(Vector3 size, EColor color, in Matrix4x4 normalMatrix, bool unlit, int detail)
