@@ -9,7 +9,7 @@ public sealed class StillGeometryTests
     /// <summary>One frame of the renderer's use: observe every shape, then ask whether to rebuild.</summary>
     private static (bool rebuilt, bool[] skipped) Frame(StillGeometry still, IReadOnlyList<ShapeRenderer> shapes)
     {
-        still.BeginFrame(Vector4.One);
+        still.BeginFrame(Vector4.One, Vector3.Zero);
         var skipped = shapes.Select(s => still.Observe(s, out _, out _)).ToArray();
         return (still.EndFrame(out _), skipped);
     }

@@ -75,7 +75,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         /// <summary>As made, in order (see-through shapes: both sides blend).</summary>
         AsMade,
 
-        /// <summary>Wound outward; OpenGL culls the far side.</summary>
+        /// <summary>Wound outward, and dropped here when facing away from the whole view region; OpenGL culls the rest of the far side.</summary>
         Outward,
 
         /// <summary>Wound outward, and dropped here when facing away from <see cref="cullEye"/>.</summary>
@@ -128,7 +128,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         transparentCount = 0;
         batchedVertices = 0;
         var shapes = world.rendering.shapes;
-        still.BeginFrame(LightKey());
+        still.BeginFrame(LightKey(), eye);
         capture = moving.vertices;
         capture.Clear();
         mode = TriangleMode.FacingEye;
@@ -358,15 +358,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
             face = -face;
         }
 
-        var towardEye = Vector3.Dot(face, cullEye - a) > 0f;
-        if (mode != TriangleMode.FacingEye || towardEye)
+        bool front, back;
+        if (mode == TriangleMode.FacingEye)
+        {
+            front = Vector3.Dot(face, cullEye - a) > 0f;
+            back = !front;
+        }
+        else
+        {
+            front = still.FacesViewRegion(face, a);
+            back = still.FacesViewRegion(-face, a);
+        }
+
+        if (front)
         {
             capture.Add(a, ca);
             capture.Add(b, cb);
             capture.Add(c, cc);
         }
 
-        if (doubleSided && (mode != TriangleMode.FacingEye || !towardEye))
+        if (doubleSided && back)
         {
             capture.Add(a, ca);
             capture.Add(c, cc);

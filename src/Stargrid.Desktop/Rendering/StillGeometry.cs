@@ -23,6 +23,13 @@ internal sealed class StillGeometry : IDisposable
     /// <summary>Fewer shapes than this at rest outside the batch are not worth a rebuild.</summary>
     public const int PROMOTE_MIN = 8;
 
+    /// <summary>
+    /// Half the edge of the box around the camera within which the batch is valid: it leaves out triangles that
+    /// face away from every point of that box (the undersides and far sides of everything), and is rebuilt when
+    /// the camera leaves it.
+    /// </summary>
+    public const float VIEW_REGION_HALF = 3f;
+
     private sealed class State
     {
         public Matrix4x4 model;
@@ -68,20 +75,38 @@ internal sealed class StillGeometry : IDisposable
     private long lastBuild = long.MinValue / 2;
     private bool dirty;
     private Vector4 lightKey;
+    private Vector3 eyeNow;
 
     public VertexList vertices { get; } = new();
 
     public int batchedShapes => members.Count;
 
-    public void BeginFrame(Vector4 light)
+    /// <summary>Where the camera was when the batch was last built: the centre of its view region.</summary>
+    public Vector3 viewRegionCentre { get; private set; }
+
+    public void BeginFrame(Vector4 light, Vector3 eye)
     {
         frame++;
         candidates.Clear();
+        eyeNow = eye;
         if (light != lightKey)
         {
             lightKey = light;
             dirty = members.Count > 0;
         }
+
+        var offset = Vector3.Abs(eye - viewRegionCentre);
+        if (MathF.Max(offset.X, MathF.Max(offset.Y, offset.Z)) > VIEW_REGION_HALF && members.Count > 0)
+        {
+            dirty = true;
+        }
+    }
+
+    /// <summary>Whether a triangle with this outward cross product through <paramref name="corner"/> can be seen from the view region.</summary>
+    public bool FacesViewRegion(Vector3 face, Vector3 corner)
+    {
+        var slack = VIEW_REGION_HALF * (MathF.Abs(face.X) + MathF.Abs(face.Y) + MathF.Abs(face.Z));
+        return Vector3.Dot(face, viewRegionCentre - corner) + slack > 0f;
     }
 
     /// <summary>
@@ -135,7 +160,8 @@ internal sealed class StillGeometry : IDisposable
 
         if (st.batched)
         {
-            return !dirty;
+            // A rebuild due this frame keeps every member still at rest, so the batch draws this one either way.
+            return true;
         }
 
         if (st.stillFrames >= STILL_FRAMES)
@@ -188,6 +214,7 @@ internal sealed class StillGeometry : IDisposable
 
         members.Clear();
         members.AddRange(keep);
+        viewRegionCentre = eyeNow;
         Forget();
         lastBuild = frame;
         dirty = false;
