@@ -274,8 +274,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Matrix4x4.Invert(model, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
         var size = s.size;
-        var worldSize = WorldSize(size, model);
-        var detail = PrimitiveMeshes.Detail(worldSize);
+        var detail = PrimitiveMeshes.Detail(WorldSize(size, model));
         var unlit = s.unlit;
         // A flat shape has no inside to hide its far side: both sides are drawn, as a plane's are.
         doubleSided = s.shape == ShapeKind.Plane || SmallestExtent(size, model) < 1e-3f;
@@ -305,14 +304,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     // ---- emission into the current capture list, in world space ----
-
-    private static void BeginTriangles()
-    {
-    }
-
-    private static void EndTriangles()
-    {
-    }
 
     private void EmitColor(RColor c) => captureColor = c;
 
@@ -436,7 +427,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawMesh(PrimitiveMeshes.Vertex[] mesh, Vector3 size, EColor color, in Matrix4x4 normalMatrix, bool unlit)
     {
         var inverseSize = new Vector3(Inv(size.X), Inv(size.Y), Inv(size.Z));
-        BeginTriangles();
         for (var i = 0; i < mesh.Length; i++)
         {
             var v = mesh[i];
@@ -445,27 +435,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var p = v.position * size;
             EmitVertex(p.X, p.Y, p.Z);
         }
-
-        EndTriangles();
-        batchedVertices += mesh.Length;
     }
 
     /// <summary>The largest world extent of a shape: its size through the scales of the transform chain.</summary>
     private static float WorldSize(Vector3 size, in Matrix4x4 model)
     {
-        var x = new Vector3(model.M11, model.M12, model.M13).Length() * size.X;
-        var y = new Vector3(model.M21, model.M22, model.M23).Length() * size.Y;
-        var z = new Vector3(model.M31, model.M32, model.M33).Length() * size.Z;
-        return MathF.Max(x, MathF.Max(y, z));
+        var e = WorldExtents(size, model);
+        return MathF.Max(e.X, MathF.Max(e.Y, e.Z));
     }
 
     private static float SmallestExtent(Vector3 size, in Matrix4x4 model)
     {
-        var x = new Vector3(model.M11, model.M12, model.M13).Length() * size.X;
-        var y = new Vector3(model.M21, model.M22, model.M23).Length() * size.Y;
-        var z = new Vector3(model.M31, model.M32, model.M33).Length() * size.Z;
-        return MathF.Min(x, MathF.Min(y, z));
+        var e = WorldExtents(size, model);
+        return MathF.Min(e.X, MathF.Min(e.Y, e.Z));
     }
+
+    private static Vector3 WorldExtents(Vector3 size, in Matrix4x4 model) => new(
+        new Vector3(model.M11, model.M12, model.M13).Length() * size.X,
+        new Vector3(model.M21, model.M22, model.M23).Length() * size.Y,
+        new Vector3(model.M31, model.M32, model.M33).Length() * size.Z);
 
     private void DrawCapsule(Vector3 size, EColor color, in Matrix4x4 normalMatrix, bool unlit, int detail)
     {
@@ -476,7 +464,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawMesh(PrimitiveMeshes.cylinder[detail], new Vector3(diameter, straight, scale.Z), color, normalMatrix, unlit);
         var mesh = PrimitiveMeshes.sphere[detail];
         var inverseSize = new Vector3(Inv(scale.X), Inv(scale.Y), Inv(scale.Z));
-        BeginTriangles();
         for (var i = 0; i + 2 < mesh.Length; i += 3)
         {
             var up = mesh[i].position.Y + mesh[i + 1].position.Y + mesh[i + 2].position.Y > 0f;
@@ -490,9 +477,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 EmitVertex(p.X, p.Y, p.Z);
             }
         }
-
-        EndTriangles();
-        batchedVertices += mesh.Length;
     }
 
     private void DrawPlane(Vector3 size, EColor color, in Matrix4x4 normalMatrix, bool unlit)
@@ -500,7 +484,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var c = FaceColor(color, Vector3.UnitY, normalMatrix, unlit);
         var hx = size.X * 0.5f;
         var hz = size.Z * 0.5f;
-        BeginTriangles();
         EmitColor(c);
         EmitVertex(-hx, 0f, -hz);
         EmitVertex(-hx, 0f, hz);
@@ -508,8 +491,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         EmitVertex(-hx, 0f, -hz);
         EmitVertex(hx, 0f, hz);
         EmitVertex(hx, 0f, -hz);
-        EndTriangles();
-        batchedVertices += 6;
     }
 
     /// <summary>A box whose edges are cut off by <paramref name="bevel"/> of its smallest edge; the cut faces are darker.</summary>
@@ -519,7 +500,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var b = Math.Clamp(bevel, 0f, 0.45f) * MathF.Min(size.X, MathF.Min(size.Y, size.Z));
         var rim = new EColor(color.r * RIM_SHADE, color.g * RIM_SHADE, color.b * RIM_SHADE, color.a);
         var inner = new Vector3(h.X - b, h.Y - b, h.Z - b);
-        BeginTriangles();
 
         // Faces, inset by the bevel.
         for (var axis = 0; axis < 3; axis++)
@@ -575,9 +555,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 }
             }
         }
-
-        EndTriangles();
-        batchedVertices += b > 0f ? 36 + 72 + 24 : 36;
     }
 
     private void Quad(RColor c, Vector3 a, Vector3 b, Vector3 d, Vector3 e)
