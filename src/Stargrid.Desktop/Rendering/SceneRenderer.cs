@@ -129,10 +129,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         batchedVertices = 0;
         var shapes = world.rendering.shapes;
         still.BeginFrame(LightKey(), eye);
-        capture = moving.vertices;
-        capture.Clear();
-        mode = TriangleMode.FacingEye;
-        cullEye = eye;
+        moving.vertices.Clear();
         for (var i = 0; i < shapes.Count; i++)
         {
             var s = shapes[i];
@@ -142,8 +139,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             else if (!still.Observe(s, out var model, out var drawable) && drawable)
             {
-                captureModel = model;
-                EmitShape(s, model);
+                CaptureFacing(s, model, eye, moving.vertices);
             }
         }
 
@@ -260,6 +256,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     private static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+
+    /// <summary>Adds the triangles of an opaque shape that face <paramref name="eye"/>, wound outward, to <paramref name="into"/>.</summary>
+    internal void CaptureFacing(ShapeRenderer s, in Matrix4x4 model, Vector3 eye, StillGeometry.VertexList into)
+    {
+        capture = into;
+        mode = TriangleMode.FacingEye;
+        cullEye = eye;
+        captureModel = model;
+        EmitShape(s, model);
+    }
 
     /// <summary>The shape's model matrix, and whether it can be drawn at all (a shape scaled to nothing cannot).</summary>
     internal static void ShapeModel(ShapeRenderer s, out Matrix4x4 model, out bool drawable)
