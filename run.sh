@@ -23,10 +23,47 @@ fi
 
 command -v dotnet >/dev/null 2>&1 || { echo "run.sh: the .NET 10 SDK (dotnet) is needed: https://dot.net" >&2; exit 1; }
 
+# The game is published ReadyToRun (compiled ahead of time) for this machine: it starts about a quarter
+# sooner than a plain build, whose code is compiled as it first runs. Publishing again is quick when
+# nothing changed. Where there is no ahead-of-time compiler for this machine, a plain build runs instead.
+case "$(uname -s)-$(uname -m)" in
+    Linux-x86_64) rid=linux-x64 ;;
+    Linux-aarch64 | Linux-arm64) rid=linux-arm64 ;;
+    Darwin-arm64) rid=osx-arm64 ;;
+    Darwin-x86_64) rid=osx-x64 ;;
+    *) rid="" ;;
+esac
+game=""
+if [ -n "$rid" ]; then
+    out=src/Stargrid.Desktop/bin/Release/net10.0/$rid/publish
+    if dotnet publish src/Stargrid.Desktop -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true \
+        -o "$out" -v quiet -nologo >/tmp/stargrid-publish.$$.log 2>&1; then
+        game=$out/Stargrid
+    else
+        echo "run.sh: no ReadyToRun build for $rid (see below); running a plain build" >&2
+        tail -n 5 /tmp/stargrid-publish.$$.log >&2
+    fi
+    rm -f /tmp/stargrid-publish.$$.log
+fi
+
+# STARGRID_BUILD_ONLY=1 builds, prints the command that runs the game and stops (for timing scripts).
+if [ "${STARGRID_BUILD_ONLY:-0}" = 1 ]; then
+    if [ -n "$game" ]; then
+        echo "$game"
+    else
+        dotnet build src/Stargrid.Desktop -c Release -v quiet -nologo >&2
+        echo "src/Stargrid.Desktop/bin/Release/net10.0/Stargrid"
+    fi
+    exit 0
+fi
+
 headless=0
 for a in "$@"; do [ "$a" = "--headless" ] || [ "$a" = "--help" ] && headless=1; done
 if [ $headless -eq 0 ] && [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ]; then
     echo "run.sh: no display found; run it under xvfb-run, or pass --headless --quit-after SECONDS" >&2
 fi
 
+if [ -n "$game" ]; then
+    exec "$game" "$@"
+fi
 exec dotnet run --project src/Stargrid.Desktop -c Release -- "$@"

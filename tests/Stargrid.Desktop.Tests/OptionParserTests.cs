@@ -96,11 +96,21 @@ public sealed class OptionParserTests : IDisposable
     [InlineData("--showcase and --gallery open no stage", "--showcase", "--stage-id", "101")]
     [InlineData("--gallery shows one of heroes", "--gallery", "cats")]
     [InlineData("choose --msaa or --no-msaa, not both", "--msaa", "--no-msaa")]
+    [InlineData("--fps needs a whole number of frames a second from 0 to 1000, not '-5'", "--fps", "-5")]
+    [InlineData("--fps needs a whole number of frames a second from 0 to 1000, not '1001'", "--fps", "1001")]
+    [InlineData("--fps needs a whole number of frames a second from 0 to 1000, not '30.5'", "--fps", "30.5")]
     public void Bad_command_lines_name_what_is_wrong(string expected, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => OptionParser.Parse(args));
         Assert.Contains(expected, e.Message);
     }
+
+    [Theory]
+    [InlineData(new string[0], 60)]
+    [InlineData(new[] { "--fps", "0" }, 0)]
+    [InlineData(new[] { "--fps=144" }, 144)]
+    public void The_frame_rate_defaults_to_60_and_0_means_uncapped(string[] args, int expected) =>
+        Assert.Equal(expected, OptionParser.Parse(args).fps);
 
     [Fact]
     public void A_stage_can_be_played_directly_with_stars_and_weapons()

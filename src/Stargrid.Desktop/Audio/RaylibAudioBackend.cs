@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Stargrid.Engine;
+using Stargrid.Game.Platform;
 
 namespace Stargrid.Desktop.Audio;
 
@@ -44,6 +45,22 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
 
         return new RaylibAudioBackend(ready);
+    }
+
+    /// <summary>
+    /// Synthesises every clip on a background thread, effects first, so neither the first frame nor a first play
+    /// waits for them; a voice needing a clip not made yet makes (or waits for) that one. Only with a sound device:
+    /// a silent run never renders a sample.
+    /// </summary>
+    public void PrepareClipsInBackground()
+    {
+        if (!isReady)
+        {
+            return;
+        }
+
+        var clips = SoundBank.all();
+        new Thread(() => SoundBank.makeAll(clips)) { IsBackground = true, Name = "clip synthesis", Priority = ThreadPriority.BelowNormal }.Start();
     }
 
     public IAudioVoice CreateVoice(AudioClip clip)

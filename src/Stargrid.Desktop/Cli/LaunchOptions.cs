@@ -56,6 +56,9 @@ public sealed record LaunchOptions
     /// <summary>The window's size in pixels; null fits it to the monitor.</summary>
     public WindowSize? windowSize { get; init; }
 
+    /// <summary>Frames a second the window aims at; 0 draws as fast as it can (vertical sync off too).</summary>
+    public int fps { get; init; } = 60;
+
     /// <summary>Writes every analytics event to the log as one line.</summary>
     public bool logAnalytics { get; init; }
 

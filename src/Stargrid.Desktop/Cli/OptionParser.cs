@@ -59,6 +59,8 @@ public static class OptionParser
             (o, _) => o with { msaa = o.msaa == true ? throw new UsageException("choose --msaa or --no-msaa, not both") : false }),
         new("--window-size", "WxH", "open the window at this size in pixels, e.g. 540x960 (default: 9:16, 85 % of the monitor's height)",
             (o, v) => o with { windowSize = WindowSize.parse("--window-size", v) }),
+        new("--fps", "N", "frames a second the window aims at (default 60; 0 draws as fast as it can, to measure a frame's work)",
+            (o, v) => o with { fps = Fps(v) }),
         new("--log-analytics", null, "write every analytics event to the log (nothing leaves the machine either way)",
             (o, _) => o with { logAnalytics = true }),
         new("--ads", "MODE", "how videos play: watch (about 5 s, the default), complete (at once), skip (closed early), none (no video ready)",
@@ -69,8 +71,14 @@ public static class OptionParser
             (o, _) => o with { help = true }),
     };
 
+    /// <summary>One line naming every option, made from the table so a new row needs no second edit.</summary>
     public static string usageLine =>
-        $"usage: {PROGRAM} [--data-dir DIR] [--headless] [--replay FILE] [--record FILE] [--screenshot FILE --at SECONDS]... [--dump-ui FILE --at SECONDS]... [--quit-after SECONDS] [--seed N] [--stage-id N] [--stage FILE] [--stars N] [--weapons LIST] [--gallery PAGE] [--showcase] [--msaa] [--no-msaa] [--window-size WxH] [--log-analytics] [--ads MODE] [--accept-terms] [--help]";
+        $"usage: {PROGRAM} " + string.Join(" ", options.Where(o => o.name != "--at").Select(UsageOf));
+
+    private static string UsageOf(Option o) =>
+        o.repeatable ? $"[{o.name} {o.valueName} --at SECONDS]..."
+        : o.valueName == null ? $"[{o.name}]"
+        : $"[{o.name} {o.valueName}]";
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -308,6 +316,16 @@ public static class OptionParser
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v))
         {
             throw new UsageException($"{option} needs a whole number, not '{text}'");
+        }
+
+        return v;
+    }
+
+    private static int Fps(string text)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v) || v > 1000)
+        {
+            throw new UsageException($"--fps needs a whole number of frames a second from 0 to 1000, not '{text}'");
         }
 
         return v;

@@ -39,7 +39,8 @@ internal sealed class WindowHost
         var log = setup.log;
         var options = setup.options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        // Without a cap the frame is free of vertical sync too, so its interval is the work it takes.
+        var flags = options.fps > 0 ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow;
         var msaa = options.msaa ?? !GraphicsProbe.SurelySoftware();
         if (msaa)
         {
@@ -69,9 +70,10 @@ internal sealed class WindowHost
         Raylib.SetWindowMinSize(WindowSize.MIN.width, WindowSize.MIN.height);
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(options.fps);
 
         var audio = RaylibAudioBackend.Open(log);
+        audio.PrepareClipsInBackground();
         var fonts = new RaylibFonts(setup.fonts, FontSet.ReadGlyphList(Path.Combine(setup.contentRoot, "Fonts", FontSet.GLYPH_LIST_FILE)), log);
         world = setup.CreateWorld(audio, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         scene = new SceneRenderer();

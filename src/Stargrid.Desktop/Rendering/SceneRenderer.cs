@@ -10,12 +10,42 @@ namespace Stargrid.Desktop.Rendering;
 /// Draws the world's shapes and particles through the main camera. Lighting is computed on the CPU per face
 /// (boxes) or per vertex (round shapes) from the first light, which behaves the same on every GL driver,
 /// Mesa's software renderer included. The view and projection are the engine camera's own, so what the
-/// game picks with <see cref="Camera.ScreenPointToRay"/> is what the player sees.
+/// game picks with <see cref="Camera.ScreenPointToRay"/> is what the player sees. Triangles are made in world
+/// space on the CPU: resting shapes once, into <see cref="StillGeometry"/>; moving and see-through ones every
+/// frame, into a <see cref="StreamMesh"/> each, drawn in one call.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const float RIM_SHADE = 0.78f;
     private const int FLUSH_VERTICES = 20_000;
+    private const int CULL_FRONT = 0;
+    private const int CULL_BACK = 1;
+
+    // raylib's default shader without its texture read: the shapes are untextured, and multiplying by its white
+    // texel changes nothing but costs a texture fetch per pixel on a software renderer.
+    private const string VERTEX_SHADER = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FRAGMENT_SHADER = """
+        #version 330
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor * colDiffuse;
+        }
+        """;
 
     private SortItem[] transparent = new SortItem[64];
     private int transparentCount;
@@ -25,10 +55,37 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private float ambient = 1f;
     private float intensity;
     private int batchedVertices;
-    private StillGeometry.VertexList? capture;
+    private StillGeometry.VertexList capture = null!;
     private Matrix4x4 captureModel;
     private RColor captureColor;
+
+    // Opaque triangles are wound outward (by the normals they are lit with) so OpenGL can skip the far side of
+    // every shape; moving ones facing away from the eye are not even sent. Open or flat shapes are sent both ways.
+    private TriangleMode mode;
+    private bool doubleSided;
+    private Vector3 cullEye;
+    private Vector3 lastNormal;
+    private Vector3 pendingNormal;
+    private int pending;
+    private readonly Vector3[] pendingPositions = new Vector3[3];
+    private readonly RColor[] pendingColors = new RColor[3];
+
+    private enum TriangleMode
+    {
+        /// <summary>As made, in order (see-through shapes: both sides blend).</summary>
+        AsMade,
+
+        /// <summary>Wound outward, and dropped here when facing away from the whole view region; OpenGL culls the rest of the far side.</summary>
+        Outward,
+
+        /// <summary>Wound outward, and dropped here when facing away from <see cref="cullEye"/>.</summary>
+        FacingEye,
+    }
     private readonly StillGeometry still = new();
+    private readonly StreamMesh moving = new();
+    private readonly StreamMesh seeThrough = new();
+    private Material material;
+    private bool hasMaterial;
 
     private struct SortItem
     {
@@ -49,9 +106,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         (byte)(Math.Clamp(c.b, 0f, 1f) * 255f + 0.5f),
         (byte)(Math.Clamp(c.a, 0f, 1f) * 255f + 0.5f));
 
-    /// <summary>Frees the still-geometry mesh; call while the window's GL context is still open.</summary>
-    public void Dispose() => still.Dispose();
-
     public void Draw(World world, int width, int height)
     {
         var camera = world.rendering.mainCamera;
@@ -60,13 +114,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
+        if (!hasMaterial)
+        {
+            material = Raylib.LoadMaterialDefault();
+            material.Shader = Raylib.LoadShaderFromMemory(VERTEX_SHADER, FRAGMENT_SHADER);
+            hasMaterial = true;
+        }
+
         ReadLight(world);
         BeginCamera(camera, width, height);
         Rlgl.DisableBackfaceCulling();
         var eye = camera.transform.position;
         transparentCount = 0;
+        batchedVertices = 0;
         var shapes = world.rendering.shapes;
-        still.BeginFrame(LightKey());
+        still.BeginFrame(LightKey(), eye);
+        moving.vertices.Clear();
         for (var i = 0; i < shapes.Count; i++)
         {
             var s = shapes[i];
@@ -74,13 +137,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 AddTransparent(s, eye);
             }
-            else if (ShapeModel(s, out var model) && !still.Observe(s, model))
+            else if (!still.Observe(s, out var model, out var drawable) && drawable)
             {
-                FlushIfFull();
-                Rlgl.PushMatrix();
-                Rlgl.MultMatrixf((float*)&model);
-                EmitShape(s, model);
-                Rlgl.PopMatrix();
+                CaptureFacing(s, model, eye, moving.vertices);
             }
         }
 
@@ -91,17 +150,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
-        still.Draw();
+        // Triangles are wound outward, which the camera's mirrored x (a left-handed world) turns clockwise on
+        // screen: the side OpenGL must drop is its "front".
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CULL_FRONT);
+        moving.Draw(material);
+        still.Draw(material);
+        Rlgl.SetCullFace(CULL_BACK);
+        Rlgl.DisableBackfaceCulling();
 
         Array.Sort(transparent, 0, transparentCount, comparer);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
+        capture = seeThrough.vertices;
+        capture.Clear();
+        mode = TriangleMode.AsMade;
         for (var i = 0; i < transparentCount; i++)
         {
-            DrawShape(transparent[i].shape);
+            var s = transparent[i].shape;
             transparent[i].shape = null!;
+            ShapeModel(s, out captureModel, out var drawable);
+            if (drawable)
+            {
+                EmitShape(s, captureModel);
+            }
         }
 
+        Rlgl.DisableDepthMask();
+        seeThrough.Draw(material);
         DrawParticles(world);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -183,27 +257,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
-    private void DrawShape(ShapeRenderer s)
+    /// <summary>Adds the triangles of an opaque shape that face <paramref name="eye"/>, wound outward, to <paramref name="into"/>.</summary>
+    internal void CaptureFacing(ShapeRenderer s, in Matrix4x4 model, Vector3 eye, StillGeometry.VertexList into)
     {
-        if (!ShapeModel(s, out var model))
-        {
-            return;
-        }
-
-        FlushIfFull();
-        Rlgl.PushMatrix();
-        Rlgl.MultMatrixf((float*)&model);
+        capture = into;
+        mode = TriangleMode.FacingEye;
+        cullEye = eye;
+        captureModel = model;
         EmitShape(s, model);
-        Rlgl.PopMatrix();
     }
 
-    private static bool ShapeModel(ShapeRenderer s, out Matrix4x4 model)
+    /// <summary>The shape's model matrix, and whether it can be drawn at all (a shape scaled to nothing cannot).</summary>
+    internal static void ShapeModel(ShapeRenderer s, out Matrix4x4 model, out bool drawable)
     {
         model = Matrix4x4.CreateTranslation(s.offset) * s.transform.localToWorldMatrix;
-        return Matrix4x4.Invert(model, out _);
+        drawable = Matrix4x4.Invert(model, out _);
     }
 
-    /// <summary>The shape's triangles in its own space; they go to rlgl, or into the still-geometry batch when capturing.</summary>
+    /// <summary>The shape's triangles, made in world space into the current capture list.</summary>
     private void EmitShape(ShapeRenderer s, in Matrix4x4 model)
     {
         Matrix4x4.Invert(model, out var inverse);
@@ -211,6 +282,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var size = s.size;
         var detail = PrimitiveMeshes.Detail(WorldSize(size, model));
         var unlit = s.unlit;
+        // A flat shape has no inside to hide its far side: both sides are drawn, as a plane's are.
+        doubleSided = s.shape == ShapeKind.Plane || SmallestExtent(size, model) < 1e-3f;
+        pending = 0;
         switch (s.shape)
         {
             case ShapeKind.Box:
@@ -235,68 +309,98 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    // ---- emission: straight to rlgl, or captured into the still-geometry batch ----
+    // ---- emission into the current capture list, in world space ----
 
-    private void BeginTriangles()
-    {
-        if (capture == null)
-        {
-            Rlgl.Begin(DrawMode.Triangles);
-        }
-    }
-
-    private void EndTriangles()
-    {
-        if (capture == null)
-        {
-            Rlgl.End();
-        }
-    }
-
-    private void EmitColor(RColor c)
-    {
-        if (capture == null)
-        {
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        }
-        else
-        {
-            captureColor = c;
-        }
-    }
+    private void EmitColor(RColor c) => captureColor = c;
 
     private void EmitVertex(float x, float y, float z)
     {
-        if (capture == null)
+        var p = Vector3.Transform(new Vector3(x, y, z), captureModel);
+        if (mode == TriangleMode.AsMade)
         {
-            Rlgl.Vertex3f(x, y, z);
+            capture.Add(p, captureColor);
+            return;
+        }
+
+        pendingPositions[pending] = p;
+        pendingColors[pending] = captureColor;
+        pendingNormal = pending == 0 ? lastNormal : pendingNormal + lastNormal;
+        if (++pending == 3)
+        {
+            pending = 0;
+            EmitTriangle();
+        }
+    }
+
+    private void EmitTriangle()
+    {
+        var a = pendingPositions[0];
+        var b = pendingPositions[1];
+        var c = pendingPositions[2];
+        var face = Vector3.Cross(b - a, c - a);
+        if (face.LengthSquared() < 1e-14f)
+        {
+            // No area: nothing to rasterise (the poles of a sphere, the tip of a cone).
+            return;
+        }
+
+        var ca = pendingColors[0];
+        var cb = pendingColors[1];
+        var cc = pendingColors[2];
+        // Kept with the cross product pointing out of the shape.
+        if (Vector3.Dot(face, pendingNormal) < 0f)
+        {
+            (b, c) = (c, b);
+            (cb, cc) = (cc, cb);
+            face = -face;
+        }
+
+        bool front, back;
+        if (mode == TriangleMode.FacingEye)
+        {
+            front = Vector3.Dot(face, cullEye - a) > 0f;
+            back = !front;
         }
         else
         {
-            capture.Add(Vector3.Transform(new Vector3(x, y, z), captureModel), captureColor);
+            front = still.FacesViewRegion(face, a);
+            back = still.FacesViewRegion(-face, a);
+        }
+
+        if (front)
+        {
+            capture.Add(a, ca);
+            capture.Add(b, cb);
+            capture.Add(c, cc);
+        }
+
+        if (doubleSided && back)
+        {
+            capture.Add(a, ca);
+            capture.Add(c, cc);
+            capture.Add(b, cb);
         }
     }
 
     private StillGeometry.VertexList CaptureBatch(IReadOnlyList<ShapeRenderer> members)
     {
+        var previous = capture;
+        var previousMode = mode;
         var list = still.vertices;
         list.Clear();
         capture = list;
-        try
+        mode = TriangleMode.Outward;
+        foreach (var s in members)
         {
-            foreach (var s in members)
+            ShapeModel(s, out captureModel, out var drawable);
+            if (drawable)
             {
-                if (ShapeModel(s, out captureModel))
-                {
-                    EmitShape(s, captureModel);
-                }
+                EmitShape(s, captureModel);
             }
         }
-        finally
-        {
-            capture = null;
-        }
 
+        capture = previous;
+        mode = previousMode;
         return list;
     }
 
@@ -312,8 +416,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private RColor FaceColor(EColor c, Vector3 localNormal, in Matrix4x4 normalMatrix, bool unlit) =>
-        unlit ? ToRaylib(c) : Shade(c, WorldNormal(localNormal, normalMatrix));
+    /// <summary>The colour of a face or vertex with this normal; the world normal is kept for winding the triangle.</summary>
+    private RColor FaceColor(EColor c, Vector3 localNormal, in Matrix4x4 normalMatrix, bool unlit)
+    {
+        lastNormal = WorldNormal(localNormal, normalMatrix);
+        return unlit ? ToRaylib(c) : Shade(c, lastNormal);
+    }
 
     private static Vector3 WorldNormal(Vector3 local, in Matrix4x4 normalMatrix)
     {
@@ -325,7 +433,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawMesh(PrimitiveMeshes.Vertex[] mesh, Vector3 size, EColor color, in Matrix4x4 normalMatrix, bool unlit)
     {
         var inverseSize = new Vector3(Inv(size.X), Inv(size.Y), Inv(size.Z));
-        BeginTriangles();
         for (var i = 0; i < mesh.Length; i++)
         {
             var v = mesh[i];
@@ -334,19 +441,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var p = v.position * size;
             EmitVertex(p.X, p.Y, p.Z);
         }
-
-        EndTriangles();
-        batchedVertices += mesh.Length;
     }
 
     /// <summary>The largest world extent of a shape: its size through the scales of the transform chain.</summary>
     private static float WorldSize(Vector3 size, in Matrix4x4 model)
     {
-        var x = new Vector3(model.M11, model.M12, model.M13).Length() * size.X;
-        var y = new Vector3(model.M21, model.M22, model.M23).Length() * size.Y;
-        var z = new Vector3(model.M31, model.M32, model.M33).Length() * size.Z;
-        return MathF.Max(x, MathF.Max(y, z));
+        var e = WorldExtents(size, model);
+        return MathF.Max(e.X, MathF.Max(e.Y, e.Z));
     }
+
+    private static float SmallestExtent(Vector3 size, in Matrix4x4 model)
+    {
+        var e = WorldExtents(size, model);
+        return MathF.Min(e.X, MathF.Min(e.Y, e.Z));
+    }
+
+    private static Vector3 WorldExtents(Vector3 size, in Matrix4x4 model) => new(
+        new Vector3(model.M11, model.M12, model.M13).Length() * size.X,
+        new Vector3(model.M21, model.M22, model.M23).Length() * size.Y,
+        new Vector3(model.M31, model.M32, model.M33).Length() * size.Z);
 
     private void DrawCapsule(Vector3 size, EColor color, in Matrix4x4 normalMatrix, bool unlit, int detail)
     {
@@ -357,7 +470,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawMesh(PrimitiveMeshes.cylinder[detail], new Vector3(diameter, straight, scale.Z), color, normalMatrix, unlit);
         var mesh = PrimitiveMeshes.sphere[detail];
         var inverseSize = new Vector3(Inv(scale.X), Inv(scale.Y), Inv(scale.Z));
-        BeginTriangles();
         for (var i = 0; i + 2 < mesh.Length; i += 3)
         {
             var up = mesh[i].position.Y + mesh[i + 1].position.Y + mesh[i + 2].position.Y > 0f;
@@ -371,9 +483,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 EmitVertex(p.X, p.Y, p.Z);
             }
         }
-
-        EndTriangles();
-        batchedVertices += mesh.Length;
     }
 
     private void DrawPlane(Vector3 size, EColor color, in Matrix4x4 normalMatrix, bool unlit)
@@ -381,7 +490,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var c = FaceColor(color, Vector3.UnitY, normalMatrix, unlit);
         var hx = size.X * 0.5f;
         var hz = size.Z * 0.5f;
-        BeginTriangles();
         EmitColor(c);
         EmitVertex(-hx, 0f, -hz);
         EmitVertex(-hx, 0f, hz);
@@ -389,8 +497,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         EmitVertex(-hx, 0f, -hz);
         EmitVertex(hx, 0f, hz);
         EmitVertex(hx, 0f, -hz);
-        EndTriangles();
-        batchedVertices += 6;
     }
 
     /// <summary>A box whose edges are cut off by <paramref name="bevel"/> of its smallest edge; the cut faces are darker.</summary>
@@ -400,7 +506,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var b = Math.Clamp(bevel, 0f, 0.45f) * MathF.Min(size.X, MathF.Min(size.Y, size.Z));
         var rim = new EColor(color.r * RIM_SHADE, color.g * RIM_SHADE, color.b * RIM_SHADE, color.a);
         var inner = new Vector3(h.X - b, h.Y - b, h.Z - b);
-        BeginTriangles();
 
         // Faces, inset by the bevel.
         for (var axis = 0; axis < 3; axis++)
@@ -456,9 +561,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 }
             }
         }
-
-        EndTriangles();
-        batchedVertices += b > 0f ? 36 + 72 + 24 : 36;
     }
 
     private void Quad(RColor c, Vector3 a, Vector3 b, Vector3 d, Vector3 e)
@@ -479,6 +581,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static float Component(Vector3 v, int i) => i == 0 ? v.X : i == 1 ? v.Y : v.Z;
 
     private static float Inv(float v) => MathF.Abs(v) > 1e-6f ? 1f / v : 0f;
+
+    public void Dispose()
+    {
+        still.Dispose();
+        moving.Dispose();
+        seeThrough.Dispose();
+        if (hasMaterial)
+        {
+            Raylib.UnloadMaterial(material);
+            hasMaterial = false;
+        }
+    }
 
     private void DrawParticles(World world)
     {

@@ -23,13 +23,19 @@ internal sealed class StillGeometry : IDisposable
     /// <summary>Fewer shapes than this at rest outside the batch are not worth a rebuild.</summary>
     public const int PROMOTE_MIN = 8;
 
+    /// <summary>
+    /// Half the edge of the box around the camera within which the batch is valid: it leaves out triangles that
+    /// face away from every point of that box (the undersides and far sides of everything), and is rebuilt when
+    /// the camera leaves it.
+    /// </summary>
+    public const float VIEW_REGION_HALF = 3f;
+
     private sealed class State
     {
         public Matrix4x4 model;
-        public EColor color;
-        public Vector3 size;
-        public float bevel;
-        public ShapeKind kind;
+        public bool drawable;
+        public long poseChangedAt;
+        public int lookVersion;
         public int stillFrames;
         public long seenFrame;
         public bool batched;
@@ -65,30 +71,50 @@ internal sealed class StillGeometry : IDisposable
     private readonly List<ShapeRenderer> keep = new();
     private Mesh mesh;
     private bool hasMesh;
-    private Material material;
-    private bool hasMaterial;
     private long frame;
     private long lastBuild = long.MinValue / 2;
     private bool dirty;
     private Vector4 lightKey;
+    private Vector3 eyeNow;
 
     public VertexList vertices { get; } = new();
 
     public int batchedShapes => members.Count;
 
-    public void BeginFrame(Vector4 light)
+    /// <summary>Where the camera was when the batch was last built: the centre of its view region.</summary>
+    public Vector3 viewRegionCentre { get; private set; }
+
+    public void BeginFrame(Vector4 light, Vector3 eye)
     {
         frame++;
         candidates.Clear();
+        eyeNow = eye;
         if (light != lightKey)
         {
             lightKey = light;
             dirty = members.Count > 0;
         }
+
+        var offset = Vector3.Abs(eye - viewRegionCentre);
+        if (MathF.Max(offset.X, MathF.Max(offset.Y, offset.Z)) > VIEW_REGION_HALF && members.Count > 0)
+        {
+            dirty = true;
+        }
     }
 
-    /// <summary>Notes the shape's pose; true when the batch draws it this frame (the caller then skips it).</summary>
-    public bool Observe(ShapeRenderer s, in Matrix4x4 model)
+    /// <summary>Whether a triangle with this outward cross product through <paramref name="corner"/> can be seen from the view region.</summary>
+    public bool FacesViewRegion(Vector3 face, Vector3 corner)
+    {
+        var slack = VIEW_REGION_HALF * (MathF.Abs(face.X) + MathF.Abs(face.Y) + MathF.Abs(face.Z));
+        return Vector3.Dot(face, viewRegionCentre - corner) + slack > 0f;
+    }
+
+    /// <summary>
+    /// Notes the shape's pose; true when the batch draws it this frame (the caller then skips it). Otherwise
+    /// <paramref name="model"/> is its model matrix and <paramref name="drawable"/> whether it has any size at all.
+    /// A shape whose look and transforms have not changed since the last frame costs no matrix work here.
+    /// </summary>
+    public bool Observe(ShapeRenderer s, out Matrix4x4 model, out bool drawable)
     {
         if (!states.TryGetValue(s, out var st))
         {
@@ -98,19 +124,32 @@ internal sealed class StillGeometry : IDisposable
         }
 
         st.seenFrame = frame;
-        var same = st.stillFrames >= 0 && st.model == model && st.color == s.color && st.size == s.size
-            && st.bevel == s.bevel && st.kind == s.shape;
+        var pose = s.transform.poseChangedAt;
+        var look = s.lookVersion;
+        var same = st.stillFrames >= 0 && st.poseChangedAt == pose && st.lookVersion == look;
+        if (!same && st.stillFrames >= 0 && st.lookVersion == look)
+        {
+            // Transforms set again to the values they had (an idle pose held each frame) still count as still.
+            SceneRenderer.ShapeModel(s, out var moved, out var ok);
+            same = moved == st.model;
+            st.model = moved;
+            st.drawable = ok;
+        }
+        else if (!same)
+        {
+            SceneRenderer.ShapeModel(s, out st.model, out st.drawable);
+        }
+
+        st.poseChangedAt = pose;
+        st.lookVersion = look;
+        model = st.model;
+        drawable = st.drawable;
         if (same)
         {
             st.stillFrames++;
         }
         else
         {
-            st.model = model;
-            st.color = s.color;
-            st.size = s.size;
-            st.bevel = s.bevel;
-            st.kind = s.shape;
             st.stillFrames = 0;
             if (st.batched)
             {
@@ -121,7 +160,8 @@ internal sealed class StillGeometry : IDisposable
 
         if (st.batched)
         {
-            return !dirty;
+            // A rebuild due this frame keeps every member still at rest, so the batch draws this one either way.
+            return true;
         }
 
         if (st.stillFrames >= STILL_FRAMES)
@@ -174,6 +214,7 @@ internal sealed class StillGeometry : IDisposable
 
         members.Clear();
         members.AddRange(keep);
+        viewRegionCentre = eyeNow;
         Forget();
         lastBuild = frame;
         dirty = false;
@@ -203,20 +244,12 @@ internal sealed class StillGeometry : IDisposable
         hasMesh = true;
     }
 
-    public void Draw()
+    public void Draw(Material material)
     {
-        if (!hasMesh)
+        if (hasMesh)
         {
-            return;
+            Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
         }
-
-        if (!hasMaterial)
-        {
-            material = Raylib.LoadMaterialDefault();
-            hasMaterial = true;
-        }
-
-        Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
     }
 
     private void Forget()
@@ -246,13 +279,5 @@ internal sealed class StillGeometry : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        Unload();
-        if (hasMaterial)
-        {
-            Raylib.UnloadMaterial(material);
-            hasMaterial = false;
-        }
-    }
+    public void Dispose() => Unload();
 }

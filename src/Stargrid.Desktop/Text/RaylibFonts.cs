@@ -155,7 +155,7 @@ internal sealed unsafe class RaylibFonts : IDisposable
                 continue;
             }
 
-            Raylib.GenTextureMipmaps(ref font.Texture);
+            AtlasMipmaps.Generate(ref font.Texture);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             if (fonts[face].GlyphCount > 0)
             {

@@ -71,7 +71,8 @@ public sealed class Song
         return this;
     }
 
-    public AudioClip Render(string name, bool loop = true, int sampleRate = Synth.SAMPLE_RATE)
+    /// <summary>How many samples <see cref="Render"/> makes, without rendering anything.</summary>
+    public int RenderLength(bool loop = true, int sampleRate = Synth.SAMPLE_RATE)
     {
         var spb = secondsPerBeat;
         var length = (int)MathF.Round(beats * spb * sampleRate);
@@ -84,7 +85,13 @@ public sealed class Song
             }
         }
 
-        var samples = new float[Math.Max(1, length)];
+        return Math.Max(1, length);
+    }
+
+    public AudioClip Render(string name, bool loop = true, int sampleRate = Synth.SAMPLE_RATE)
+    {
+        var spb = secondsPerBeat;
+        var samples = new float[RenderLength(loop, sampleRate)];
         foreach (var n in notes)
         {
             var start = (int)MathF.Round(n.beat * spb * sampleRate);

@@ -265,6 +265,24 @@ public sealed class Transform
     /// <summary>World epoch of this transform's last own change; physics compares it along the parent chain.</summary>
     internal long changedAt;
 
+    /// <summary>
+    /// The world epoch of the last change to this transform or any of its parents: while it stays the same, so
+    /// does <see cref="localToWorldMatrix"/>.
+    /// </summary>
+    public long poseChangedAt
+    {
+        get
+        {
+            var latest = changedAt;
+            for (var t = parent; t != null; t = t.parent)
+            {
+                latest = Math.Max(latest, t.changedAt);
+            }
+
+            return latest;
+        }
+    }
+
     private void Touch()
     {
         changedAt = ++gameObject.world.transformEpoch;

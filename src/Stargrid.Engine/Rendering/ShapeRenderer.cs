@@ -20,24 +20,70 @@ public enum ShapeKind
 /// </summary>
 public sealed class ShapeRenderer : Component
 {
-    public ShapeKind shape { get; set; } = ShapeKind.Box;
+    private ShapeKind shapeValue = ShapeKind.Box;
+    private Color colorValue = Color.white;
+    private Vector3 sizeValue = Vector3.One;
+    private Vector3 offsetValue;
+    private float bevelValue;
+    private bool unlitValue;
 
-    public Color color { get; set; } = Color.white;
+    public ShapeKind shape
+    {
+        get => shapeValue;
+        set => Set(ref shapeValue, value);
+    }
+
+    public Color color
+    {
+        get => colorValue;
+        set => Set(ref colorValue, value);
+    }
 
     /// <summary>Local size: box edges; sphere, cylinder and cone use x as diameter and y as height.</summary>
-    public Vector3 size { get; set; } = Vector3.One;
+    public Vector3 size
+    {
+        get => sizeValue;
+        set => Set(ref sizeValue, value);
+    }
 
     /// <summary>Local offset of the shape's centre from the object's origin.</summary>
-    public Vector3 offset { get; set; }
+    public Vector3 offset
+    {
+        get => offsetValue;
+        set => Set(ref offsetValue, value);
+    }
 
     /// <summary>Box corner rounding as a share of the smallest edge (0 = sharp); drawn as a darker rim.</summary>
-    public float bevel { get; set; }
+    public float bevel
+    {
+        get => bevelValue;
+        set => Set(ref bevelValue, value);
+    }
 
     /// <summary>Lit by nothing: drawn in its own colour (indicators, effects).</summary>
-    public bool unlit { get; set; }
+    public bool unlit
+    {
+        get => unlitValue;
+        set => Set(ref unlitValue, value);
+    }
 
     /// <summary>Draw order among transparent shapes; higher draws later.</summary>
     public int sortingOrder { get; set; }
+
+    /// <summary>
+    /// Counts changes of what the shape looks like (kind, colour, size, offset, bevel, lighting), so a renderer
+    /// can keep work done for a shape until it changes; with <see cref="Transform.poseChangedAt"/> it covers the pose.
+    /// </summary>
+    public int lookVersion { get; private set; }
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            lookVersion++;
+        }
+    }
 
     protected internal override void OnEnable() => world.rendering.shapeList.Add(this);
 

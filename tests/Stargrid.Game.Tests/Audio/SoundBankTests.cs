@@ -76,6 +76,21 @@ public sealed class SoundBankTests(ITestOutputHelper output)
         Assert.Equal(fingerprints.Count, fingerprints.Distinct().Count());
     }
 
+    [Theory]
+    [InlineData(SoundBank.LEVEL_WIN)]
+    [InlineData(SoundBank.MUSIC_GAME)]
+    public async Task a_clip_is_described_at_once_and_synthesised_on_first_read_the_same_on_any_thread(string name)
+    {
+        var design = SoundBank.renderAll()[SoundBank.names.ToList().IndexOf(name)];
+        var lazy = SoundBank.renderAllDescribed()[SoundBank.names.ToList().IndexOf(name)];
+        Assert.False(lazy.isMade);
+        Assert.Equal(design.length, lazy.length);
+        var made = await Task.Run(() => lazy.samples);
+        Assert.True(lazy.isMade);
+        Assert.Equal(design.samples, made);
+        Assert.Same(made, lazy.samples);
+    }
+
     [Fact]
     public void clips_are_made_once_and_unknown_names_give_none()
     {

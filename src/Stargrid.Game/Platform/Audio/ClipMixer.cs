@@ -11,7 +11,7 @@ internal sealed class ClipMixer
     /// <summary>Layers whose own render reached full scale (and so were clamped) since the process started.</summary>
     internal static int clampedLayers;
 
-    private readonly List<(float[] samples, int offset, float gain)> layers = new();
+    private readonly List<(Song song, int offset, float gain)> layers = new();
     private readonly int sampleRate;
     private readonly bool loop;
     private readonly int loopLength;
@@ -30,39 +30,49 @@ internal sealed class ClipMixer
     public static ClipMixer music(Song song, int sampleRate) =>
         new(sampleRate, loop: true, (int)MathF.Round(song.beats * song.secondsPerBeat * sampleRate));
 
-    /// <summary>Renders <paramref name="layer"/> (an effect layer in seconds at 60 bpm, or a loop track) and adds it.</summary>
+    /// <summary>Adds <paramref name="layer"/> (an effect layer in seconds at 60 bpm, or a loop track); it is rendered with the clip.</summary>
     public ClipMixer add(Song layer, float gain = 1f, float atSeconds = 0f)
     {
-        var clip = layer.Render("layer", loop, sampleRate);
-        var peak = 0f;
-        foreach (var s in clip.samples)
-        {
-            peak = MathF.Max(peak, MathF.Abs(s));
-        }
-
-        if (peak >= 0.999f)
-        {
-            clampedLayers++;
-        }
-
-        layers.Add((clip.samples, (int)MathF.Round(atSeconds * sampleRate), gain));
+        layers.Add((layer, (int)MathF.Round(atSeconds * sampleRate), gain));
         return this;
     }
 
+    /// <summary>
+    /// The mixed clip. Its length is known now; its samples are rendered when first read, which a run without a
+    /// sound device never does.
+    /// </summary>
     public AudioClip finish(string name, float peak)
     {
         var length = loopLength;
         if (!loop)
         {
-            foreach (var (samples, offset, _) in layers)
+            foreach (var (song, offset, _) in layers)
             {
-                length = Math.Max(length, offset + samples.Length);
+                length = Math.Max(length, offset + song.RenderLength(loop, sampleRate));
             }
         }
 
-        var mix = new float[Math.Max(1, length)];
-        foreach (var (samples, offset, gain) in layers)
+        length = Math.Max(1, length);
+        return new AudioClip(name, length, () => mix(length, peak), sampleRate);
+    }
+
+    private float[] mix(int length, float peak)
+    {
+        var mix = new float[length];
+        foreach (var (song, offset, gain) in layers)
         {
+            var samples = song.Render("layer", loop, sampleRate).samples;
+            var layerPeak = 0f;
+            foreach (var s in samples)
+            {
+                layerPeak = MathF.Max(layerPeak, MathF.Abs(s));
+            }
+
+            if (layerPeak >= 0.999f)
+            {
+                Interlocked.Increment(ref clampedLayers);
+            }
+
             for (var i = 0; i < samples.Length; i++)
             {
                 var at = offset + i;
@@ -113,7 +123,7 @@ internal sealed class ClipMixer
             }
         }
 
-        return new AudioClip(name, mix, sampleRate);
+        return mix;
     }
 
     private static void fadeEdges(float[] mix, int fadeIn, int fadeOut)

@@ -3,8 +3,10 @@ using Stargrid.Engine;
 namespace Stargrid.Game.Platform;
 
 /// <summary>
-/// Every sound of the game, synthesised on first use and kept for the whole run (clips are immutable data, so one
-/// copy serves every world). <see cref="loadAll"/> makes them all at once at start-up, so no frame later waits.
+/// Every sound of the game, kept for the whole run (clips are immutable data, so one copy serves every world). A
+/// clip is described at once (its name and length, which is all a silent run needs) and its samples are
+/// synthesised when first read: by the sound device's first voice of it, or earlier by <see cref="makeAll"/>,
+/// which a host with a sound device runs off the main thread at start-up so no frame later waits.
 /// </summary>
 public static class SoundBank
 {
@@ -76,10 +78,10 @@ public static class SoundBank
     /// <summary>Every clip name, effects first, the two music loops last.</summary>
     public static IReadOnlyCollection<string> names => designs.Keys;
 
-    /// <summary>Whether every clip has been made.</summary>
+    /// <summary>Whether every clip has been described (<see cref="AudioClip.isMade"/> says whether its samples exist).</summary>
     public static bool isLoaded => cache.Count == designs.Count;
 
-    /// <summary>The clip of that name (made now if it is the first use), or null for an unknown name.</summary>
+    /// <summary>The clip of that name (described now if it is the first use), or null for an unknown name.</summary>
     public static AudioClip? get(string name)
     {
         if (cache.TryGetValue(name, out var clip))
@@ -97,7 +99,7 @@ public static class SoundBank
         return clip;
     }
 
-    /// <summary>Makes every clip not made yet.</summary>
+    /// <summary>Describes every clip not described yet.</summary>
     public static void loadAll()
     {
         foreach (var name in designs.Keys)
@@ -106,10 +108,32 @@ public static class SoundBank
         }
     }
 
+    /// <summary>Every clip, described now where needed; call on the thread that runs the game.</summary>
+    public static List<AudioClip> all()
+    {
+        loadAll();
+        var clips = new List<AudioClip>(designs.Count);
+        foreach (var name in designs.Keys)
+        {
+            clips.Add(cache[name]);
+        }
+
+        return clips;
+    }
+
     /// <summary>
-    /// Makes every effect not made yet (tens of milliseconds), so no effect stalls a frame in play. The music loops
-    /// take longer and are made when a scene first asks for its loop, while that scene loads.
+    /// Synthesises the samples of <paramref name="clips"/> (effects first, as <see cref="all"/> lists them). Safe on any
+    /// thread: a clip is made once, and a voice that needs it sooner waits for that one clip only.
     /// </summary>
+    public static void makeAll(IReadOnlyList<AudioClip> clips)
+    {
+        foreach (var clip in clips)
+        {
+            _ = clip.samples;
+        }
+    }
+
+    /// <summary>Describes every effect not described yet (the music loops are described when a scene asks for them).</summary>
     public static void loadEffects()
     {
         foreach (var name in designs.Keys)
@@ -121,13 +145,27 @@ public static class SoundBank
         }
     }
 
-    /// <summary>Every clip made afresh, bypassing the cache (for measuring and checking the designs).</summary>
-    internal static List<AudioClip> renderAll()
+    /// <summary>Every clip described afresh, its samples not made yet (for checking that they are made alike later).</summary>
+    internal static List<AudioClip> renderAllDescribed()
     {
         var clips = new List<AudioClip>(designs.Count);
         foreach (var design in designs.Values)
         {
             clips.Add(design());
+        }
+
+        return clips;
+    }
+
+    /// <summary>Every clip made afresh, samples and all, bypassing the cache (for measuring and checking the designs).</summary>
+    internal static List<AudioClip> renderAll()
+    {
+        var clips = new List<AudioClip>(designs.Count);
+        foreach (var design in designs.Values)
+        {
+            var clip = design();
+            _ = clip.samples;
+            clips.Add(clip);
         }
 
         return clips;

@@ -37,8 +37,8 @@ public sealed class SoundManager : Component, IEventListener<FullscreenAdEvent>
 
     /// <summary>
     /// The manager of this world, built on first call: a music source, <paramref name="poolSize"/> effect sources and
-    /// the named effects of <see cref="SoundBank"/> (every effect is generated here, once per process; the music loops
-    /// when a scene asks for them). Later calls return the same one.
+    /// the named effects of <see cref="SoundBank"/> (described here, once per process; their samples are synthesised
+    /// when first heard, so a silent run never makes them). Later calls return the same one.
     /// </summary>
     public static SoundManager createPersistent(World world, int poolSize = DEFAULT_POOL_SIZE)
     {

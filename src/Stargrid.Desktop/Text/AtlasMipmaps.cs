@@ -1,0 +1,83 @@
+using Raylib_cs;
+
+namespace Stargrid.Desktop.Text;
+
+/// <summary>
+/// The mipmap chain of a glyph atlas, made here by averaging each 2 × 2 block, the same filter OpenGL's own
+/// mipmap generation applies. On Mesa's software renderer the driver's generation costs a tenth of a second at
+/// start-up (most of it compiling its blit code); the same chain built here takes a few milliseconds.
+/// </summary>
+internal static unsafe class AtlasMipmaps
+{
+    /// <summary>Replaces <paramref name="texture"/> (a gray-and-alpha atlas) by a copy with every mipmap level.</summary>
+    public static void Generate(ref Texture2D texture)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        if (image.Data == null || image.Format != PixelFormat.UncompressedGrayAlpha || image.Width <= 0 || image.Height <= 0)
+        {
+            // Not the layout this handles: leave it to the driver.
+            Raylib.UnloadImage(image);
+            Raylib.GenTextureMipmaps(ref texture);
+            return;
+        }
+
+        var levels = 1 + (int)Math.Floor(Math.Log2(Math.Max(image.Width, image.Height)));
+        var total = 0L;
+        for (int level = 0, w = image.Width, h = image.Height; level < levels; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        {
+            total += (long)w * h * 2;
+        }
+
+        var data = (byte*)Raylib.MemAlloc((uint)total);
+        var source = (byte*)image.Data;
+        Buffer.MemoryCopy(source, data, total, (long)image.Width * image.Height * 2);
+        var from = data;
+        var fromW = image.Width;
+        var fromH = image.Height;
+        for (var level = 1; level < levels; level++)
+        {
+            var to = from + (long)fromW * fromH * 2;
+            var toW = Math.Max(1, fromW / 2);
+            var toH = Math.Max(1, fromH / 2);
+            Halve(from, fromW, fromH, to, toW, toH);
+            from = to;
+            fromW = toW;
+            fromH = toH;
+        }
+
+        var chain = new Image { Data = data, Width = image.Width, Height = image.Height, Mipmaps = levels, Format = image.Format };
+        var made = Raylib.LoadTextureFromImage(chain);
+        Raylib.UnloadImage(chain);
+        Raylib.UnloadImage(image);
+        if (made.Id == 0)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+            return;
+        }
+
+        Raylib.UnloadTexture(texture);
+        texture = made;
+    }
+
+    private static void Halve(byte* from, int fromW, int fromH, byte* to, int toW, int toH)
+    {
+        for (var y = 0; y < toH; y++)
+        {
+            var y0 = Math.Min(2 * y, fromH - 1);
+            var y1 = Math.Min(2 * y + 1, fromH - 1);
+            var row0 = from + (long)y0 * fromW * 2;
+            var row1 = from + (long)y1 * fromW * 2;
+            var output = to + (long)y * toW * 2;
+            for (var x = 0; x < toW; x++)
+            {
+                var x0 = Math.Min(2 * x, fromW - 1) * 2;
+                var x1 = Math.Min(2 * x + 1, fromW - 1) * 2;
+                for (var c = 0; c < 2; c++)
+                {
+                    var sum = row0[x0 + c] + row0[x1 + c] + row1[x0 + c] + row1[x1 + c];
+                    output[x * 2 + c] = (byte)((sum + 2) >> 2);
+                }
+            }
+        }
+    }
+}

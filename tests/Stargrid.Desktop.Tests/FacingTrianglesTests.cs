@@ -1,0 +1,66 @@
+using System.Numerics;
+using Stargrid.Desktop.Rendering;
+using Stargrid.Engine;
+
+namespace Stargrid.Desktop.Tests;
+
+public sealed class FacingTrianglesTests
+{
+    private static readonly Vector3 Above = new(0f, 10f, -10f);
+
+    /// <summary>The triangles the renderer sends for one opaque shape seen from <paramref name="eye"/>.</summary>
+    private static List<(Vector3 a, Vector3 b, Vector3 c)> Facing(ShapeKind kind, Vector3 scale, Vector3 eye)
+    {
+        var world = new World();
+        var s = world.CreateObject("shape").AddComponent<ShapeRenderer>();
+        s.shape = kind;
+        // A capsule as tall as it is wide has a straight part of no height: give it one.
+        s.size = kind == ShapeKind.Capsule ? new Vector3(1f, 2f, 1f) : Vector3.One;
+        s.transform.localScale = scale;
+        var list = new StillGeometry.VertexList();
+        SceneRenderer.ShapeModel(s, out var model, out _);
+        using var renderer = new SceneRenderer();
+        renderer.CaptureFacing(s, model, eye, list);
+        var triangles = new List<(Vector3, Vector3, Vector3)>();
+        for (var i = 0; i + 2 < list.count; i += 3)
+        {
+            triangles.Add((list.positions[i], list.positions[i + 1], list.positions[i + 2]));
+        }
+
+        return triangles;
+    }
+
+    [Theory]
+    [InlineData(ShapeKind.Box, 1f, 4)]
+    [InlineData(ShapeKind.Box, -1f, 4)]
+    [InlineData(ShapeKind.Sphere, 1f, 0)]
+    [InlineData(ShapeKind.Cylinder, -1f, 0)]
+    [InlineData(ShapeKind.Cone, 1f, 0)]
+    [InlineData(ShapeKind.Capsule, 1f, 0)]
+    public void Only_triangles_facing_the_eye_are_sent_wound_outward_even_when_mirrored(ShapeKind kind, float mirror, int exactly)
+    {
+        var triangles = Facing(kind, new Vector3(mirror, 1f, 1f), Above);
+        Assert.NotEmpty(triangles);
+        Assert.All(triangles, t =>
+        {
+            var face = Vector3.Cross(t.b - t.a, t.c - t.a);
+            Assert.True(Vector3.Dot(face, Above - t.a) > 0f, "faces the eye");
+            Assert.True(Vector3.Dot(face, (t.a + t.b + t.c) / 3f) > 0f, "wound outward from the centre");
+        });
+        if (exactly > 0)
+        {
+            // A box seen from above and in front shows its top and front faces: two triangles each.
+            Assert.Equal(exactly, triangles.Count);
+        }
+    }
+
+    [Fact]
+    public void A_plane_is_sent_from_whichever_side_the_eye_is_on()
+    {
+        var fromAbove = Facing(ShapeKind.Plane, Vector3.One, Above);
+        var fromBelow = Facing(ShapeKind.Plane, Vector3.One, new Vector3(0f, -5f, 0f));
+        Assert.Equal(2, fromAbove.Count);
+        Assert.Equal(2, fromBelow.Count);
+        Assert.All(fromBelow, t => Assert.True(Vector3.Cross(t.b - t.a, t.c - t.a).Y < 0f));
+    }
+}
