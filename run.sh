@@ -36,6 +36,9 @@ esac
 game=""
 if [ -n "$rid" ]; then
     out=src/Stargrid.Desktop/bin/Release/net10.0/$rid/publish
+    # A publish for one runtime writes that runtime into the committed lock files; put them back after it.
+    locks=$(mktemp -d)
+    cp --parents src/*/packages.lock.json "$locks"/
     if dotnet publish src/Stargrid.Desktop -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true \
         -o "$out" -v quiet -nologo >/tmp/stargrid-publish.$$.log 2>&1; then
         game=$out/Stargrid
@@ -44,6 +47,8 @@ if [ -n "$rid" ]; then
         tail -n 5 /tmp/stargrid-publish.$$.log >&2
     fi
     rm -f /tmp/stargrid-publish.$$.log
+    cp -r "$locks"/src/. src/
+    rm -rf "$locks"
 fi
 
 # STARGRID_BUILD_ONLY=1 builds, prints the command that runs the game and stops (for timing scripts).
