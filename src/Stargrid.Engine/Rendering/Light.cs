@@ -10,7 +10,18 @@ public sealed class Light : Component
     /// <summary>How much of a surface's colour shows in full shadow.</summary>
     public float ambient { get; set; } = 0.45f;
 
-    protected internal override void OnEnable() => world.rendering.lightList.Add(this);
+    /// <summary>The world's registry, or that of the render layer it was enabled under.</summary>
+    private RenderRegistry? registry;
 
-    protected internal override void OnDisable() => world.rendering.lightList.Remove(this);
+    protected internal override void OnEnable()
+    {
+        registry = RenderLayer.registryOf(this);
+        registry.lightList.Add(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        registry?.lightList.Remove(this);
+        registry = null;
+    }
 }

@@ -81,9 +81,20 @@ public sealed class ParticleSystem : Component
         }
     }
 
-    protected internal override void OnEnable() => world.rendering.particleList.Add(this);
+    /// <summary>The world's registry, or that of the render layer it was enabled under.</summary>
+    private RenderRegistry? registry;
 
-    protected internal override void OnDisable() => world.rendering.particleList.Remove(this);
+    protected internal override void OnEnable()
+    {
+        registry = RenderLayer.registryOf(this);
+        registry.particleList.Add(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        registry?.particleList.Remove(this);
+        registry = null;
+    }
 
     public void Play()
     {
