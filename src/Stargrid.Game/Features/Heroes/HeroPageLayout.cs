@@ -27,8 +27,8 @@ public static class HeroPageLayout
     /// <summary>Degrees per canvas unit of drag.</summary>
     public const float ROTATE_RATE = 0.6f;
 
-    private static readonly Vector3 PREVIEW_EYE = new(0f, 6.2f, -15.5f);
-    private static readonly Vector3 PREVIEW_AIM = new(0f, 2.7f, 0f);
+    private static readonly Vector3 PREVIEW_EYE = new(0f, 6.4f, -17f);
+    private static readonly Vector3 PREVIEW_AIM = new(0f, 3.0f, 0f);
 
     public static PageViewHero build(RectTransform pageRoot)
     {
@@ -105,9 +105,9 @@ public static class HeroPageLayout
         view.itemTalentDuration = talentLine(panel, "TalentDuration", IconShape.Clock, UiPalette.diamond, new Vector2(COLUMN_X, -204f), COLUMN_W);
 
         UiFactory.label(panel.transform, "WeaponTitle", "武器", UiType.SMALL, UiPalette.textOnSand, new Vector2(COLUMN_W, 50f),
-            new Vector2(COLUMN_X, -300f), TextAnchor.MiddleCenter, new Vector2(0f, 1f));
-        var sword = weaponButton(panel, "ButtonSword", IconShape.Sword, new Vector2(COLUMN_X + 14f, -356f), view.onClickButtonSword);
-        var bow = weaponButton(panel, "ButtonBow", IconShape.Bow, new Vector2(COLUMN_X + COLUMN_W - 154f, -356f), view.onClickButtonBow);
+            new Vector2(COLUMN_X, -290f), TextAnchor.MiddleCenter, new Vector2(0f, 1f));
+        var sword = weaponButton(panel, "ButtonSword", IconShape.Sword, new Vector2(COLUMN_X + 14f, -336f), view.onClickButtonSword);
+        var bow = weaponButton(panel, "ButtonBow", IconShape.Bow, new Vector2(COLUMN_X + COLUMN_W - 154f, -336f), view.onClickButtonBow);
         view.heroActionButtons.Add(sword);
         view.heroActionButtons.Add(bow);
 
@@ -156,9 +156,9 @@ public static class HeroPageLayout
         var line = UiFactory.rect(panel.transform, name, new Vector2(width, 78f), topLeft + new Vector2(width / 2f, -39f), new Vector2(0f, 1f), UiFactory.CENTRE);
         var bg = UiFactory.image(line, UiPalette.sandInset, 39f);
         bg.gradientBottom = UiFactory.lighten(UiPalette.sandInset, 0.25f);
-        UiFactory.icon(line.transform, "Icon", icon, iconColor, 50f, new Vector2(40f, 0f), new Vector2(0f, 0.5f));
+        UiFactory.icon(line.transform, "Icon", icon, iconColor, 44f, new Vector2(36f, 0f), new Vector2(0f, 0.5f));
         var label = UiFactory.stretch(line.transform, "Label");
-        label.offsetMin = new Vector2(70f, 0f);
+        label.offsetMin = new Vector2(62f, 0f);
         label.offsetMax = new Vector2(-10f, 0f);
         UiFactory.label(label, "", UiType.SMALL, UiPalette.textOnSand);
         return line.gameObject.AddComponent<ItemText>();

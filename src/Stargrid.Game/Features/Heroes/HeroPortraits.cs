@@ -73,7 +73,20 @@ public sealed class HeroPortraits : Component
         }
 
         var studio = HeroStudio.create(world, "Portrait " + heroId, transform, EYE, AIM, FIELD_OF_VIEW, plinth: false);
-        studio.place(heroId, YAW);
+        // Empty hands: a blade or a bow across the face would hide who it is.
+        if (studio.place(heroId, YAW) is { } model)
+        {
+            foreach (var weapon in model.weaponSword)
+            {
+                weapon.SetActive(false);
+            }
+
+            foreach (var weapon in model.weaponBow)
+            {
+                weapon.SetActive(false);
+            }
+        }
+
         var target = new RenderTarget(studio.layer, studio.camera, TEXTURE_SIZE, TEXTURE_SIZE);
         studio.root.SetActive(false);
         portraits[heroId] = (studio, target);
