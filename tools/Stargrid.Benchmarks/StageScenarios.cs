@@ -64,7 +64,7 @@ internal static class StageScenarios
     }
 
     /// <summary>The repository's content folder when run from the repository root, else the one beside the build.</summary>
-    private static string ContentRoot()
+    internal static string ContentRoot()
     {
         var here = Path.GetFullPath("content");
         return Directory.Exists(Path.Combine(here, "Levels")) ? here : ResourceLoader.FindContentRoot();
