@@ -10,7 +10,7 @@ namespace Stargrid.Desktop.Rendering;
 /// shows into a render texture of its own (with the scene renderer, through the target's camera, seeing only
 /// the target's layer), then paints those textures where the views stand. A live target gets a scene renderer
 /// of its own so its still-geometry bookkeeping never mixes with another's; cached ones share one. Textures of
-/// released targets are freed.
+/// released targets, and of targets whose camera is gone, are freed.
 /// </summary>
 internal sealed class RenderViewPainter : IDisposable
 {
@@ -150,7 +150,8 @@ internal sealed class RenderViewPainter : IDisposable
     {
         foreach (var target in entries.Keys)
         {
-            if (target.isReleased)
+            // A target whose camera died with its scene will never be drawn again.
+            if (target.isReleased || target.camera.isDestroyed)
             {
                 released.Add(target);
             }

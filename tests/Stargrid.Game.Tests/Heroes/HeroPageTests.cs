@@ -3,6 +3,7 @@ using Stargrid.Engine;
 using Stargrid.Game.Core;
 using Stargrid.Game.Features.Heroes;
 using Stargrid.Game.Level;
+using Stargrid.Game.Platform;
 using Stargrid.Game.Progress;
 using Stargrid.Game.Tests.Level;
 using Stargrid.Game.UI;
@@ -180,5 +181,47 @@ public sealed class HeroPageTests : IDisposable
         Assert.Equal(9, views.Count);
         Assert.Contains(views, v => v.target!.everyFrame);
         Assert.All(views, v => Assert.True(v.rect.width > 0f && v.rect.height > 0f));
+    }
+
+    [Fact]
+    public void With_the_focus_on_the_preview_held_arrow_keys_turn_it_and_the_focus_stays()
+    {
+        var scope = page.gameObject.GetComponent<FocusScope>()!;
+        var preview = find("HeroPreview").gameObject.GetComponent<DragToRotate>()!;
+        Assert.Same(scope, FocusScope.topmost(game.world));
+        scope.focus(preview);
+        game.world.input.SetKey(Key.Right, true);
+        game.advance(0.5f);
+        game.world.input.SetKey(Key.Right, false);
+        game.frame();
+
+        Assert.Same(preview, scope.focused);
+        var turned = Mathf.DeltaAngle(0f, VectorUtil.ToEuler(info.heroPreviewHolder!.localRotation).Y);
+        Assert.InRange(Math.Abs(turned), DragToRotate.KEY_DEGREES_PER_SECOND * 0.4f, DragToRotate.KEY_DEGREES_PER_SECOND * 0.6f);
+
+        // Away from the preview the arrows move the focus again.
+        scope.focus(item("h2"));
+        game.world.input.SetKey(Key.Left, true);
+        game.frame();
+        game.world.input.SetKey(Key.Left, false);
+        game.frame();
+        Assert.Same(item("h1"), scope.focused);
+    }
+
+    [Fact]
+    public void Every_hero_has_a_card_template_with_its_cached_portrait_grey_while_locked()
+    {
+        HeroHelper.updateCollectedCards("h2", 10);
+        var holder = find("GridHeroes").gameObject.GetComponent<RectTransform>()!;
+        foreach (var hero in HeroHelper.listHero)
+        {
+            var template = ResourcePaths.loadHeroCard(game.world, hero.id, typeof(HeroCardPreview));
+            Assert.NotNull(template);
+            var card = game.world.Instantiate(template!, holder.transform).GetComponent<HeroCardPreview>()!;
+            Assert.Same(HeroPortraits.portraitOf(game.world, hero.id), card.imagePreview!.target);
+            Assert.Equal(!HeroHelper.isHeroUnlocked(hero), card.imagePreview.grayscale);
+        }
+
+        Assert.Null(ResourcePaths.loadHeroCard(game.world, "h9", typeof(HeroCardPreview)));
     }
 }

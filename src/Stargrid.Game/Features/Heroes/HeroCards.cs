@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stargrid.Engine;
+using Stargrid.Game.Platform;
 using Stargrid.Game.Progress;
 using Stargrid.Game.UI.Common;
 
@@ -52,6 +53,32 @@ public static class HeroCards
     public const float RIM = 6f;
     public static readonly Color LOCKED_COLOR = Color.FromHex("#8d939c");
 
+    /// <summary>The size a card template takes when it is created without a parent rectangle to fill.</summary>
+    public static readonly Vector2 DEFAULT_SIZE = new(228f, 270f);
+
+    /// <summary>Registers the "HeroCards/{id}" templates: a hero's card face filling the rectangle it is created under.</summary>
+    public static void register(World world) =>
+        world.resources.RegisterFolder(ResourcePaths.HERO_CARDS, id => HeroHelper.listHero.Any(h => h.id == id)
+            ? new Template(ResourcePaths.heroCardPath(id), (w, parent) => buildTemplate(w, parent, id), rootComponent: typeof(HeroCardPreview))
+            : null);
+
+    private static GameObject buildTemplate(World world, Transform? parent, string heroId)
+    {
+        var hero = HeroHelper.listHero.First(h => h.id == heroId);
+        RectTransform root;
+        if (parent?.gameObject.GetComponent<RectTransform>() != null)
+        {
+            root = UiFactory.stretch(parent, "HeroCard " + hero.id);
+        }
+        else
+        {
+            root = world.CreateObject("HeroCard " + hero.id, parent).AddComponent<RectTransform>();
+            root.sizeDelta = DEFAULT_SIZE;
+        }
+
+        return buildInto(root, hero, !HeroHelper.isHeroUnlocked(hero), showName: true).gameObject;
+    }
+
     /// <summary>Each hero's card colour, so cards tell apart at a glance.</summary>
     public static Color colorOf(string heroId) => heroId switch
     {
@@ -69,10 +96,12 @@ public static class HeroCards
     /// The card face of <paramref name="hero"/> filling <paramref name="parent"/> (size the parent as the card):
     /// rounded, the hero's colour, its cached portrait and its name. <paramref name="grey"/> shows it locked.
     /// </summary>
-    public static HeroCardPreview createCardFace(RectTransform parent, HeroInfo hero, bool grey = false, bool showName = true)
+    public static HeroCardPreview createCardFace(RectTransform parent, HeroInfo hero, bool grey = false, bool showName = true) =>
+        buildInto(UiFactory.stretch(parent.transform, "HeroCard " + hero.id), hero, grey, showName);
+
+    private static HeroCardPreview buildInto(RectTransform root, HeroInfo hero, bool grey, bool showName)
     {
-        var world = parent.world;
-        var root = UiFactory.stretch(parent.transform, "HeroCard " + hero.id);
+        var world = root.world;
         var card = root.gameObject.AddComponent<HeroCardPreview>();
         card.cardColor = colorOf(hero.id);
         card.rim = UiFactory.image(root, Color.black, RADIUS);

@@ -39,6 +39,9 @@ public sealed class HeroInfoView : Component
     /// <summary>The preview's own set (outside the UI tree), switched on and off with this view.</summary>
     public GameObject? previewSet { get; set; }
 
+    /// <summary>The preview's picture; let go of with the view.</summary>
+    public RenderTarget? previewTarget { get; set; }
+
     public HeroInfo? hero { get; private set; }
 
     public HeroModel? heroModel { get; private set; }
@@ -184,6 +187,7 @@ public sealed class HeroInfoView : Component
 
     protected override void OnDestroy()
     {
+        previewTarget?.release();
         if (previewSet is { isDestroyed: false })
         {
             world.Destroy(previewSet);

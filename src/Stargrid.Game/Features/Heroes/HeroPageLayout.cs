@@ -97,6 +97,7 @@ public static class HeroPageLayout
 
         view.heroPreviewHolder = studio.turntable;
         view.previewSet = studio.root;
+        view.previewTarget = target;
 
         // Talents, one line each, on the right.
         const float COLUMN_X = 30f + 580f + 24f;
