@@ -14,15 +14,7 @@ internal static class HeroPageScenario
 {
     public static FrameTimer.Result HeroPageFrame()
     {
-        var log = new EngineLog();
-        var world = new World(new WorldOptions
-        {
-            log = log,
-            seed = 3,
-            clock = new ManualClock(),
-            prefs = PreferenceStore.InMemory(log),
-            contentRoot = StageScenarios.ContentRoot(),
-        });
+        var world = StageScenarios.NewWorld();
         GameBoot.loadStores(world);
         GameScene.register(world);
         HeroPageScene.register(world);

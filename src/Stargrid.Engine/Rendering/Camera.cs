@@ -19,17 +19,9 @@ public sealed class Camera : Component
     /// <summary>The world's registry, or that of the render layer it was enabled under.</summary>
     private RenderRegistry? registry;
 
-    protected internal override void OnEnable()
-    {
-        registry = RenderLayer.registryOf(this);
-        registry.cameraList.Add(this);
-    }
+    protected internal override void OnEnable() => registry = RenderLayer.enlist(this, static r => r.cameraList);
 
-    protected internal override void OnDisable()
-    {
-        registry?.cameraList.Remove(this);
-        registry = null;
-    }
+    protected internal override void OnDisable() => registry = RenderLayer.delist(this, registry, static r => r.cameraList);
 
     /// <summary>
     /// World to view space. The game's rules use a left-handed world (yaw +90° turns +z toward +x, and a camera

@@ -13,15 +13,7 @@ public sealed class Light : Component
     /// <summary>The world's registry, or that of the render layer it was enabled under.</summary>
     private RenderRegistry? registry;
 
-    protected internal override void OnEnable()
-    {
-        registry = RenderLayer.registryOf(this);
-        registry.lightList.Add(this);
-    }
+    protected internal override void OnEnable() => registry = RenderLayer.enlist(this, static r => r.lightList);
 
-    protected internal override void OnDisable()
-    {
-        registry?.lightList.Remove(this);
-        registry = null;
-    }
+    protected internal override void OnDisable() => registry = RenderLayer.delist(this, registry, static r => r.lightList);
 }

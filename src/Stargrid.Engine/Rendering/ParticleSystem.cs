@@ -84,17 +84,9 @@ public sealed class ParticleSystem : Component
     /// <summary>The world's registry, or that of the render layer it was enabled under.</summary>
     private RenderRegistry? registry;
 
-    protected internal override void OnEnable()
-    {
-        registry = RenderLayer.registryOf(this);
-        registry.particleList.Add(this);
-    }
+    protected internal override void OnEnable() => registry = RenderLayer.enlist(this, static r => r.particleList);
 
-    protected internal override void OnDisable()
-    {
-        registry?.particleList.Remove(this);
-        registry = null;
-    }
+    protected internal override void OnDisable() => registry = RenderLayer.delist(this, registry, static r => r.particleList);
 
     public void Play()
     {

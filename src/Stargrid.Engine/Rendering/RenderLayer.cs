@@ -15,6 +15,25 @@ public sealed class RenderLayer : Component
 
     protected internal override void OnDestroy() => world.rendering.layerCount--;
 
+    /// <summary>Adds an enabled render component to the list <paramref name="listOf"/> picks in its registry; returns that registry.</summary>
+    internal static RenderRegistry enlist<T>(T c, Func<RenderRegistry, List<T>> listOf) where T : Component
+    {
+        var registry = registryOf(c);
+        listOf(registry).Add(c);
+        return registry;
+    }
+
+    /// <summary>Takes a disabled render component out of the registry it joined; returns null (it belongs nowhere now).</summary>
+    internal static RenderRegistry? delist<T>(T c, RenderRegistry? joined, Func<RenderRegistry, List<T>> listOf) where T : Component
+    {
+        if (joined != null)
+        {
+            listOf(joined).Remove(c);
+        }
+
+        return null;
+    }
+
     /// <summary>The registry a render component joins: the nearest enabled layer above it, else the world's.</summary>
     internal static RenderRegistry registryOf(Component c)
     {

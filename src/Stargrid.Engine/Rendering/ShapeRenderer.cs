@@ -42,17 +42,9 @@ public sealed class ShapeRenderer : Component
     /// <summary>The world's registry, or that of the render layer it was enabled under.</summary>
     private RenderRegistry? registry;
 
-    protected internal override void OnEnable()
-    {
-        registry = RenderLayer.registryOf(this);
-        registry.shapeList.Add(this);
-    }
+    protected internal override void OnEnable() => registry = RenderLayer.enlist(this, static r => r.shapeList);
 
-    protected internal override void OnDisable()
-    {
-        registry?.shapeList.Remove(this);
-        registry = null;
-    }
+    protected internal override void OnDisable() => registry = RenderLayer.delist(this, registry, static r => r.shapeList);
 
     /// <summary>Adds a shape on a new child object; the usual way to build a model from primitives.</summary>
     public static ShapeRenderer AddTo(Transform parent, string name, ShapeKind kind, Vector3 localPosition, Vector3 size, Color color)
