@@ -224,4 +224,25 @@ public sealed class HeroPageTests : IDisposable
 
         Assert.Null(ResourcePaths.loadHeroCard(game.world, "h9", typeof(HeroCardPreview)));
     }
+
+    [Fact]
+    public void A_portraits_set_is_on_only_between_a_card_first_showing_it_and_the_host_drawing_it()
+    {
+        var target = HeroPortraits.portraitOf(game.world, "h2");
+        var set = target.camera.transform.parent!.gameObject;
+        var list = new List<UiDrawCommand>();
+        game.world.ui.BuildDrawList(list);
+        game.frame();
+        Assert.True(set.activeSelf);
+        Assert.True(target.camera.isActiveAndEnabled);
+
+        // What the desktop does after drawing the texture; headless, nothing draws and the set waits.
+        target.markRendered();
+        game.frame();
+        Assert.False(set.activeSelf);
+        game.world.ui.BuildDrawList(list);
+        game.frame();
+        Assert.False(set.activeSelf);
+        Assert.Equal(1, target.renderCount);
+    }
 }
