@@ -39,9 +39,15 @@ public static class Program
             FrameTimer.Print(UiFrameScenario.UiFrame());
         }
 
+        if (which is "all" or "heroes")
+        {
+            known = true;
+            FrameTimer.Print(HeroPageScenario.HeroPageFrame());
+        }
+
         if (!known)
         {
-            Console.Error.WriteLine($"unknown benchmark '{which}'; use: all | engine | stage | preview | sounds | ui");
+            Console.Error.WriteLine($"unknown benchmark '{which}'; use: all | engine | stage | preview | sounds | ui | heroes");
             return 2;
         }
 

@@ -9,15 +9,7 @@ internal static class StageScenarios
 {
     public static (World world, int stageId, int cells) BootLargestStage()
     {
-        var log = new EngineLog();
-        var world = new World(new WorldOptions
-        {
-            log = log,
-            seed = 3,
-            clock = new ManualClock(),
-            prefs = PreferenceStore.InMemory(log),
-            contentRoot = ContentRoot(),
-        });
+        var world = NewWorld();
         var (stageId, cells) = LargestStage(world);
         GameBoot.loadStores(world);
         GameScene.register(world);
@@ -29,6 +21,20 @@ internal static class StageScenarios
         }
 
         return (world, stageId, cells);
+    }
+
+    /// <summary>A world as on a fresh install: in-memory preferences, a manual clock, seed 3, the shipped content.</summary>
+    internal static World NewWorld()
+    {
+        var log = new EngineLog();
+        return new World(new WorldOptions
+        {
+            log = log,
+            seed = 3,
+            clock = new ManualClock(),
+            prefs = PreferenceStore.InMemory(log),
+            contentRoot = ContentRoot(),
+        });
     }
 
     public static FrameTimer.Result StageFrame()
@@ -64,7 +70,7 @@ internal static class StageScenarios
     }
 
     /// <summary>The repository's content folder when run from the repository root, else the one beside the build.</summary>
-    private static string ContentRoot()
+    internal static string ContentRoot()
     {
         var here = Path.GetFullPath("content");
         return Directory.Exists(Path.Combine(here, "Levels")) ? here : ResourceLoader.FindContentRoot();

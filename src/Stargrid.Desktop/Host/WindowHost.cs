@@ -23,6 +23,7 @@ internal sealed class WindowHost
     private World world = null!;
     private SceneRenderer scene = null!;
     private UiPainter ui = null!;
+    private RenderViewPainter views = null!;
     private double renderTime;
     private bool firstFrameDrawn;
     private readonly Action drawFrame;
@@ -77,7 +78,8 @@ internal sealed class WindowHost
         var fonts = new RaylibFonts(setup.fonts, FontSet.ReadGlyphList(Path.Combine(setup.contentRoot, "Fonts", FontSet.GLYPH_LIST_FILE)), log);
         world = setup.CreateWorld(audio, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         scene = new SceneRenderer();
-        ui = new UiPainter(fonts);
+        views = new RenderViewPainter();
+        ui = new UiPainter(fonts) { views = views };
         boot(world);
 
         var replay = replayEvents != null ? new InputReplay(replayEvents) : null;
@@ -151,10 +153,12 @@ internal sealed class WindowHost
 
         log.Info($"window closed after {stepper.time:0.###} s of game time ({stepper.steps} steps, {stepper.dropped:0.###} s dropped by slow frames)");
         log.Info(stats.Summary());
+        log.Info(views.Summary());
         recorder?.Dispose();
         // Fonts and sounds live in the window's GL context and audio device: free them before those close.
         fonts.Dispose();
         scene.Dispose();
+        views.Dispose();
         audio.Dispose();
         Raylib.CloseWindow();
         return exitCode != 0 ? exitCode : pendingShots.Count > 0 || dumpsMissed ? 1 : 0;
@@ -170,6 +174,7 @@ internal sealed class WindowHost
         scene.Draw(world, width, height);
         uiCommands.Clear();
         world.ui.BuildDrawList(uiCommands);
+        views.Render(world, uiCommands);
         ui.Draw(uiCommands, width, height);
         TakeScreenshots();
         Raylib.EndDrawing();

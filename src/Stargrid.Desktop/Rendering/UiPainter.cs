@@ -13,6 +13,9 @@ internal sealed class UiPainter(RaylibFonts fonts)
     private readonly IconPainter icons = new();
     private readonly List<ERect> clips = new();
 
+    /// <summary>Paints the 3D views' textures; without it views are left empty.</summary>
+    public RenderViewPainter? views { get; set; }
+
     public void Draw(List<UiDrawCommand> commands, int width, int height)
     {
         clips.Clear();
@@ -40,6 +43,9 @@ internal sealed class UiPainter(RaylibFonts fonts)
                         fonts.DrawText(cmd.text, cmd.rect.position, cmd.fontSize, SceneRenderer.ToRaylib(cmd.color));
                     }
 
+                    break;
+                case UiDrawKind.View:
+                    views?.Draw(cmd);
                     break;
                 case UiDrawKind.PushClip:
                     var clip = clips.Count > 0 ? clips[^1].Intersect(cmd.rect) : cmd.rect.Intersect(new ERect(0, 0, width, height));

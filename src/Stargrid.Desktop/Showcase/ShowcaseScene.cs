@@ -31,6 +31,7 @@ public static class ShowcaseScene
     {
         world.scenes.Register(NAME, Build);
         world.scenes.LoadScene(NAME);
+        HeroPageShowcase.register(world);
         PopupShowcase.build(world);
     }
 

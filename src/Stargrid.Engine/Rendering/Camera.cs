@@ -16,9 +16,12 @@ public sealed class Camera : Component
 
     public Color backgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
-    protected internal override void OnEnable() => world.rendering.cameraList.Add(this);
+    /// <summary>The world's registry, or that of the render layer it was enabled under.</summary>
+    private RenderRegistry? registry;
 
-    protected internal override void OnDisable() => world.rendering.cameraList.Remove(this);
+    protected internal override void OnEnable() => registry = RenderLayer.enlist(this, static r => r.cameraList);
+
+    protected internal override void OnDisable() => registry = RenderLayer.delist(this, registry, static r => r.cameraList);
 
     /// <summary>
     /// World to view space. The game's rules use a left-handed world (yaw +90° turns +z toward +x, and a camera

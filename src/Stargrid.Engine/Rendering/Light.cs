@@ -10,7 +10,10 @@ public sealed class Light : Component
     /// <summary>How much of a surface's colour shows in full shadow.</summary>
     public float ambient { get; set; } = 0.45f;
 
-    protected internal override void OnEnable() => world.rendering.lightList.Add(this);
+    /// <summary>The world's registry, or that of the render layer it was enabled under.</summary>
+    private RenderRegistry? registry;
 
-    protected internal override void OnDisable() => world.rendering.lightList.Remove(this);
+    protected internal override void OnEnable() => registry = RenderLayer.enlist(this, static r => r.lightList);
+
+    protected internal override void OnDisable() => registry = RenderLayer.delist(this, registry, static r => r.lightList);
 }

@@ -81,9 +81,12 @@ public sealed class ParticleSystem : Component
         }
     }
 
-    protected internal override void OnEnable() => world.rendering.particleList.Add(this);
+    /// <summary>The world's registry, or that of the render layer it was enabled under.</summary>
+    private RenderRegistry? registry;
 
-    protected internal override void OnDisable() => world.rendering.particleList.Remove(this);
+    protected internal override void OnEnable() => registry = RenderLayer.enlist(this, static r => r.particleList);
+
+    protected internal override void OnDisable() => registry = RenderLayer.delist(this, registry, static r => r.particleList);
 
     public void Play()
     {

@@ -85,9 +85,12 @@ public sealed class ShapeRenderer : Component
         }
     }
 
-    protected internal override void OnEnable() => world.rendering.shapeList.Add(this);
+    /// <summary>The world's registry, or that of the render layer it was enabled under.</summary>
+    private RenderRegistry? registry;
 
-    protected internal override void OnDisable() => world.rendering.shapeList.Remove(this);
+    protected internal override void OnEnable() => registry = RenderLayer.enlist(this, static r => r.shapeList);
+
+    protected internal override void OnDisable() => registry = RenderLayer.delist(this, registry, static r => r.shapeList);
 
     /// <summary>Adds a shape on a new child object; the usual way to build a model from primitives.</summary>
     public static ShapeRenderer AddTo(Transform parent, string name, ShapeKind kind, Vector3 localPosition, Vector3 size, Color color)

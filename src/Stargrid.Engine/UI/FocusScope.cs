@@ -153,15 +153,17 @@ public sealed class FocusScope : Component
         }
 
         var input = world.input;
+        // A focused control that turns with Left/Right (a model preview) keeps those keys.
+        var sidesTaken = ringShown && focused is ITakesSideKeys;
         if (input.GetKeyDown(Key.Tab))
         {
             move(Vector2.Zero);
         }
-        else if (input.GetKeyDown(Key.Left))
+        else if (!sidesTaken && input.GetKeyDown(Key.Left))
         {
             move(new Vector2(-1f, 0f));
         }
-        else if (input.GetKeyDown(Key.Right))
+        else if (!sidesTaken && input.GetKeyDown(Key.Right))
         {
             move(new Vector2(1f, 0f));
         }
@@ -237,4 +239,9 @@ public sealed class FocusScope : Component
         image.cornerRadius = (focused.targetGraphic as Image)?.cornerRadius + ringPadding ?? ringPadding;
         ring.SetActive(true);
     }
+}
+
+/// <summary>A button that uses Left/Right itself while it has the keyboard focus; Tab, Up and Down still move on.</summary>
+public interface ITakesSideKeys
+{
 }

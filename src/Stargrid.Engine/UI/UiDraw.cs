@@ -59,6 +59,9 @@ public enum UiDrawKind
     PushClip,
 
     PopClip,
+
+    /// <summary>The texture of <see cref="UiDrawCommand.target"/> stretched over the rect, tinted by the colour.</summary>
+    View,
 }
 
 /// <summary>One thing to draw, in window pixels (x right, y down). The UI produces a list of these per frame.</summary>
@@ -90,6 +93,12 @@ public struct UiDrawCommand
 
     /// <summary>For text: an outline of <see cref="thickness"/> pixels in this colour drawn behind the glyphs.</summary>
     public Color outlineColor;
+
+    /// <summary>For views: the picture to show.</summary>
+    public RenderTarget? target;
+
+    /// <summary>For views: shown in greys.</summary>
+    public bool grayscale;
 }
 
 /// <summary>Measures text for wrapping and alignment; the desktop supplies its font's metrics.</summary>

@@ -23,6 +23,7 @@ public static class LevelTemplates
         StageLibrary.of(world);
         var res = world.resources;
         res.RegisterFolder(ResourcePaths.HEROES, id => new Template(ResourcePaths.heroModelPath(id), (w, parent) => buildHeroModel(w, parent, id), rootComponent: typeof(HeroModel)));
+        Features.Heroes.HeroCards.register(world);
         res.Register(ResourcePaths.OBJECT_STAR_COUNTER, buildStarCounter, typeof(ObjectStarCounter));
         res.Register(ResourcePaths.OBJECT_STAR, (w, parent) => fill(w, parent, "ObjectStar", StarLook.star));
         res.Register(ResourcePaths.SWIPE_TUTORIAL, buildSwipeTutorial, typeof(CanvasGroup));

@@ -1,21 +1,92 @@
+using System.Numerics;
 using Stargrid.Engine;
+using Stargrid.Game.Features.Heroes;
+using Stargrid.Game.Progress;
 
 namespace Stargrid.Game.UI;
 
-/// <summary>The main menu's 英雄 page (its content comes with its screen).</summary>
+/// <summary>
+/// The main menu's 英雄 page: the roster as cards, and the chosen hero in <see cref="HeroInfoView"/>. The list is
+/// built once; after chests grant cards it is refreshed the next time the page is shown.
+/// </summary>
 public class PageViewHero : MenuPageView
 {
     public static PageViewHero? instance { get; private set; }
 
-    public static PageViewHero build(RectTransform pageRoot) => pageRoot.gameObject.AddComponent<PageViewHero>();
+    public HeroInfoView? heroInfoView { get; set; }
+
+    /// <summary>Parent of the list items.</summary>
+    public RectTransform? gridLayout { get; set; }
+
+    public Template? prefabItemHero { get; set; }
+
+    public bool listDirty { get; private set; }
+
+    public static PageViewHero build(RectTransform pageRoot) => HeroPageLayout.build(pageRoot);
+
+    /// <summary>Marks the list for a refresh the next time the page is shown (cards were granted).</summary>
+    public void updateListHeroUI() => listDirty = true;
+
+    public override void show()
+    {
+        base.show();
+        heroInfoView?.resetPreviewRotation();
+        refreshIfDirty();
+    }
+
+    public void onClickHeroItem(HeroInfo hero) => updateHeroInfoView(hero);
+
+    public void updateHeroInfoView(HeroInfo hero) => heroInfoView?.setHeroInfo(hero);
 
     protected override void Awake() => instance = this;
+
+    protected override void OnEnable() => refreshIfDirty();
+
+    protected override void Start() => buildHeroList();
 
     protected override void OnDestroy()
     {
         if (instance == this)
         {
             instance = null;
+        }
+    }
+
+    private void buildHeroList()
+    {
+        if (gridLayout == null || prefabItemHero == null)
+        {
+            return;
+        }
+
+        foreach (var hero in HeroHelper.listHero)
+        {
+            var item = world.Instantiate(prefabItemHero, gridLayout.transform).GetComponent<ILvPageHero>();
+            item?.setData(hero);
+            if (HeroHelper.isSelected(hero.id))
+            {
+                heroInfoView?.setHeroInfo(hero);
+            }
+        }
+    }
+
+    private void refreshIfDirty()
+    {
+        if (!listDirty || gridLayout == null)
+        {
+            return;
+        }
+
+        listDirty = false;
+        var t = gridLayout.transform;
+        for (var i = 0; i < t.childCount; i++)
+        {
+            t.GetChild(i).gameObject.GetComponent<ILvPageHero>()?.updateUI();
+        }
+
+        if (heroInfoView?.hero is { } shown)
+        {
+            heroInfoView.setHeroInfo(shown);
         }
     }
 }

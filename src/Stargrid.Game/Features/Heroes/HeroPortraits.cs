@@ -1,0 +1,96 @@
+using System.Numerics;
+using Stargrid.Engine;
+
+namespace Stargrid.Game.Features.Heroes;
+
+/// <summary>
+/// The heroes' card portraits: each hero's real model, framed on its head and shoulders, rendered once into a
+/// cached picture that every card of that hero shows (the roster, chest rewards). The sets outlive scene changes,
+/// so a picture is drawn once per run. A set stands switched off until a card shows its picture for the first
+/// time, and switches off again once the picture exists, so idle portraits cost nothing per frame.
+/// </summary>
+public sealed class HeroPortraits : Component
+{
+    public const int TEXTURE_SIZE = 320;
+
+    // Head and shoulders of a figure about six units tall, seen a little from the right and above.
+    private static readonly Vector3 EYE = new(-1.1f, 6.1f, -7.2f);
+    private static readonly Vector3 AIM = new(0f, 4.95f, 0f);
+    private const float FIELD_OF_VIEW = 30f;
+    private const float YAW = -18f;
+
+    private readonly Dictionary<string, (HeroStudio studio, RenderTarget target)> portraits = new();
+    private readonly List<(HeroStudio studio, RenderTarget target)> sets = new();
+
+    private static HeroPortraits? instance;
+
+    /// <summary>The cached portrait of <paramref name="heroId"/> (built on first use).</summary>
+    public static RenderTarget portraitOf(World world, string heroId)
+    {
+        if (instance == null || instance.isDestroyed || instance.world != world)
+        {
+            var go = world.CreateObject("HeroPortraits");
+            world.DontDestroyOnLoad(go);
+            instance = go.AddComponent<HeroPortraits>();
+        }
+
+        return instance.get(heroId);
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var s in sets)
+        {
+            s.target.release();
+        }
+
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    protected override void Update()
+    {
+        // A picture is wanted when a card showed it last frame; the host draws it in a frame its set is on.
+        var frame = time.frameCount;
+        for (var i = 0; i < sets.Count; i++)
+        {
+            var (studio, target) = sets[i];
+            var wanted = !target.hasPicture && target.shownFrame >= frame - 2;
+            if (studio.root.activeSelf != wanted)
+            {
+                studio.root.SetActive(wanted);
+            }
+        }
+    }
+
+    private RenderTarget get(string heroId)
+    {
+        if (portraits.TryGetValue(heroId, out var found))
+        {
+            return found.target;
+        }
+
+        var studio = HeroStudio.create(world, "Portrait " + heroId, transform, EYE, AIM, FIELD_OF_VIEW, plinth: false);
+        // Empty hands: a blade or a bow across the face would hide who it is.
+        if (studio.place(heroId, YAW) is { } model)
+        {
+            foreach (var weapon in model.weaponSword)
+            {
+                weapon.SetActive(false);
+            }
+
+            foreach (var weapon in model.weaponBow)
+            {
+                weapon.SetActive(false);
+            }
+        }
+
+        var target = new RenderTarget(studio.layer, studio.camera, TEXTURE_SIZE, TEXTURE_SIZE);
+        studio.root.SetActive(false);
+        portraits[heroId] = (studio, target);
+        sets.Add((studio, target));
+        return target;
+    }
+}
