@@ -59,10 +59,10 @@ public sealed class AdVideoScreen : Component
         // Sky, far hills and a strip of stone ground the hero hops along.
         var sky = UiFactory.stretch(root, "Sky");
         UiFactory.image(sky, Color.FromHex("#4fa3ec"), raycast: true).gradientBottom = Color.FromHex("#bfe4ff");
-        var sun = UiFactory.rect(root, "Sun", new Vector2(220f, 220f), Vector2.Zero, new Vector2(0.8f, 0.84f));
+        var sun = UiFactory.rect(root, "Sun", new Vector2(170f, 170f), Vector2.Zero, new Vector2(0.84f, 0.86f));
         UiFactory.image(sun, Color.FromHex("#ffe88c")).shape = ImageShape.Circle;
-        cloudA = cloud(root, new Vector2(0.22f, 0.8f), 0.9f);
-        cloudB = cloud(root, new Vector2(0.62f, 0.72f), 0.6f);
+        cloudA = cloud(root, new Vector2(0.16f, 0.86f), 0.7f);
+        cloudB = cloud(root, new Vector2(0.8f, 0.5f), 0.55f);
         hill(root, 0.12f, 520f, Color.FromHex("#5cad60"));
         hill(root, 0.88f, 600f, Color.FromHex("#5cad60"));
         hill(root, 0.5f, 420f, Color.FromHex("#478f4f"));
@@ -80,8 +80,8 @@ public sealed class AdVideoScreen : Component
         hero.pivot = new Vector2(0.5f, 0f);
 
         // The promotion itself: the game's title and a line on a sand card.
-        TitleArt.build(root, new Vector2(0f, 330f), 0.8f);
-        var card = SandPanel.create(root, "PromoCard", new Vector2(900f, 130f), new Vector2(0f, 20f));
+        TitleArt.build(root, new Vector2(0f, 430f), 0.8f);
+        var card = SandPanel.create(root, "PromoCard", new Vector2(900f, 130f), new Vector2(0f, 130f));
         UiFactory.label(card.transform, "PromoLine", PROMO_LINE, UiType.BODY, UiPalette.textOnSand, new Vector2(860f, 110f));
 
         var tag = UiFactory.rect(root, "AdTag", new Vector2(130f, 70f), new Vector2(40f, -50f), new Vector2(0f, 1f));

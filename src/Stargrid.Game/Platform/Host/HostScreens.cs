@@ -89,18 +89,18 @@ public static class HostScreens
         var root = ScreenLayout.canvas(world, "TermsGuide", ORDER_TERMS, parent);
         ScreenLayout.backdrop(root.transform);
         TitleArt.build(root.transform, new Vector2(0f, 660f), 0.75f);
-        var panel = SandPanel.create(root.transform, "Panel", new Vector2(960f, 1160f), new Vector2(0f, -300f));
+        var panel = SandPanel.create(root.transform, "Panel", new Vector2(900f, 1160f), new Vector2(0f, -300f));
         TitleRibbon.create(panel, TERMS_TITLE);
-        var well = SandPanel.inset(panel.transform, "BodyWell", new Vector2(860f, 420f), new Vector2(0f, 250f));
-        UiFactory.label(well.transform, "Body", TERMS_BODY, UiType.BODY, UiPalette.textOnSand, new Vector2(800f, 380f),
+        var well = SandPanel.inset(panel.transform, "BodyWell", new Vector2(800f, 420f), new Vector2(0f, 250f));
+        UiFactory.label(well.transform, "Body", TERMS_BODY, UiType.BODY, UiPalette.textOnSand, new Vector2(740f, 380f),
             alignment: TextAnchor.MiddleLeft, wrap: true);
 
         // Reading order, top to bottom: the two documents, the tick, agree, quit.
-        var terms = GameButton.create(panel.transform, "LinkTerms", "《" + LINK_TERMS + "》", ButtonStyle.Secondary, new Vector2(400f, 120f), new Vector2(-210f, -20f));
-        var privacy = GameButton.create(panel.transform, "LinkPrivacy", "《" + LINK_PRIVACY + "》", ButtonStyle.Secondary, new Vector2(400f, 120f), new Vector2(210f, -20f));
+        var terms = GameButton.create(panel.transform, "LinkTerms", "《" + LINK_TERMS + "》", ButtonStyle.Secondary, new Vector2(380f, 120f), new Vector2(-200f, -20f));
+        var privacy = GameButton.create(panel.transform, "LinkPrivacy", "《" + LINK_PRIVACY + "》", ButtonStyle.Secondary, new Vector2(380f, 120f), new Vector2(200f, -20f));
         terms.onClick.AddListener(bridge.OpenTerms);
         privacy.onClick.AddListener(bridge.OpenPrivacy);
-        var tick = TickBox.create(panel.transform, "AgreeToggle", TERMS_TICK, 860f, new Vector2(0f, -170f));
+        var tick = TickBox.create(panel.transform, "AgreeToggle", TERMS_TICK, 800f, new Vector2(0f, -170f));
         var agree = GameButton.create(panel.transform, "Agree", TERMS_AGREE, ButtonStyle.Confirm, new Vector2(620f, 140f), new Vector2(0f, -330f));
         var quit = GameButton.create(panel.transform, "Quit", TERMS_QUIT, ButtonStyle.Danger, new Vector2(460f, 120f), new Vector2(0f, -480f));
         var manager = root.AddComponent<TremsManager>();
@@ -122,10 +122,10 @@ public static class HostScreens
     {
         var root = ScreenLayout.canvas(world, name, ORDER_PAGES, parent);
         ScreenLayout.dim(root.transform, PAGE_DIM);
-        var panel = SandPanel.create(root.transform, "Panel", new Vector2(940f, 1240f));
+        var panel = SandPanel.create(root.transform, "Panel", new Vector2(900f, 1240f));
         TitleRibbon.create(panel, "《" + title + "》");
-        var well = SandPanel.inset(panel.transform, "BodyWell", new Vector2(840f, 860f), new Vector2(0f, 80f));
-        UiFactory.label(well.transform, "Body", body, UiType.BODY, UiPalette.textOnSand, new Vector2(780f, 800f),
+        var well = SandPanel.inset(panel.transform, "BodyWell", new Vector2(800f, 860f), new Vector2(0f, 80f));
+        UiFactory.label(well.transform, "Body", body, UiType.BODY, UiPalette.textOnSand, new Vector2(740f, 800f),
             alignment: TextAnchor.UpperLeft, wrap: true);
         var back = GameButton.create(panel.transform, "Back", PAGE_BACK, ButtonStyle.Confirm, new Vector2(480f, 130f), new Vector2(0f, -500f));
         void close() => root.SetActive(false);

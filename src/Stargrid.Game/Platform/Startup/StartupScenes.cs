@@ -71,19 +71,24 @@ public static class StartupScenes
         var root = ScreenLayout.canvas(world, "LoadingRoot", ORDER_LOADING);
         var group = root.AddComponent<CanvasGroup>();
         ScreenLayout.backdrop(root.transform);
-        TitleArt.build(root.transform, new Vector2(0f, 330f));
+        TitleArt.build(root.transform, new Vector2(0f, 300f));
 
-        var progress = ProgressBar.create(root.transform, "Bar", 820f, new Vector2(0f, 440f), new Vector2(0.5f, 0f));
-        var label = UiFactory.label(root.transform, "Percent", "", UiType.BODY, Color.white, new Vector2(820f, 70f), new Vector2(0f, 530f), anchor: new Vector2(0.5f, 0f));
-        UiFactory.label(root.transform, "Tip", LOADING_TIP, UiType.SMALL, UiPalette.textOnBlue, new Vector2(960f, 100f), new Vector2(0f, 170f),
-            anchor: new Vector2(0.5f, 0f), wrap: true);
+        var progress = ProgressBar.create(root.transform, "Bar", 820f, new Vector2(0f, 600f), new Vector2(0.5f, 0f));
+        var label = UiFactory.label(root.transform, "Percent", "", UiType.BODY, Color.white, new Vector2(820f, 70f), new Vector2(0f, 690f), anchor: new Vector2(0.5f, 0f));
+        var tipCard = UiFactory.rect(root.transform, "TipCard", new Vector2(920f, 130f), new Vector2(0f, 220f), new Vector2(0.5f, 0f));
+        UiFactory.image(tipCard, new Color(0f, 0.03f, 0.1f, 0.45f), 65f);
+        UiFactory.icon(tipCard.transform, "TipIcon", IconShape.Bulb, UiPalette.gold, 72f, new Vector2(70f, 0f), new Vector2(0f, 0.5f));
+        var tipText = UiFactory.stretch(tipCard.transform, "Tip");
+        tipText.offsetMin = new Vector2(120f, 0f);
+        tipText.offsetMax = new Vector2(-30f, 0f);
+        UiFactory.label(tipText, LOADING_TIP, UiType.SMALL, UiPalette.textOnBlue, TextAnchor.MiddleCenter, wrap: true);
 
-        // Five stars above the tip light up one after another while loading.
+        // Five stars under the bar light up one after another while loading.
         var pips = new GameObject[LOADING_PIPS];
         for (var i = 0; i < LOADING_PIPS; i++)
         {
             var x = (i - (LOADING_PIPS - 1) / 2f) * 120f;
-            var slot = UiFactory.icon(root.transform, "Slot" + i, IconShape.Star, new Color(1f, 1f, 1f, 0.18f), 84f, new Vector2(x, 320f), new Vector2(0.5f, 0f));
+            var slot = UiFactory.icon(root.transform, "Slot" + i, IconShape.Star, new Color(1f, 1f, 1f, 0.18f), 84f, new Vector2(x, 470f), new Vector2(0.5f, 0f));
             var lit = UiFactory.icon(slot.transform, "Lit", IconShape.Star, UiPalette.gold, 84f);
             lit.gameObject.SetActive(false);
             pips[i] = lit.gameObject;

@@ -12,6 +12,12 @@ public static class ScreenLayout
     public static readonly Color backdropTop = Color.FromHex("#2a6fc4");
     public static readonly Color backdropBottom = UiPalette.oceanDeep;
 
+    private static readonly (float x, float y, float side)[] SKY_STARS =
+    [
+        (-430f, 860f, 34f), (380f, 900f, 28f), (470f, 560f, 40f), (-470f, 420f, 30f), (300f, 120f, 26f),
+        (-380f, -120f, 34f), (460f, -380f, 30f), (-300f, -700f, 28f), (420f, -820f, 36f), (-470f, -880f, 26f),
+    ];
+
     /// <summary>A root canvas drawn at <paramref name="order"/>, filling the window.</summary>
     public static GameObject canvas(World world, string name, int order, Transform? parent = null)
     {
@@ -33,10 +39,13 @@ public static class ScreenLayout
         var sky = UiFactory.stretch(parent, "Backdrop");
         var image = UiFactory.image(sky, backdropTop, raycast: blocksPointers);
         image.gradientBottom = backdropBottom;
-        var glow = UiFactory.rect(sky.transform, "Glow", new Vector2(1400f, 1400f), new Vector2(0f, -260f), new Vector2(0.5f, 1f), UiFactory.CENTRE);
-        UiFactory.image(glow, new Color(0.55f, 0.8f, 1f, 0.12f)).shape = ImageShape.Circle;
-        var inner = UiFactory.rect(sky.transform, "GlowInner", new Vector2(820f, 820f), new Vector2(0f, -300f), new Vector2(0.5f, 1f), UiFactory.CENTRE);
-        UiFactory.image(inner, new Color(0.7f, 0.88f, 1f, 0.1f)).shape = ImageShape.Circle;
+        // A few faint stars in the sky; the backdrop is the same behind every start-up screen.
+        for (var i = 0; i < SKY_STARS.Length; i++)
+        {
+            var (x, y, side) = SKY_STARS[i];
+            UiFactory.icon(sky.transform, "SkyStar", IconShape.Star, new Color(1f, 1f, 1f, 0.14f), side, new Vector2(x, y), new Vector2(0.5f, 0.5f));
+        }
+
         return sky;
     }
 

@@ -12,6 +12,9 @@ public sealed class TickBox : Button
     public const float HEIGHT = 120f;
     public const float BOX = 84f;
 
+    /// <summary>Between small print and body: a consent line fits one row of a phone-wide panel.</summary>
+    public const int LABEL_SIZE = 40;
+
     public Toggle? toggle { get; private set; }
 
     public Text? label { get; private set; }
@@ -31,7 +34,7 @@ public sealed class TickBox : Button
         var labelRect = UiFactory.stretch(row.transform, "Label");
         labelRect.offsetMin = new Vector2(BOX + 48f, 0f);
         labelRect.offsetMax = new Vector2(-16f, 0f);
-        var label = UiFactory.label(labelRect, text, UiType.BODY, UiPalette.textOnSand, TextAnchor.MiddleLeft, wrap: true);
+        var label = UiFactory.label(labelRect, text, LABEL_SIZE, UiPalette.textOnSand, TextAnchor.MiddleLeft, wrap: true);
 
         // The toggle holds the state; it takes no pointers itself, the row does.
         var toggle = box.gameObject.AddComponent<Toggle>();

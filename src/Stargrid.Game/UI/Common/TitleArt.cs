@@ -20,8 +20,12 @@ public static class TitleArt
         root.transform.localScale = new Vector3(scale, scale, 1f);
         tiles(root.transform);
 
-        var glow = UiFactory.rect(root.transform, "Glow", new Vector2(320f, 320f), new Vector2(0f, 150f));
-        UiFactory.image(glow, UiPalette.gold.WithAlpha(0.22f)).shape = ImageShape.Circle;
+        // A soft halo: rings of falling strength, so it has no hard edge.
+        for (var i = 0; i < 4; i++)
+        {
+            var glow = UiFactory.rect(root.transform, "Glow", new Vector2(200f + i * 50f, 200f + i * 50f), new Vector2(0f, 150f));
+            UiFactory.image(glow, UiPalette.gold.WithAlpha(0.07f)).shape = ImageShape.Circle;
+        }
         var under = UiFactory.icon(root.transform, "StarRim", IconShape.Star, UiFactory.darken(UiPalette.key, 0.35f), 236f, new Vector2(0f, 144f));
         under.raycastTarget = false;
         UiFactory.icon(root.transform, "Star", IconShape.Star, UiPalette.gold, 220f, new Vector2(0f, 150f));
@@ -54,9 +58,10 @@ public static class TitleArt
                 var x = (col - 3) * (size + gap);
                 var y = 30f - row * (size + gap) - MathF.Abs(col - 3) * 10f;
                 var tile = UiFactory.rect(parent, "Tile", new Vector2(size, size), new Vector2(x, y + 60f));
-                UiFactory.image(tile, TILE_DARK.WithAlpha(0.55f), 16f);
+                UiFactory.image(tile, TILE_DARK, 16f);
                 var top = UiFactory.rect(tile.transform, "Top", new Vector2(size - 8f, size - 16f), Vector2.Zero, new Vector2(0.5f, 1f));
-                UiFactory.image(top, TILE.WithAlpha((row + col) % 2 == 0 ? 0.45f : 0.3f), 14f);
+                var face = UiFactory.image(top, (row + col) % 2 == 0 ? TILE : UiFactory.darken(TILE, 0.08f), 14f);
+                face.gradientBottom = UiFactory.darken(TILE, 0.15f);
             }
         }
     }
