@@ -122,12 +122,12 @@ public static class HostScreens
     {
         var root = ScreenLayout.canvas(world, name, ORDER_PAGES, parent);
         ScreenLayout.dim(root.transform, PAGE_DIM);
-        var panel = SandPanel.create(root.transform, "Panel", new Vector2(900f, 1240f));
+        var panel = SandPanel.create(root.transform, "Panel", new Vector2(900f, 960f));
         TitleRibbon.create(panel, "《" + title + "》");
-        var well = SandPanel.inset(panel.transform, "BodyWell", new Vector2(800f, 860f), new Vector2(0f, 80f));
-        UiFactory.label(well.transform, "Body", body, UiType.BODY, UiPalette.textOnSand, new Vector2(740f, 800f),
+        var well = SandPanel.inset(panel.transform, "BodyWell", new Vector2(800f, 560f), new Vector2(0f, 50f));
+        UiFactory.label(well.transform, "Body", body, UiType.BODY, UiPalette.textOnSand, new Vector2(740f, 500f),
             alignment: TextAnchor.UpperLeft, wrap: true);
-        var back = GameButton.create(panel.transform, "Back", PAGE_BACK, ButtonStyle.Confirm, new Vector2(480f, 130f), new Vector2(0f, -500f));
+        var back = GameButton.create(panel.transform, "Back", PAGE_BACK, ButtonStyle.Confirm, new Vector2(480f, 130f), new Vector2(0f, -350f));
         void close() => root.SetActive(false);
         back.onClick.AddListener(close);
         ScreenLayout.focus(root, back);
