@@ -89,4 +89,23 @@ public sealed class HostScreenKeysTests
         Assert.False(guide._togAgree.isOn);
         Assert.False(guide._btnAgree.interactable);
     }
+
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(1.5f)]
+    [InlineData(2.8f)]
+    public void Escape_before_home_asks_in_the_dialog_that_draws_above_the_start_up_screens(float at)
+    {
+        using var game = new StartupHarness();
+        game.prefs.SetInt(TremsManager.KEY_AGREE, 1);
+        game.launch();
+        game.advance(at);
+        game.press(Key.Escape);
+        Assert.True(game.bridge._dlg!.activeSelf);
+        Assert.Equal(HostScreens.QUIT_ASK, game.bridge._dlgCom!.text);
+        Assert.Equal(0, game.count("popup: PopupQuitGame"));
+
+        game.press(Key.Enter);
+        Assert.True(GameApplication.quitRequested);
+    }
 }

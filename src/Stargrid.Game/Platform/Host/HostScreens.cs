@@ -58,6 +58,8 @@ public static class HostScreens
         ScreenLayout.backdrop(root.transform);
         TitleArt.build(root.transform, new Vector2(0f, 430f));
         var (text, badge) = healthText(root.transform);
+        // Popups draw below the notice: the back key asks in the bridge's own dialog, which draws above it.
+        BackKeyAction.attach(root, () => askToQuit(bridge));
         bridge._helth = text;
         bridge._imgAge = badge;
         root.SetActive(false);
@@ -113,10 +115,14 @@ public static class HostScreens
         quit.onClick.AddListener(manager.onClickQuit);
         ScreenLayout.focus(root, agree);
         // The back key asks before leaving, in the bridge's own dialog (above the guide).
-        BackKeyAction.attach(root, () => bridge.setDlgMsg(TERMS_QUIT, QUIT_ASK, manager.onClickQuit, null, QUIT_YES, QUIT_NO));
+        BackKeyAction.attach(root, () => askToQuit(bridge));
         root.SetActive(false);
         bridge._termGuide = root;
     }
+
+    /// <summary>"Quit the game?" in the bridge's dialog, above every start-up screen; yes ends the run.</summary>
+    public static void askToQuit(HostBridge bridge) =>
+        bridge.setDlgMsg(TERMS_QUIT, QUIT_ASK, bridge.quit, null, QUIT_YES, QUIT_NO);
 
     private static GameObject buildPage(World world, Transform parent, string name, string title, string body)
     {

@@ -72,6 +72,14 @@ public static class StartupScenes
         var group = root.AddComponent<CanvasGroup>();
         ScreenLayout.backdrop(root.transform);
         TitleArt.build(root.transform, new Vector2(0f, 300f));
+        // The popups draw below this screen: until Home is up the back key asks in the bridge's dialog.
+        BackKeyAction.attach(root, () =>
+        {
+            if (HostBridge.Instance is { } bridge)
+            {
+                HostScreens.askToQuit(bridge);
+            }
+        });
 
         var progress = ProgressBar.create(root.transform, "Bar", 820f, new Vector2(0f, 600f), new Vector2(0.5f, 0f));
         var label = UiFactory.label(root.transform, "Percent", "", UiType.BODY, Color.white, new Vector2(820f, 70f), new Vector2(0f, 690f), anchor: new Vector2(0.5f, 0f));
