@@ -18,7 +18,7 @@ public static class ScreenLayout
         (-380f, -120f, 34f), (460f, -380f, 30f), (-300f, -700f, 28f), (420f, -820f, 36f), (-470f, -880f, 26f),
     ];
 
-    /// <summary>A root canvas drawn at <paramref name="order"/>, filling the window.</summary>
+    /// <summary>A root canvas drawn at <paramref name="order"/>, filling the window and always showing the whole reference canvas.</summary>
     public static GameObject canvas(World world, string name, int order, Transform? parent = null)
     {
         var go = world.CreateObject(name, parent);
@@ -30,6 +30,7 @@ public static class ScreenLayout
             canvas.overrideSorting = true;
         }
 
+        go.AddComponent<CanvasFit>();
         return go;
     }
 
