@@ -159,6 +159,39 @@ public sealed class DesktopHostAppTests : IDisposable
         Assert.Equal(1, count("广告结果：Skipped"));
     }
 
+    [Theory]
+    [InlineData(Key.Tab, Key.Enter)]
+    [InlineData(Key.Escape, null)]
+    public void The_video_is_closed_early_with_the_keys_alone(Key first, Key? second)
+    {
+        var host = launch(AdsMode.Watch);
+        atHome();
+        var granted = 0;
+        AdManager.showRewardedVideoValidated(() => granted++, null);
+        world.Advance(1f, STEP);
+        var video = host.video!;
+        Assert.Same(video.GetComponent<FocusScope>(), FocusScope.topmost(world));
+        press(first);
+        if (second is { } key)
+        {
+            Assert.Same(video.closeButton, video.GetComponent<FocusScope>()!.focused);
+            press(key);
+        }
+
+        world.Advance(6f, STEP);
+        Assert.True(video.isDestroyed);
+        Assert.Equal(0, granted);
+        Assert.Equal(ZephAdManager.TOAST_NOT_WATCHED, CanvasGlobal.instance!.lastToast);
+    }
+
+    private void press(Key key)
+    {
+        world.input.SetKey(key, true);
+        world.Frame(STEP);
+        world.input.SetKey(key, false);
+        world.Frame(STEP);
+    }
+
     [Fact]
     public void An_interstitial_shows_the_same_screen_and_rewards_nothing()
     {
@@ -179,7 +212,7 @@ public sealed class DesktopHostAppTests : IDisposable
         prefs.SetInt(GameManager.KEY_SWIPE_TUTORIAL, 1);
         atHome();
         world.FindObjectOfType<HomePlayPage>()!.onClickButtonPlay();
-        until(() => GameManager.instance is { } gm && gm.isBattling(), 4f);
+        until(() => GameManager.instance is { } gm && gm.world == world && gm.isBattling(), 4f);
         Assert.Equal("onEventLevel 第1-1章&0&1773144000000&0", statistics.Single());
     }
 

@@ -45,9 +45,16 @@ public static class Program
             FrameTimer.Print(HeroPageScenario.HeroPageFrame());
         }
 
+        // Not part of "all": it launches the desktop game in a window.
+        if (which is "startup")
+        {
+            known = true;
+            StartupScenario.Print(StartupScenario.Measure(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 5));
+        }
+
         if (!known)
         {
-            Console.Error.WriteLine($"unknown benchmark '{which}'; use: all | engine | stage | preview | sounds | ui | heroes");
+            Console.Error.WriteLine($"unknown benchmark '{which}'; use: all | engine | stage | preview | sounds | ui | heroes | startup [runs]");
             return 2;
         }
 

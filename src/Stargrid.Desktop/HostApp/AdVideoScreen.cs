@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stargrid.Engine;
 using Stargrid.Game.Platform;
+using Stargrid.Game.UI.Common;
 
 namespace Stargrid.Desktop.HostApp;
 
@@ -18,7 +19,6 @@ public sealed class AdVideoScreen : Component
     public const string REWARD_HINT = "看完视频即可获得奖励";
     public const string INTERSTITIAL_HINT = "精彩内容马上回来";
     public const string DONE_TEXT = "播放完毕，点击关闭";
-    public const string PROMO_TITLE = "星格大冒险";
     public const string PROMO_LINE = "滑动屏幕，收集星星，打败敌人！";
 
     private static readonly string[] seconds = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
@@ -39,102 +39,82 @@ public sealed class AdVideoScreen : Component
 
     public bool closed { get; private set; }
 
-    public Button? closeButton { get; private set; }
+    public GameButton? closeButton { get; private set; }
 
     public static AdVideoScreen show(World world, string adType, DesktopHostApp host)
     {
-        var root = ScreenKit.rootCanvas(world, "AdVideo", SORTING_ORDER);
+        var root = ScreenLayout.canvas(world, "AdVideo", SORTING_ORDER);
         world.DontDestroyOnLoad(root);
         var screen = root.AddComponent<AdVideoScreen>();
         screen.host = host;
         screen.adType = adType;
-        screen.build(world, root.transform);
+        screen.build(root.transform);
+        ScreenLayout.focus(root);
         world.log.Info("host: playing a " + adType + " video");
         return screen;
     }
 
-    private void build(World world, Transform root)
+    private void build(Transform root)
     {
-        // Sky, far hills and a strip of ground the hero hops along.
-        ScreenKit.image(ScreenKit.fill(world, "Sky", root), new Color(0.36f, 0.66f, 0.93f), takesPointers: true);
-        var glow = ScreenKit.node(world, "Sun", root, new Vector2(0.8f, 0.86f), Vector2.Zero, new Vector2(220f, 220f));
-        ScreenKit.image(glow, new Color(1f, 0.92f, 0.55f)).shape = ImageShape.Circle;
-        cloudA = cloud(world, root, new Vector2(0.22f, 0.84f), 0.9f);
-        cloudB = cloud(world, root, new Vector2(0.62f, 0.76f), 0.6f);
-        hill(world, root, 0.12f, 520f, new Color(0.36f, 0.68f, 0.38f));
-        hill(world, root, 0.88f, 600f, new Color(0.36f, 0.68f, 0.38f));
-        hill(world, root, 0.5f, 420f, new Color(0.28f, 0.58f, 0.32f));
+        // Sky, far hills and a strip of stone ground the hero hops along.
+        var sky = UiFactory.stretch(root, "Sky");
+        UiFactory.image(sky, Color.FromHex("#4fa3ec"), raycast: true).gradientBottom = Color.FromHex("#bfe4ff");
+        var sun = UiFactory.rect(root, "Sun", new Vector2(170f, 170f), Vector2.Zero, new Vector2(0.84f, 0.86f));
+        UiFactory.image(sun, Color.FromHex("#ffe88c")).shape = ImageShape.Circle;
+        cloudA = cloud(root, new Vector2(0.16f, 0.86f), 0.7f);
+        cloudB = cloud(root, new Vector2(0.8f, 0.5f), 0.55f);
+        hill(root, 0.12f, 520f, Color.FromHex("#5cad60"));
+        hill(root, 0.88f, 600f, Color.FromHex("#5cad60"));
+        hill(root, 0.5f, 420f, Color.FromHex("#478f4f"));
 
-        var ground = world.CreateObject("Ground", root);
-        var groundRect = ground.AddComponent<RectTransform>();
-        groundRect.anchorMin = Vector2.Zero;
-        groundRect.anchorMax = new Vector2(1f, 0.3f);
-        groundRect.sizeDelta = Vector2.Zero;
-        ScreenKit.image(ground, new Color(0.86f, 0.74f, 0.5f));
+        var ground = UiFactory.stretch(root, "Ground");
+        ground.anchorMax = new Vector2(1f, 0.3f);
+        UiFactory.image(ground, UiPalette.sandBottom).gradientBottom = UiPalette.sandInset;
         for (var i = 0; i < 9; i++)
         {
-            var tile = ScreenKit.node(world, "Tile", ground.transform, new Vector2(0f, 1f), new Vector2(20f + i * 124f, -10f), new Vector2(112f, 60f));
-            tile.GetComponent<RectTransform>()!.pivot = new Vector2(0f, 1f);
-            ScreenKit.image(tile, new Color(0.72f, 0.58f, 0.36f), 14f);
+            var tile = UiFactory.rect(ground.transform, "Tile", new Vector2(112f, 60f), new Vector2(20f + i * 124f, -10f), new Vector2(0f, 1f));
+            UiFactory.image(tile, UiFactory.darken(UiPalette.sandInset, 0.15f), 14f);
         }
 
-        var heroObject = ScreenKit.node(world, "Hero", root, new Vector2(0f, 0.3f), new Vector2(100f, 60f), new Vector2(180f, 180f));
-        hero = heroObject.GetComponent<RectTransform>();
-        hero!.pivot = new Vector2(0.5f, 0f);
-        var heroImage = ScreenKit.image(heroObject, new Color(1f, 0.8f, 0.25f));
-        heroImage.icon = IconShape.Star;
-        heroImage.preserveAspect = true;
+        hero = UiFactory.icon(root, "Hero", IconShape.Star, UiPalette.gold, 180f, new Vector2(100f, 60f), new Vector2(0f, 0.3f)).rectTransform;
+        hero.pivot = new Vector2(0.5f, 0f);
 
-        ScreenKit.labelAt(world, root, "PromoShadow", PROMO_TITLE, 110, new Color(0.05f, 0.15f, 0.35f, 0.8f), new Vector2(0.5f, 0.5f), new Vector2(5f, 225f), new Vector2(1000f, 150f));
-        ScreenKit.labelAt(world, root, "PromoTitle", PROMO_TITLE, 110, Color.white, new Vector2(0.5f, 0.5f), new Vector2(0f, 232f), new Vector2(1000f, 150f));
-        ScreenKit.labelAt(world, root, "PromoLine", PROMO_LINE, 44, new Color(0.08f, 0.18f, 0.38f), new Vector2(0.5f, 0.5f), new Vector2(0f, 110f), new Vector2(1000f, 80f));
+        // The promotion itself: the game's title and a line on a sand card.
+        TitleArt.build(root, new Vector2(0f, 430f), 0.8f);
+        var card = SandPanel.create(root, "PromoCard", new Vector2(900f, 130f), new Vector2(0f, 130f));
+        UiFactory.label(card.transform, "PromoLine", PROMO_LINE, UiType.BODY, UiPalette.textOnSand, new Vector2(860f, 110f));
 
-        var tag = ScreenKit.node(world, "AdTag", root, new Vector2(0f, 1f), new Vector2(40f, -50f), new Vector2(130f, 70f));
-        tag.GetComponent<RectTransform>()!.pivot = new Vector2(0f, 1f);
-        ScreenKit.image(tag, new Color(0f, 0f, 0f, 0.45f), 16f);
-        ScreenKit.label(world, tag.transform, "Text", AD_TAG, 36, Color.white, TextAnchor.MiddleCenter);
+        var tag = UiFactory.rect(root, "AdTag", new Vector2(130f, 70f), new Vector2(40f, -50f), new Vector2(0f, 1f));
+        UiFactory.image(tag, new Color(0f, 0f, 0f, 0.45f), 16f);
+        UiFactory.label(UiFactory.stretch(tag.transform, "Text"), AD_TAG, UiType.SMALL, Color.white);
 
-        var timer = ScreenKit.node(world, "Countdown", root, new Vector2(1f, 1f), new Vector2(-200f, -50f), new Vector2(110f, 110f));
-        timer.GetComponent<RectTransform>()!.pivot = new Vector2(1f, 1f);
-        ScreenKit.image(timer, new Color(0f, 0f, 0f, 0.45f)).shape = ImageShape.Circle;
-        countdown = ScreenKit.label(world, timer.transform, "Seconds", "", 52, Color.white, TextAnchor.MiddleCenter);
+        var timer = UiFactory.rect(root, "Countdown", new Vector2(110f, 110f), new Vector2(-200f, -50f), Vector2.One);
+        UiFactory.image(timer, new Color(0f, 0f, 0f, 0.45f)).shape = ImageShape.Circle;
+        countdown = UiFactory.label(UiFactory.stretch(timer.transform, "Seconds"), "", 52, Color.white);
 
-        closeButton = closeControl(world, root);
+        closeButton = GameButton.createIcon(root, "Close", IconShape.Close, ButtonStyle.Secondary, 110f, new Vector2(-50f, -50f), Vector2.One);
         closeButton.onClick.AddListener(close);
 
-        var band = ScreenKit.node(world, "HintBand", root, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(900f, 110f));
-        ScreenKit.image(band, new Color(0f, 0f, 0f, 0.5f), 55f);
-        hint = ScreenKit.label(world, band.transform, "Hint", adType == HostAdType.REWARD ? REWARD_HINT : INTERSTITIAL_HINT, 44, Color.white, TextAnchor.MiddleCenter);
+        var band = UiFactory.rect(root, "HintBand", new Vector2(900f, 110f), new Vector2(0f, 120f), new Vector2(0.5f, 0f));
+        UiFactory.image(band, new Color(0f, 0f, 0f, 0.5f), 55f);
+        var icon = UiFactory.icon(band.transform, "Icon", IconShape.Gift, UiPalette.gold, 72f, new Vector2(60f, 0f), new Vector2(0f, 0.5f));
+        icon.gameObject.SetActive(adType == HostAdType.REWARD);
+        hint = UiFactory.label(UiFactory.stretch(band.transform, "Hint"), adType == HostAdType.REWARD ? REWARD_HINT : INTERSTITIAL_HINT, UiType.BODY, Color.white);
     }
 
-    private static void hill(World world, Transform root, float x, float size, Color color)
+    private static void hill(Transform root, float x, float size, Color color)
     {
-        var go = ScreenKit.node(world, "Hill", root, new Vector2(x, 0.3f), Vector2.Zero, new Vector2(size, size));
-        ScreenKit.image(go, color).shape = ImageShape.Circle;
+        var rect = UiFactory.rect(root, "Hill", new Vector2(size, size), Vector2.Zero, new Vector2(x, 0.3f));
+        UiFactory.image(rect, color).shape = ImageShape.Circle;
     }
 
-    private static RectTransform cloud(World world, Transform root, Vector2 anchor, float scale)
+    private static RectTransform cloud(Transform root, Vector2 anchor, float scale)
     {
-        var go = ScreenKit.node(world, "Cloud", root, anchor, Vector2.Zero, new Vector2(300f * scale, 110f * scale));
-        ScreenKit.image(go, new Color(1f, 1f, 1f, 0.92f), 55f * scale);
-        var puff = ScreenKit.node(world, "Puff", go.transform, new Vector2(0.4f, 0.8f), Vector2.Zero, new Vector2(150f * scale, 150f * scale));
-        ScreenKit.image(puff, new Color(1f, 1f, 1f, 0.92f)).shape = ImageShape.Circle;
-        return go.GetComponent<RectTransform>()!;
-    }
-
-    private static Button closeControl(World world, Transform root)
-    {
-        var go = ScreenKit.node(world, "Close", root, new Vector2(1f, 1f), new Vector2(-50f, -50f), new Vector2(110f, 110f));
-        go.GetComponent<RectTransform>()!.pivot = new Vector2(1f, 1f);
-        var disc = ScreenKit.image(go, new Color(0f, 0f, 0f, 0.55f), takesPointers: true);
-        disc.shape = ImageShape.Circle;
-        var icon = ScreenKit.node(world, "Icon", go.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 60f));
-        var image = ScreenKit.image(icon, Color.white);
-        image.icon = IconShape.Close;
-        image.preserveAspect = true;
-        var button = go.AddComponent<Button>();
-        button.targetGraphic = disc;
-        return button;
+        var body = UiFactory.rect(root, "Cloud", new Vector2(300f * scale, 110f * scale), Vector2.Zero, anchor);
+        UiFactory.image(body, new Color(1f, 1f, 1f, 0.92f), 55f * scale);
+        var puff = UiFactory.rect(body.transform, "Puff", new Vector2(150f * scale, 150f * scale), Vector2.Zero, new Vector2(0.4f, 0.8f));
+        UiFactory.image(puff, new Color(1f, 1f, 1f, 0.92f)).shape = ImageShape.Circle;
+        return body;
     }
 
     protected override void Update()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stargrid.Engine;
+using Stargrid.Game.UI.Common;
 
 namespace Stargrid.Game.Platform;
 
@@ -32,6 +33,13 @@ public static class HostScreens
         "1. 我们只在本机保存游戏进度、设置和关卡统计。\n2. 我们不收集你的个人信息，也不会把任何数据发送出去。\n3. 删除游戏数据文件夹即可清除全部数据。";
     public const string AD_MASK_TEXT = "视频加载中…";
 
+    public const string QUIT_ASK = "确定要退出游戏吗？";
+    public const string QUIT_YES = "退出";
+    public const string QUIT_NO = "取消";
+
+    private static readonly Color NOTICE_CARD = new(0f, 0.03f, 0.1f, 0.55f);
+    private static readonly Color PAGE_DIM = UiPalette.oceanDeep.WithAlpha(0.85f);
+
     public static void build(World world, HostBridge bridge)
     {
         var parent = bridge.transform;
@@ -46,33 +54,32 @@ public static class HostScreens
 
     private static void buildHealthNotice(World world, HostBridge bridge, Transform parent)
     {
-        var root = ScreenKit.rootCanvas(world, "HealthNotice", ORDER_HEALTH, parent);
-        ScreenKit.backdrop(world, root.transform);
-        TitleArt.build(world, root.transform, new Vector2(0f, 430f));
-        var (text, badge) = healthText(world, root.transform);
+        var root = ScreenLayout.canvas(world, "HealthNotice", ORDER_HEALTH, parent);
+        ScreenLayout.backdrop(root.transform);
+        TitleArt.build(root.transform, new Vector2(0f, 430f));
+        var (text, badge) = healthText(root.transform);
+        // Popups draw below the notice: the back key asks in the bridge's own dialog, which draws above it.
+        BackKeyAction.attach(root, () => askToQuit(bridge));
         bridge._helth = text;
         bridge._imgAge = badge;
         root.SetActive(false);
         bridge._helthObj = root;
     }
 
-    /// <summary>The notice's text on a dark card, with the age badge above it; the splash uses the same.</summary>
-    public static (Text text, AgeBadge badge) healthText(World world, Transform parent)
+    /// <summary>The notice's text on a dark card, with the age badge at the top left; the splash uses the same.</summary>
+    public static (Text text, AgeBadge badge) healthText(Transform parent)
     {
-        var card = ScreenKit.node(world, "NoticeCard", parent, new Vector2(0.5f, 0.5f), new Vector2(0f, -420f), new Vector2(900f, 560f));
-        ScreenKit.image(card, new Color(0f, 0.03f, 0.1f, 0.55f), 36f);
-        var text = ScreenKit.labelAt(world, card.transform, "Text", HostBridge.DEFAULT_PRIVACY_TITLE, 40, Color.white,
-            new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(820f, 500f), TextAnchor.MiddleCenter);
-        var badgeObject = ScreenKit.node(world, "AgeBadge", parent, new Vector2(0f, 1f), new Vector2(60f, -60f), new Vector2(150f, 180f));
-        badgeObject.GetComponent<RectTransform>()!.pivot = new Vector2(0f, 1f);
-        var rim = ScreenKit.image(badgeObject, Color.white, 24f);
-        rim.outlineWidth = 0f;
-        var inner = ScreenKit.node(world, "Face", badgeObject.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(134f, 164f));
-        var face = ScreenKit.image(inner, AgePicture.ratings[0].color, 20f);
-        var age = ScreenKit.labelAt(world, inner.transform, "Age", AgePicture.ratings[0].label, 56, Color.white,
-            new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(134f, 80f));
-        ScreenKit.labelAt(world, inner.transform, "Caption", "适龄提示", 28, Color.white, new Vector2(0.5f, 0.5f), new Vector2(0f, -46f), new Vector2(134f, 40f));
-        var badge = badgeObject.AddComponent<AgeBadge>();
+        var card = UiFactory.rect(parent, "NoticeCard", new Vector2(900f, 600f), new Vector2(0f, -420f));
+        UiFactory.image(card, NOTICE_CARD, SandPanel.RADIUS);
+        var text = UiFactory.label(card.transform, "Text", HostBridge.DEFAULT_PRIVACY_TITLE, UiType.BODY, Color.white, new Vector2(820f, 540f));
+
+        var badgeRect = UiFactory.rect(parent, "AgeBadge", new Vector2(150f, 180f), new Vector2(60f, -60f), new Vector2(0f, 1f));
+        UiFactory.image(badgeRect, Color.white, 24f);
+        var inner = UiFactory.stretch(badgeRect.transform, "Face", 8f);
+        var face = UiFactory.image(inner, AgePicture.ratings[0].color, 18f);
+        var age = UiFactory.label(inner.transform, "Age", AgePicture.ratings[0].label, 56, Color.white, new Vector2(134f, 80f), new Vector2(0f, 20f));
+        UiFactory.label(inner.transform, "Caption", "适龄提示", UiType.MINIMUM, Color.white, new Vector2(134f, 40f), new Vector2(0f, -46f));
+        var badge = badgeRect.gameObject.AddComponent<AgeBadge>();
         badge.badge = face;
         badge.label = age;
         badge.show(AgePicture.ratings[0]);
@@ -81,74 +88,81 @@ public static class HostScreens
 
     private static void buildTermsGuide(World world, HostBridge bridge, Transform parent)
     {
-        var root = ScreenKit.rootCanvas(world, "TermsGuide", ORDER_TERMS, parent);
-        ScreenKit.backdrop(world, root.transform);
-        TitleArt.build(world, root.transform, new Vector2(0f, 640f), 0.8f);
-        var panel = ScreenKit.panel(world, "Panel", root.transform, new Vector2(0f, -360f), new Vector2(940f, 1000f));
-        ScreenKit.ribbon(world, panel, TERMS_TITLE, 700f);
-        ScreenKit.labelAt(world, panel.transform, "Body", TERMS_BODY, 40, ScreenKit.BROWN,
-            new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(820f, 330f), TextAnchor.UpperLeft).rectTransform.pivot = new Vector2(0.5f, 1f);
-        var terms = ScreenKit.button(world, panel.transform, "LinkTerms", LINK_TERMS, new Vector2(0.5f, 0.5f), new Vector2(-200f, 20f), new Vector2(340f, 110f), ScreenKit.ORANGE, ScreenKit.ORANGE_BASE);
-        var privacy = ScreenKit.button(world, panel.transform, "LinkPrivacy", LINK_PRIVACY, new Vector2(0.5f, 0.5f), new Vector2(200f, 20f), new Vector2(340f, 110f), ScreenKit.ORANGE, ScreenKit.ORANGE_BASE);
+        var root = ScreenLayout.canvas(world, "TermsGuide", ORDER_TERMS, parent);
+        ScreenLayout.backdrop(root.transform);
+        TitleArt.build(root.transform, new Vector2(0f, 660f), 0.75f);
+        var panel = SandPanel.create(root.transform, "Panel", new Vector2(900f, 1160f), new Vector2(0f, -300f));
+        TitleRibbon.create(panel, TERMS_TITLE);
+        var well = SandPanel.inset(panel.transform, "BodyWell", new Vector2(800f, 420f), new Vector2(0f, 250f));
+        UiFactory.label(well.transform, "Body", TERMS_BODY, UiType.BODY, UiPalette.textOnSand, new Vector2(740f, 380f),
+            alignment: TextAnchor.MiddleLeft, wrap: true);
+
+        // Reading order, top to bottom: the two documents, the tick, agree, quit.
+        var terms = GameButton.create(panel.transform, "LinkTerms", "《" + LINK_TERMS + "》", ButtonStyle.Secondary, new Vector2(380f, 120f), new Vector2(-200f, -20f));
+        var privacy = GameButton.create(panel.transform, "LinkPrivacy", "《" + LINK_PRIVACY + "》", ButtonStyle.Secondary, new Vector2(380f, 120f), new Vector2(200f, -20f));
         terms.onClick.AddListener(bridge.OpenTerms);
         privacy.onClick.AddListener(bridge.OpenPrivacy);
-        var tick = ScreenKit.tickBox(world, panel.transform, "AgreeToggle", TERMS_TICK, new Vector2(0f, -120f), 800f);
-        var agree = ScreenKit.button(world, panel.transform, "Agree", TERMS_AGREE, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(600f, 140f), ScreenKit.GREEN, ScreenKit.GREEN_BASE);
-        var quit = ScreenKit.button(world, panel.transform, "Quit", TERMS_QUIT, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(600f, 120f), ScreenKit.ROCK, ScreenKit.ROCK_BASE);
-        agree.rectTransform.pivot = quit.rectTransform.pivot = new Vector2(0.5f, 0f);
+        var tick = TickBox.create(panel.transform, "AgreeToggle", TERMS_TICK, 800f, new Vector2(0f, -170f));
+        var agree = GameButton.create(panel.transform, "Agree", TERMS_AGREE, ButtonStyle.Confirm, new Vector2(620f, 140f), new Vector2(0f, -330f));
+        var quit = GameButton.create(panel.transform, "Quit", TERMS_QUIT, ButtonStyle.Danger, new Vector2(460f, 120f), new Vector2(0f, -480f));
         var manager = root.AddComponent<TremsManager>();
-        manager._togAgree = tick;
+        manager._togAgree = tick.toggle;
+        manager._tick = tick;
         manager._btnAgree = agree;
         agree.onClick.AddListener(manager.onClickAgree);
         // The guide closes itself once agreed.
         agree.onClick.AddListener(() => root.SetActive(false));
         quit.onClick.AddListener(manager.onClickQuit);
-        var focus = KeyboardFocus.attach(world, root, tick, agree, quit, terms, privacy);
-        focus.focus(tick);
+        ScreenLayout.focus(root, agree);
+        // The back key asks before leaving, in the bridge's own dialog (above the guide).
+        BackKeyAction.attach(root, () => askToQuit(bridge));
         root.SetActive(false);
         bridge._termGuide = root;
     }
 
+    /// <summary>"Quit the game?" in the bridge's dialog, above every start-up screen; yes ends the run.</summary>
+    public static void askToQuit(HostBridge bridge) =>
+        bridge.setDlgMsg(TERMS_QUIT, QUIT_ASK, bridge.quit, null, QUIT_YES, QUIT_NO);
+
     private static GameObject buildPage(World world, Transform parent, string name, string title, string body)
     {
-        var root = ScreenKit.rootCanvas(world, name, ORDER_PAGES, parent);
-        ScreenKit.image(ScreenKit.fill(world, "Dim", root.transform), ScreenKit.OCEAN_DEEP.WithAlpha(0.85f), takesPointers: true);
-        var panel = ScreenKit.panel(world, "Panel", root.transform, Vector2.Zero, new Vector2(940f, 1200f));
-        ScreenKit.ribbon(world, panel, "《" + title + "》", 560f);
-        ScreenKit.labelAt(world, panel.transform, "Body", body, 40, ScreenKit.BROWN,
-            new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(820f, 820f), TextAnchor.UpperLeft).rectTransform.pivot = new Vector2(0.5f, 1f);
-        var back = ScreenKit.button(world, panel.transform, "Back", PAGE_BACK, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(480f, 130f), ScreenKit.GREEN, ScreenKit.GREEN_BASE);
-        back.rectTransform.pivot = new Vector2(0.5f, 0f);
-        back.onClick.AddListener(() => root.SetActive(false));
-        KeyboardFocus.attach(world, root, back);
+        var root = ScreenLayout.canvas(world, name, ORDER_PAGES, parent);
+        ScreenLayout.dim(root.transform, PAGE_DIM);
+        var panel = SandPanel.create(root.transform, "Panel", new Vector2(900f, 960f));
+        TitleRibbon.create(panel, "《" + title + "》");
+        var well = SandPanel.inset(panel.transform, "BodyWell", new Vector2(800f, 560f), new Vector2(0f, 50f));
+        UiFactory.label(well.transform, "Body", body, UiType.BODY, UiPalette.textOnSand, new Vector2(740f, 500f),
+            alignment: TextAnchor.UpperLeft, wrap: true);
+        var back = GameButton.create(panel.transform, "Back", PAGE_BACK, ButtonStyle.Confirm, new Vector2(480f, 130f), new Vector2(0f, -350f));
+        void close() => root.SetActive(false);
+        back.onClick.AddListener(close);
+        ScreenLayout.focus(root, back);
+        BackKeyAction.attach(root, close);
         root.SetActive(false);
         return root;
     }
 
     private static void buildAdMask(World world, HostBridge bridge, Transform parent)
     {
-        var root = ScreenKit.rootCanvas(world, "AdMask", ORDER_AD_MASK, parent);
-        ScreenKit.image(ScreenKit.fill(world, "Dim", root.transform), new Color(0f, 0f, 0f, 0.6f), takesPointers: true);
-        var film = ScreenKit.node(world, "Icon", root.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(160f, 160f));
-        var icon = ScreenKit.image(film, Color.white);
-        icon.icon = IconShape.Video;
-        icon.preserveAspect = true;
-        ScreenKit.labelAt(world, root.transform, "Text", AD_MASK_TEXT, 44, Color.white, new Vector2(0.5f, 0.5f), new Vector2(0f, -70f), new Vector2(800f, 70f));
+        var root = ScreenLayout.canvas(world, "AdMask", ORDER_AD_MASK, parent);
+        ScreenLayout.dim(root.transform, new Color(0f, 0f, 0f, 0.6f));
+        var disc = UiFactory.rect(root.transform, "Disc", new Vector2(220f, 220f), new Vector2(0f, 70f));
+        UiFactory.image(disc, UiPalette.oceanDeep.WithAlpha(0.8f)).shape = ImageShape.Circle;
+        UiFactory.icon(disc.transform, "Icon", IconShape.Video, Color.white, 130f);
+        UiFactory.label(root.transform, "Text", AD_MASK_TEXT, UiType.BODY, Color.white, new Vector2(800f, 80f), new Vector2(0f, -110f));
         root.SetActive(false);
         bridge._adTip = root;
     }
 
     private static void buildMessageTip(World world, HostBridge bridge, Transform parent)
     {
-        var background = ScreenKit.rootCanvas(world, "MessageTipBG", ORDER_TIP, parent);
-        var band = ScreenKit.node(world, "Band", background.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1080f, 200f));
-        ScreenKit.image(band, new Color(0f, 0.03f, 0.1f, 0.55f));
+        var background = ScreenLayout.canvas(world, "MessageTipBG", ORDER_TIP, parent);
+        var band = UiFactory.rect(background.transform, "Band", new Vector2(1080f, 220f));
+        UiFactory.image(band, NOTICE_CARD);
         background.SetActive(false);
-        var tip = ScreenKit.rootCanvas(world, "MessageTip", ORDER_TIP + 1, parent);
-        var card = ScreenKit.node(world, "Card", tip.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820f, 140f));
-        ScreenKit.image(card, ScreenKit.SAND, 36f).outlineWidth = 6f;
-        card.GetComponent<Image>()!.outlineColor = ScreenKit.SAND_RIM;
-        bridge._msgTipText = ScreenKit.label(world, card.transform, "Text", "", 44, ScreenKit.BROWN, TextAnchor.MiddleCenter);
+        var tip = ScreenLayout.canvas(world, "MessageTip", ORDER_TIP + 1, parent);
+        var card = SandPanel.create(tip.transform, "Card", new Vector2(840f, 150f));
+        bridge._msgTipText = UiFactory.label(card.transform, "Text", "", UiType.BODY, UiPalette.textOnSand, new Vector2(780f, 130f));
         tip.SetActive(false);
         bridge._msgTip = tip;
         bridge._msgTipBG = background;
@@ -156,19 +170,20 @@ public static class HostScreens
 
     private static void buildDialog(World world, HostBridge bridge, Transform parent)
     {
-        var root = ScreenKit.rootCanvas(world, "HostDialog", ORDER_DIALOG, parent);
-        ScreenKit.image(ScreenKit.fill(world, "Dim", root.transform), ScreenKit.OCEAN_DEEP.WithAlpha(0.7f), takesPointers: true);
-        var panel = ScreenKit.panel(world, "Panel", root.transform, Vector2.Zero, new Vector2(860f, 620f));
-        bridge._dlgTitle = ScreenKit.ribbon(world, panel, "", 600f);
-        bridge._dlgCom = ScreenKit.labelAt(world, panel.transform, "Content", "", 44, ScreenKit.BROWN, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(760f, 260f));
-        var yes = ScreenKit.button(world, panel.transform, "Yes", DlgPopup.YES, new Vector2(0.5f, 0f), new Vector2(190f, 60f), new Vector2(320f, 130f), ScreenKit.GREEN, ScreenKit.GREEN_BASE);
-        var no = ScreenKit.button(world, panel.transform, "No", DlgPopup.NO, new Vector2(0.5f, 0f), new Vector2(-190f, 60f), new Vector2(320f, 130f), ScreenKit.ROCK, ScreenKit.ROCK_BASE);
-        yes.rectTransform.pivot = no.rectTransform.pivot = new Vector2(0.5f, 0f);
+        var root = ScreenLayout.canvas(world, "HostDialog", ORDER_DIALOG, parent);
+        ScreenLayout.dim(root.transform, UiPalette.oceanDeep.WithAlpha(0.7f));
+        var panel = SandPanel.create(root.transform, "Panel", new Vector2(860f, 640f));
+        bridge._dlgTitle = TitleRibbon.create(panel, "").title;
+        bridge._dlgCom = UiFactory.label(panel.transform, "Content", "", UiType.BODY, UiPalette.textOnSand, new Vector2(760f, 280f), new Vector2(0f, 50f), wrap: true);
+        var yes = GameButton.create(panel.transform, "Yes", DlgPopup.YES, ButtonStyle.Confirm, new Vector2(340f, 130f), new Vector2(195f, -210f));
+        var no = GameButton.create(panel.transform, "No", DlgPopup.NO, ButtonStyle.Secondary, new Vector2(340f, 130f), new Vector2(-195f, -210f));
         bridge._btnDlgTrue = yes;
         bridge._btnDlgFalse = no;
-        bridge._trueTxt = ScreenKit.captionOf(yes);
-        bridge._falseTxt = ScreenKit.captionOf(no);
-        KeyboardFocus.attach(world, root, yes, no).focus(yes);
+        bridge._trueTxt = yes.label;
+        bridge._falseTxt = no.label;
+        ScreenLayout.focus(root, yes);
+        // Back answers "no", as the no button would (its listener is set with each message).
+        BackKeyAction.attach(root, () => no.onClick.Invoke());
         root.SetActive(false);
         bridge._dlg = root;
     }

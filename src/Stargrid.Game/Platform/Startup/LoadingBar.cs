@@ -1,5 +1,6 @@
 using System.Globalization;
 using Stargrid.Engine;
+using Stargrid.Game.UI.Common;
 
 namespace Stargrid.Game.Platform;
 
@@ -12,18 +13,16 @@ public sealed class LoadingBar : Component
 
     public LoadingScene? scene { get; set; }
 
-    public Image? fill { get; set; }
+    public ProgressBar? bar { get; set; }
 
     public Text? label { get; set; }
-
-    public Image? runner { get; set; }
 
     protected override void Update()
     {
         var progress = scene != null && !scene.isDestroyed ? scene.progress : 1f;
-        if (fill != null)
+        if (bar != null)
         {
-            fill.fillAmount = progress;
+            bar.value = progress;
         }
 
         var percent = (int)(progress * 100f);
@@ -31,15 +30,6 @@ public sealed class LoadingBar : Component
         {
             shown = percent;
             label.text = percents[Math.Clamp(percent, 0, 100)];
-        }
-
-        if (runner != null)
-        {
-            // The little star at the bar's head keeps turning while it waits.
-            runner.transform.localRotation = VectorUtil.Euler(0f, 0f, -time.unscaledTime * 120f);
-            var rect = runner.rectTransform;
-            var width = rect.parentRect?.rect.width ?? 0f;
-            rect.anchoredPosition = new System.Numerics.Vector2(width * progress, 0f);
         }
     }
 

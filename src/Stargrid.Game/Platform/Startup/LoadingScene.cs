@@ -1,5 +1,6 @@
 using System.Collections;
 using Stargrid.Engine;
+using Stargrid.Game.UI.Common;
 
 namespace Stargrid.Game.Platform;
 
@@ -106,6 +107,12 @@ public sealed class LoadingScene : Component
 
         var root = rootCanvas.gameObject;
         rootCanvas.blocksRaycasts = false;
+        // Home has the back key from its first frame, not once the fade is over.
+        if (root.GetComponent<BackKeyAction>() is { } back)
+        {
+            back.enabled = false;
+        }
+
         rootCanvas.DOFade(0f, FADE_OUT).SetLink(root).OnComplete(() => world.Destroy(root));
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stargrid.Engine;
 using Stargrid.Game.Level;
+using Stargrid.Game.UI.Common;
 
 namespace Stargrid.Game.Platform;
 
@@ -56,10 +57,10 @@ public static class StartupScenes
     private static void buildStart(World world)
     {
         createPersistent(world);
-        var root = ScreenKit.rootCanvas(world, "Splash", ORDER_SPLASH);
-        ScreenKit.backdrop(world, root.transform);
-        TitleArt.build(world, root.transform, new Vector2(0f, 430f));
-        var (text, badge) = HostScreens.healthText(world, root.transform);
+        var root = ScreenLayout.canvas(world, "Splash", ORDER_SPLASH);
+        ScreenLayout.backdrop(root.transform);
+        TitleArt.build(root.transform, new Vector2(0f, 430f));
+        var (text, badge) = HostScreens.healthText(root.transform);
         var manager = root.AddComponent<StartManager>();
         manager._txt = text;
         manager._img = badge;
@@ -67,40 +68,38 @@ public static class StartupScenes
 
     private static void buildLoading(World world)
     {
-        var root = ScreenKit.rootCanvas(world, "LoadingRoot", ORDER_LOADING);
+        var root = ScreenLayout.canvas(world, "LoadingRoot", ORDER_LOADING);
         var group = root.AddComponent<CanvasGroup>();
-        ScreenKit.backdrop(world, root.transform);
-        TitleArt.build(world, root.transform, new Vector2(0f, 330f));
+        ScreenLayout.backdrop(root.transform);
+        TitleArt.build(root.transform, new Vector2(0f, 300f));
+        // The popups draw below this screen: until Home is up the back key asks in the bridge's dialog.
+        BackKeyAction.attach(root, () =>
+        {
+            if (HostBridge.Instance is { } bridge)
+            {
+                HostScreens.askToQuit(bridge);
+            }
+        });
 
-        var track = ScreenKit.node(world, "Bar", root.transform, new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(820f, 56f));
-        ScreenKit.image(track, new Color(0f, 0.03f, 0.1f, 0.7f), 28f).outlineWidth = 6f;
-        track.GetComponent<Image>()!.outlineColor = ScreenKit.SAND_RIM;
-        var inner = ScreenKit.node(world, "Fill", track.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(796f, 34f));
-        var fill = ScreenKit.image(inner, ScreenKit.ORANGE, 17f);
-        fill.type = ImageType.Filled;
-        fill.fillAmount = 0f;
-        var runnerObject = ScreenKit.node(world, "Runner", inner.transform, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(84f, 84f));
-        var runner = ScreenKit.image(runnerObject, new Color(1f, 0.86f, 0.3f));
-        runner.icon = IconShape.Star;
-        runner.preserveAspect = true;
-        var label = ScreenKit.labelAt(world, root.transform, "Percent", "", 40, Color.white, new Vector2(0.5f, 0f), new Vector2(0f, 500f), new Vector2(820f, 60f));
-        ScreenKit.labelAt(world, root.transform, "Tip", LOADING_TIP, 34, new Color(0.8f, 0.88f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(960f, 60f));
+        var progress = ProgressBar.create(root.transform, "Bar", 820f, new Vector2(0f, 600f), new Vector2(0.5f, 0f));
+        var label = UiFactory.label(root.transform, "Percent", "", UiType.BODY, Color.white, new Vector2(820f, 70f), new Vector2(0f, 690f), anchor: new Vector2(0.5f, 0f));
+        var tipCard = UiFactory.rect(root.transform, "TipCard", new Vector2(920f, 130f), new Vector2(0f, 220f), new Vector2(0.5f, 0f));
+        UiFactory.image(tipCard, new Color(0f, 0.03f, 0.1f, 0.45f), 65f);
+        UiFactory.icon(tipCard.transform, "TipIcon", IconShape.Bulb, UiPalette.gold, 72f, new Vector2(70f, 0f), new Vector2(0f, 0.5f));
+        var tipText = UiFactory.stretch(tipCard.transform, "Tip");
+        tipText.offsetMin = new Vector2(120f, 0f);
+        tipText.offsetMax = new Vector2(-30f, 0f);
+        UiFactory.label(tipText, LOADING_TIP, UiType.SMALL, UiPalette.textOnBlue, TextAnchor.MiddleCenter, wrap: true);
 
-        // Five stars below the bar light up one after another while loading.
+        // Five stars under the bar light up one after another while loading.
         var pips = new GameObject[LOADING_PIPS];
         for (var i = 0; i < LOADING_PIPS; i++)
         {
-            var x = (i - (LOADING_PIPS - 1) / 2f) * 110f;
-            var slot = ScreenKit.node(world, "Slot" + i, root.transform, new Vector2(0.5f, 0f), new Vector2(x, 320f), new Vector2(80f, 80f));
-            var dim = ScreenKit.image(slot, new Color(1f, 1f, 1f, 0.18f));
-            dim.icon = IconShape.Star;
-            dim.preserveAspect = true;
-            var lit = ScreenKit.node(world, "Lit", slot.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80f, 80f));
-            var litImage = ScreenKit.image(lit, new Color(1f, 0.84f, 0.26f));
-            litImage.icon = IconShape.Star;
-            litImage.preserveAspect = true;
-            lit.SetActive(false);
-            pips[i] = lit;
+            var x = (i - (LOADING_PIPS - 1) / 2f) * 120f;
+            var slot = UiFactory.icon(root.transform, "Slot" + i, IconShape.Star, new Color(1f, 1f, 1f, 0.18f), 84f, new Vector2(x, 470f), new Vector2(0.5f, 0f));
+            var lit = UiFactory.icon(slot.transform, "Lit", IconShape.Star, UiPalette.gold, 84f);
+            lit.gameObject.SetActive(false);
+            pips[i] = lit.gameObject;
         }
 
         var sceneObject = world.CreateObject("LoadingScene");
@@ -111,8 +110,7 @@ public static class StartupScenes
         sceneObject.SetActive(true);
         var bar = root.AddComponent<LoadingBar>();
         bar.scene = loading;
-        bar.fill = fill;
+        bar.bar = progress;
         bar.label = label;
-        bar.runner = runner;
     }
 }

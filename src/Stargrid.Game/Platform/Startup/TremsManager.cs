@@ -11,11 +11,20 @@ public sealed class TremsManager : Component
 
     public Button? _btnAgree { get; set; }
 
+    /// <summary>The row that flips <see cref="_togAgree"/>; the keyboard starts on it.</summary>
+    public Button? _tick { get; set; }
+
     protected override void Start()
     {
         if (_btnAgree != null)
         {
             _btnAgree.interactable = false;
+        }
+
+        // Ticking is the first thing to do, so the focus ring starts there.
+        if (_tick != null && gameObject.GetComponent<FocusScope>() is { } scope)
+        {
+            scope.focus(_tick);
         }
 
         _togAgree?.onValueChanged.AddListener(onAgreeToggleChanged);

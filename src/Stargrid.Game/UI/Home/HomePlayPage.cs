@@ -4,6 +4,7 @@ using Stargrid.Engine;
 using Stargrid.Game.Core;
 using Stargrid.Game.Platform;
 using Stargrid.Game.Progress;
+using Stargrid.Game.UI.Common;
 
 namespace Stargrid.Game.UI;
 
@@ -26,22 +27,15 @@ public sealed class HomePlayPage : Component
 
     public static HomePlayPage create(World world, Transform parent)
     {
-        var panel = ScreenKit.panel(world, "WorldPanel", parent, new Vector2(0f, -330f), new Vector2(880f, 760f));
-        var page = panel.AddComponent<HomePlayPage>();
-        page.textChapter = ScreenKit.ribbon(world, panel, "", 520f);
-        page.textTotalStages = ScreenKit.labelAt(world, panel.transform, "TotalStages", "", 48, ScreenKit.BROWN,
-            new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(760f, 80f));
-        page.textReachChapterIndex = ScreenKit.labelAt(world, panel.transform, "Best", "", 48, ScreenKit.BROWN,
-            new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(760f, 80f));
-        var play = ScreenKit.button(world, panel.transform, "Play", PLAY, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(560f, 170f), ScreenKit.GREEN, ScreenKit.GREEN_BASE);
-        play.rectTransform.pivot = new Vector2(0.5f, 0f);
-        var icon = ScreenKit.node(world, "Icon", play.transform, new Vector2(0f, 0.5f), new Vector2(70f, 5f), new Vector2(84f, 84f));
-        var image = ScreenKit.image(icon, Color.white);
-        image.icon = IconShape.Play;
-        image.preserveAspect = true;
+        var panel = SandPanel.create(parent, "WorldPanel", new Vector2(880f, 760f), new Vector2(0f, -330f));
+        var page = panel.gameObject.AddComponent<HomePlayPage>();
+        page.textChapter = TitleRibbon.create(panel, "").title;
+        page.textTotalStages = UiFactory.label(panel.transform, "TotalStages", "", 48, UiPalette.textOnSand, new Vector2(760f, 80f), new Vector2(0f, -200f), anchor: new Vector2(0.5f, 1f));
+        page.textReachChapterIndex = UiFactory.label(panel.transform, "Best", "", 48, UiPalette.textOnSand, new Vector2(760f, 80f), new Vector2(0f, -300f), anchor: new Vector2(0.5f, 1f));
+        var play = GameButton.create(panel.transform, "Play", PLAY, ButtonStyle.Confirm, new Vector2(560f, 170f), new Vector2(0f, 90f), anchor: new Vector2(0.5f, 0f));
         play.onClick.AddListener(page.onClickButtonPlay);
         page.buttonPlay = play;
-        KeyboardFocus.attach(world, panel, play).focus(play);
+        ScreenLayout.focus(panel.gameObject, play);
         return page;
     }
 

@@ -3,6 +3,7 @@ using Stargrid.Engine;
 using Stargrid.Game.Core;
 using Stargrid.Game.Level;
 using Stargrid.Game.Platform;
+using Stargrid.Game.UI.Common;
 
 namespace Stargrid.Game.UI;
 
@@ -17,10 +18,10 @@ public static class HomeScene
     private static void build(World world)
     {
         GameScene.createSingletons(world);
-        var canvas = ScreenKit.rootCanvas(world, "Canvas", ORDER_PAGE);
+        var canvas = ScreenLayout.canvas(world, "Canvas", ORDER_PAGE);
         canvas.AddComponent<CanvasLocal>();
-        ScreenKit.backdrop(world, canvas.transform);
-        TitleArt.build(world, canvas.transform, new Vector2(0f, 480f));
+        ScreenLayout.backdrop(canvas.transform);
+        TitleArt.build(canvas.transform, new Vector2(0f, 480f));
         HomePlayPage.create(world, canvas.transform);
     }
 }
