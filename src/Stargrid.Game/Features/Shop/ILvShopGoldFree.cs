@@ -1,0 +1,74 @@
+using System.Collections;
+using Stargrid.Engine;
+using Stargrid.Game.Platform;
+using Stargrid.Game.Progress;
+
+namespace Stargrid.Game.Features.Shop;
+
+/// <summary>The first gold entry: 1,000 gold for a rewarded video, five times a day.</summary>
+public sealed class ILvShopGoldFree : ILvShopGold
+{
+    public const string STATISTIC_ITEM = "商店购买金币";
+    public const string AD_PLACE = "gold_free";
+    public const string TOAST_USED_UP = "明天可免费领取更多的金币";
+
+    private readonly WaitForSeconds oneSecond = new(1f);
+
+    public FreeAllowance allowance { get; } = new(TimedRewardKind.Gold);
+
+    protected override void OnEnable()
+    {
+        allowance.refreshButton();
+        StartCoroutine(refreshEverySecond());
+    }
+
+    public override void setData(GoldPack pack)
+    {
+        this.pack = pack;
+        allowance.refreshButton();
+    }
+
+    public override void onClickButtonPurchase()
+    {
+        if (pack == null)
+        {
+            return;
+        }
+
+        HostBridge.Instance?.vantorOnEventPay(STATISTIC_ITEM);
+        Corvel.AdManager.showRewardedVideoValidated(onAdRewarded, null);
+        Analytics.logRequestRewardedAd(AD_PLACE);
+        Analytics.logEarnCurrency(PaymentType.Gold, pack.amount, PLACE, "GoldFree");
+    }
+
+    public void onAdRewarded()
+    {
+        if (pack == null)
+        {
+            return;
+        }
+
+        GoldWallet.addGold(pack.amount);
+        if (isActiveAndEnabled)
+        {
+            flyGold(pack.amount, lockPurchase());
+        }
+        else
+        {
+            UI.UIGoldDirector.refreshEvery();
+        }
+
+        allowance.useFreeReward();
+    }
+
+    public void onClickButtonDisabled() => toast(TOAST_USED_UP);
+
+    private IEnumerator refreshEverySecond()
+    {
+        while (true)
+        {
+            yield return oneSecond;
+            allowance.refreshButton();
+        }
+    }
+}
