@@ -11,7 +11,7 @@ namespace Stargrid.Game.Features.Chests;
 /// </summary>
 public static class HeroCardFaces
 {
-    public static readonly Vector2 SIZE = new(200f, 250f);
+    public static readonly Vector2 SIZE = new(224f, 284f);
 
     private sealed record Face(Color top, Color bottom, IconShape emblem);
 
@@ -41,14 +41,15 @@ public static class HeroCardFaces
         bg.gradientBottom = face.bottom;
 
         // Light rays behind the emblem.
-        var halo = UiFactory.rect(root.transform, "Halo", new Vector2(170f, 170f), new Vector2(0f, 22f));
+        var halo = UiFactory.rect(root.transform, "Halo", new Vector2(196f, 196f), new Vector2(0f, 26f));
         UiFactory.image(halo, new Color(1f, 1f, 1f, 0.16f)).shape = ImageShape.Circle;
-        var medal = UiFactory.rect(root.transform, "Medal", new Vector2(128f, 128f), new Vector2(0f, 22f));
-        var medalImage = UiFactory.image(medal, UiFactory.darken(face.bottom, 0.25f));
-        medalImage.shape = ImageShape.Circle;
-        medalImage.outlineWidth = 6f;
-        medalImage.outlineColor = Color.FromHex("#ffe08a");
-        UiFactory.icon(medal.transform, "Emblem", face.emblem, Color.white, 80f);
+        var ring = UiFactory.rect(root.transform, "Ring", new Vector2(148f, 148f), new Vector2(0f, 26f));
+        var ringImage = UiFactory.image(ring, Color.FromHex("#ffe08a"));
+        ringImage.shape = ImageShape.Circle;
+        ringImage.gradientBottom = Color.FromHex("#d89a2a");
+        var medal = UiFactory.rect(ring.transform, "Medal", new Vector2(132f, 132f));
+        UiFactory.image(medal, UiFactory.darken(face.bottom, 0.25f)).shape = ImageShape.Circle;
+        UiFactory.icon(medal.transform, "Emblem", face.emblem, Color.white, 88f);
 
         var band = UiFactory.rect(root.transform, "NameBand", new Vector2(0f, 52f), new Vector2(0f, 8f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
         band.anchorMin = new Vector2(0f, 0f);

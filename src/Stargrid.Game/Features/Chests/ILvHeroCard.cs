@@ -13,7 +13,7 @@ namespace Stargrid.Game.Features.Chests;
 public sealed class ILvHeroCard : Component
 {
     public const string UNLOCKED = "已解锁";
-    public static readonly Vector2 SLOT = new(220f, 330f);
+    public static readonly Vector2 SLOT = new(250f, 380f);
 
     // Screen units per unit of the chest's throw (the throw is written in scene units).
     private const float THROW_UNIT = 100f;
@@ -42,7 +42,7 @@ public sealed class ILvHeroCard : Component
         var container = UiFactory.rect(slot.transform, "Container", new Vector2(SLOT.X, SLOT.Y));
         card.container = container;
 
-        var frame = UiFactory.rect(container.transform, "Frame", HeroCardFaces.SIZE + new Vector2(16f, 16f), new Vector2(0f, 34f));
+        var frame = UiFactory.rect(container.transform, "Frame", HeroCardFaces.SIZE + new Vector2(16f, 16f), new Vector2(0f, 36f));
         var frameImage = UiFactory.image(frame, Color.FromHex("#f7ecd0"), 28f);
         frameImage.outlineWidth = 5f;
         frameImage.outlineColor = UiPalette.sandRim;
@@ -53,12 +53,12 @@ public sealed class ILvHeroCard : Component
         card.bgUnlocked = unlocked.gameObject;
         card.previewHolder = UiFactory.rect(frame.transform, "PreviewHolder", HeroCardFaces.SIZE);
 
-        var badge = UiFactory.rect(container.transform, "Reward", new Vector2(110f, 70f), new Vector2(62f, 150f));
+        var badge = UiFactory.rect(container.transform, "Reward", new Vector2(120f, 76f), new Vector2(70f, 168f));
         card.textRewardCards = UiFactory.label(badge, "", UiType.TITLE - 8, UiPalette.gold);
         card.textRewardCards.outlineWidth = 5f;
         card.textRewardCards.outlineColor = Color.FromHex("#6b3a05");
 
-        var owned = UiFactory.rect(container.transform, "GroupOwnedCard", new Vector2(204f, 50f), new Vector2(0f, -140f));
+        var owned = UiFactory.rect(container.transform, "GroupOwnedCard", new Vector2(230f, 54f), new Vector2(0f, -160f));
         card.groupOwnedCard = owned.gameObject.AddComponent<CanvasGroup>();
         var track = UiFactory.image(owned, new Color(0.05f, 0.1f, 0.22f, 0.85f), 25f);
         track.outlineWidth = 3f;

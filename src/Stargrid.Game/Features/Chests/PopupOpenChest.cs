@@ -52,17 +52,21 @@ public sealed class PopupOpenChest : Popup, IOpenChestPopup
     public static GameObject build(World world, Transform? parent)
     {
         var popup = PopupLayout.root<PopupOpenChest>(world, parent, PopupNames.OPEN_CHEST);
-        popup.backgroundColor = new Color(0.02f, 0.04f, 0.12f, 0.92f);
+        // Its own backdrop, darker than a dialog's: the chest and its cards glow on it.
+        popup.hasPrivateBackground = true;
         var root = popup.transform;
+        var backdrop = UiFactory.stretch(root, "Backdrop");
+        var night = UiFactory.image(backdrop, new Color(0.05f, 0.1f, 0.26f, 0.96f), raycast: true);
+        night.gradientBottom = new Color(0.01f, 0.02f, 0.08f, 0.97f);
 
         var (ribbon, title) = TitleRibbon.create(UiFactory.rect(root, "Header", new Vector2(620f, 10f), new Vector2(0f, -170f), new Vector2(0.5f, 1f)), TITLE_GOLDEN);
         _ = ribbon;
         popup.textTitle = title;
 
         popup.chestHolder = UiFactory.rect(root, "ChestHolder", new Vector2(ChestArt.WIDTH, ChestArt.HEIGHT), CHEST_POSITION);
-        var rows = UiFactory.rect(root, "Rows", new Vector2(1080f, 760f), new Vector2(0f, 300f));
-        popup.gridLayout1 = row(rows, "GridLayout1", new Vector2(0f, 190f));
-        popup.gridLayout2 = row(rows, "GridLayout2", new Vector2(0f, -190f));
+        var rows = UiFactory.rect(root, "Rows", new Vector2(1080f, 820f), new Vector2(0f, 250f));
+        popup.gridLayout1 = row(rows, "GridLayout1", new Vector2(0f, 205f));
+        popup.gridLayout2 = row(rows, "GridLayout2", new Vector2(0f, -215f));
 
         var back = GameButton.create(root, "ButtonBack", BUTTON_BACK, ButtonStyle.Confirm, new Vector2(420f, 140f), new Vector2(0f, 180f), anchor: new Vector2(0.5f, 0f));
         back.onClick.AddListener(popup.onClickButtonBack);
@@ -75,7 +79,7 @@ public sealed class PopupOpenChest : Popup, IOpenChestPopup
     {
         var rt = UiFactory.rect(parent.transform, name, new Vector2(1040f, ILvHeroCard.SLOT.Y), position);
         var grid = rt.gameObject.AddComponent<HorizontalLayoutGroup>();
-        grid.spacing = 24f;
+        grid.spacing = 16f;
         grid.childAlignment = TextAnchor.MiddleCenter;
         grid.childForceExpandWidth = false;
         grid.childForceExpandHeight = false;

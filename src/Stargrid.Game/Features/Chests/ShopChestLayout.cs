@@ -9,7 +9,7 @@ namespace Stargrid.Game.Features.Chests;
 public static class ShopChestLayout
 {
     public const float CARD_WIDTH = 470f;
-    public const float CARD_HEIGHT = 720f;
+    public const float CARD_HEIGHT = 780f;
     public const string AD_FREE = "免费";
     public const string AD_USED_UP = "明日再来";
     private static readonly Vector2 ButtonSize = new(390f, 130f);
@@ -23,12 +23,12 @@ public static class ShopChestLayout
         var view = root.gameObject.AddComponent<ShopChestView>();
 
         var golden = card(root, "GoldenChestCard", new Vector2(-(CARD_WIDTH + 30f) / 2f, 0f), legendary: false, "黄金宝箱", "2-4位英雄 · 每位3-8张");
-        view.buttonGChestKey = payButton(golden, "ButtonGChestKey", ButtonStyle.Reward, PayIcon.Key, new Vector2(0f, -150f), view.onClickButtonGChestKey);
-        view.buttonGChestGold = payButton(golden, "ButtonGChestGold", ButtonStyle.Reward, PayIcon.Gold, new Vector2(0f, -150f), view.onClickButtonGChestGold);
+        view.buttonGChestKey = payButton(golden, "ButtonGChestKey", ButtonStyle.Reward, PayIcon.Key, new Vector2(0f, -165f), view.onClickButtonGChestKey);
+        view.buttonGChestGold = payButton(golden, "ButtonGChestGold", ButtonStyle.Reward, PayIcon.Gold, new Vector2(0f, -165f), view.onClickButtonGChestGold);
         view.iconNotiKeyGChest = BadgeDot.create(view.buttonGChestKey.transform);
         view.itemGKeyCountdown = countdown(golden, "ItemGKeyCountdown");
 
-        var adNode = UiFactory.rect(golden.transform, "ButtonGChestAd", ButtonSize, new Vector2(0f, -285f));
+        var adNode = UiFactory.rect(golden.transform, "ButtonGChestAd", ButtonSize, new Vector2(0f, -305f));
         var node = adNode.gameObject.AddComponent<ButtonTextNode>();
         node.buttonPositive = payButton(adNode, "ButtonGChestAdOn", ButtonStyle.Confirm, PayIcon.Ad, Vector2.Zero, view.onClickButtonGChestAd);
         node.buttonPositive.setText(AD_FREE);
@@ -38,11 +38,11 @@ public static class ShopChestLayout
         view.iconNotiAdGChest = BadgeDot.create(node.buttonPositive.transform);
 
         var legendaryCard = card(root, "LegendaryChestCard", new Vector2((CARD_WIDTH + 30f) / 2f, 0f), legendary: true, "传说宝箱", "4-6位英雄 · 每位6-12张");
-        view.buttonLChestKey = payButton(legendaryCard, "ButtonLChestKey", ButtonStyle.Reward, PayIcon.Key, new Vector2(0f, -150f), view.onClickButtonLChestKey);
-        view.buttonLChestDiamond = payButton(legendaryCard, "ButtonLChestDiamond", ButtonStyle.Secondary, PayIcon.Diamond, new Vector2(0f, -150f), view.onClickButtonLChestDiamond);
+        view.buttonLChestKey = payButton(legendaryCard, "ButtonLChestKey", ButtonStyle.Reward, PayIcon.Key, new Vector2(0f, -165f), view.onClickButtonLChestKey);
+        view.buttonLChestDiamond = payButton(legendaryCard, "ButtonLChestDiamond", ButtonStyle.Secondary, PayIcon.Diamond, new Vector2(0f, -165f), view.onClickButtonLChestDiamond);
         view.iconNotiKeyLChest = BadgeDot.create(view.buttonLChestKey.transform);
         view.itemLKeyCountdown = countdown(legendaryCard, "ItemLKeyCountdown");
-        UiFactory.label(legendaryCard.transform, "Note", "必出更多稀有卡牌", UiType.SMALL, UiPalette.textOnSand.WithAlpha(0.75f), new Vector2(420f, 60f), new Vector2(0f, -285f));
+        UiFactory.label(legendaryCard.transform, "Note", "必出更多稀有卡牌", UiType.SMALL, UiPalette.textOnSand.WithAlpha(0.75f), new Vector2(420f, 60f), new Vector2(0f, -305f));
 
         root.gameObject.SetActive(true);
         return view;
@@ -51,15 +51,15 @@ public static class ShopChestLayout
     private static RectTransform card(RectTransform parent, string name, Vector2 position, bool legendary, string title, string info)
     {
         var panel = SandPanel.create(parent.transform, name, new Vector2(CARD_WIDTH, CARD_HEIGHT), position);
-        var stage = UiFactory.rect(panel.transform, "Stage", new Vector2(CARD_WIDTH - 40f, 330f), new Vector2(0f, 150f));
+        var stage = UiFactory.rect(panel.transform, "Stage", new Vector2(CARD_WIDTH - 40f, 320f), new Vector2(0f, 175f));
         var stageImage = UiFactory.image(stage, legendary ? Color.FromHex("#3b2170") : Color.FromHex("#1f4f8f"), 28f);
         stageImage.gradientBottom = legendary ? Color.FromHex("#6a3fb8") : Color.FromHex("#3f8fe6");
         var mask = stage.gameObject.AddComponent<RectMask2D>();
         _ = mask;
         ChestArt.build(stage.transform, legendary, new Vector2(0f, -20f), 0.62f, animate: false);
-        var titleText = UiFactory.label(panel.transform, "Title", title, UiType.TITLE - 10, Color.white, new Vector2(420f, 80f), new Vector2(0f, 275f));
+        var titleText = UiFactory.label(panel.transform, "Title", title, UiType.TITLE - 10, Color.white, new Vector2(420f, 80f), new Vector2(0f, 290f));
         titleText.outlineWidth = 5f;
-        UiFactory.label(panel.transform, "Info", info, UiType.SMALL, UiPalette.textOnSand, new Vector2(440f, 50f), new Vector2(0f, -40f));
+        UiFactory.label(panel.transform, "Info", info, UiType.SMALL, UiPalette.textOnSand, new Vector2(440f, 50f), new Vector2(0f, -25f));
         return panel;
     }
 
@@ -77,7 +77,7 @@ public static class ShopChestLayout
 
     private static ItemText countdown(RectTransform parent, string name)
     {
-        var line = UiFactory.rect(parent.transform, name, new Vector2(440f, 50f), new Vector2(0f, -80f));
+        var line = UiFactory.rect(parent.transform, name, new Vector2(440f, 50f), new Vector2(0f, -68f));
         var label = UiFactory.label(line, "", UiType.SMALL, UiPalette.textOnSand);
         var item = line.gameObject.AddComponent<ItemText>();
         item.textContent = label;

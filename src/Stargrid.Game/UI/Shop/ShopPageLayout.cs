@@ -50,14 +50,14 @@ public static class ShopPageLayout
 
         var y = -30f;
         header(content, "宝箱", IconShape.Chest, UiPalette.key, ref y);
-        page.shopChestView = ShopChestLayout.create(content.transform, new Vector2(0f, y - ShopChestLayout.CARD_HEIGHT / 2f));
+        page.shopChestView = ShopChestLayout.create(slot(content, "ChestSection", new Vector2(0f, y - ShopChestLayout.CARD_HEIGHT / 2f)), Vector2.Zero);
         y -= ShopChestLayout.CARD_HEIGHT + SECTION_GAP;
 
         page.diamondSectionPoint = marker(content, "DiamondSectionPoint", y);
         header(content, "钻石", IconShape.Diamond, UiPalette.diamond, ref y);
         for (var i = 0; i < DiamondWallet.diamondPacks.Count; i++)
         {
-            page.listItemDiamond.Add(ShopOfferTiles.diamondFree(content.transform, "ILvShopDiamondFree", new Vector2(0f, y - ShopOfferTiles.WIDE_TILE.Y / 2f)));
+            page.listItemDiamond.Add(ShopOfferTiles.diamondFree(slot(content, "DiamondSlot", new Vector2(0f, y - ShopOfferTiles.WIDE_TILE.Y / 2f)), "ILvShopDiamondFree", Vector2.Zero));
             y -= ShopOfferTiles.WIDE_TILE.Y + ROW_GAP;
         }
 
@@ -68,7 +68,7 @@ public static class ShopPageLayout
         for (var i = 0; i < packs.Count; i++)
         {
             var at = cell(i, y);
-            page.listItemGold.Add(ShopOfferTiles.gold(content.transform, "ILvShopGold" + i, at, tier: i == 0 ? 2 : i, free: packs[i].paymentType == PaymentType.Ad));
+            page.listItemGold.Add(ShopOfferTiles.gold(slot(content, "GoldSlot", at), "ILvShopGold" + i, Vector2.Zero, tier: i == 0 ? 2 : i, free: packs[i].paymentType == PaymentType.Ad));
         }
 
         y -= rows(packs.Count) * (ShopOfferTiles.TILE.Y + ROW_GAP) + SECTION_GAP - ROW_GAP;
@@ -76,7 +76,7 @@ public static class ShopPageLayout
         header(content, "提示", IconShape.Bulb, Color.FromHex("#ffe45c"), ref y);
         for (var i = 0; i < HintWallet.hintPacks.Count; i++)
         {
-            page.listItemHint.Add(ShopOfferTiles.hint(content.transform, "ILvShopHint" + i, cell(i, y), tier: 1 + 2 * i));
+            page.listItemHint.Add(ShopOfferTiles.hint(slot(content, "HintSlot", cell(i, y)), "ILvShopHint" + i, Vector2.Zero, tier: 1 + 2 * i));
         }
 
         y -= rows(HintWallet.hintPacks.Count) * (ShopOfferTiles.TILE.Y + ROW_GAP) + 20f;
@@ -94,6 +94,10 @@ public static class ShopPageLayout
         var row = index / COLUMNS;
         return new Vector2((col - (COLUMNS - 1) / 2f) * (ShopOfferTiles.TILE.X + COLUMN_GAP), top - ShopOfferTiles.TILE.Y / 2f - row * (ShopOfferTiles.TILE.Y + ROW_GAP));
     }
+
+    /// <summary>A zero-size point hung from the top of the list: what sits in it is centred at <paramref name="centre"/>.</summary>
+    private static Transform slot(RectTransform content, string name, Vector2 centre) =>
+        UiFactory.rect(content.transform, name, Vector2.Zero, centre, new Vector2(0.5f, 1f), UiFactory.CENTRE).transform;
 
     private static RectTransform marker(RectTransform content, string name, float y) =>
         UiFactory.rect(content.transform, name, new Vector2(10f, 10f), new Vector2(0f, y), new Vector2(0.5f, 1f));
