@@ -63,9 +63,10 @@ public static class ShopChestLayout
         return panel;
     }
 
+    /// <summary>A pay button; its label is written by the view ("0" only makes room for it beside the icon).</summary>
     private static ButtonText payButton(RectTransform parent, string name, ButtonStyle style, PayIcon pay, Vector2 position, Action onClick)
     {
-        var button = GameButton.create(parent.transform, name, "", style, ButtonSize, position, pay);
+        var button = GameButton.create(parent.transform, name, "0", style, ButtonSize, position, pay);
         // A used-up offer looks grey but still answers a tap with the reason.
         button.interactable = true;
         button.onClick.AddListener(onClick);

@@ -13,6 +13,8 @@ public static class ShopOfferTiles
     public static readonly Vector2 WIDE_TILE = new(1000f, 330f);
     public const string WATCH = "免费";
     public const string USED_UP = "明日再来";
+    // A label set later still needs its room beside the pay icon, which the button makes only for a text.
+    private const string PRICE_PLACEHOLDER = "0";
     private static readonly Vector2 TileButton = new(280f, 120f);
 
     public static ILvShopGold gold(Transform parent, string name, Vector2 position, int tier, bool free)
@@ -21,15 +23,15 @@ public static class ShopOfferTiles
         if (free)
         {
             var item = tile.gameObject.AddComponent<ILvShopGoldFree>();
-            amountLabel(tile, "+1,000");
+            amountLabel(tile, "+1,000").rectTransform.anchoredPosition = new Vector2(0f, -22f);
             item.allowance.buttonWatchAd = watchButton(tile, new Vector2(0f, -150f), item.onClickButtonPurchase, item.onClickButtonDisabled);
-            item.allowance.textAllowance = allowanceLine(tile, new Vector2(0f, -68f));
+            item.allowance.textAllowance = allowanceLine(tile, new Vector2(0f, -70f));
             return item;
         }
 
         var paid = tile.gameObject.AddComponent<ILvShopGold>();
         paid.textGoldAmount = amountLabel(tile, "");
-        var buy = GameButton.create(tile.transform, "ButtonPurchase", "", ButtonStyle.Secondary, TileButton, new Vector2(0f, -150f), PayIcon.Diamond);
+        var buy = GameButton.create(tile.transform, "ButtonPurchase", PRICE_PLACEHOLDER, ButtonStyle.Secondary, TileButton, new Vector2(0f, -150f), PayIcon.Diamond);
         buy.onClick.AddListener(paid.onClickButtonPurchase);
         paid.textPrice = buy.label;
         return paid;
@@ -40,7 +42,7 @@ public static class ShopOfferTiles
         var tile = frame(parent, name, position, IconShape.Bulb, Color.FromHex("#ffe45c"), tier, null);
         var item = tile.gameObject.AddComponent<ILvShopHint>();
         item.textHintAmount = amountLabel(tile, "");
-        var buy = GameButton.create(tile.transform, "ButtonPurchase", "", ButtonStyle.Reward, TileButton, new Vector2(0f, -150f), PayIcon.Gold);
+        var buy = GameButton.create(tile.transform, "ButtonPurchase", PRICE_PLACEHOLDER, ButtonStyle.Reward, TileButton, new Vector2(0f, -150f), PayIcon.Gold);
         buy.onClick.AddListener(item.onClickButtonPurchase);
         item.textPrice = buy.label;
         return item;
