@@ -143,26 +143,7 @@ public sealed class ShopChestView : Component
 
     // ---- golden chest ----
 
-    public void onClickButtonGChestKey()
-    {
-        if (KeyWallet.goldenKeys > 0)
-        {
-            KeyWallet.addGoldenKeys(-1);
-            openGoldenChest("GoldenChestKey");
-        }
-        else if (TimedRewardLimiter.getRewardSnapshot(TimedRewardKind.GoldenChestKey).remaining > 0)
-        {
-            openGoldenChest("GoldenChestKey");
-            TimedRewardLimiter.countToNextReward(TimedRewardKind.GoldenChestKey);
-        }
-        else
-        {
-            // The button showed a key that is gone (used elsewhere meanwhile): say so, spend nothing.
-            CanvasGlobal.instance?.showToast(TOAST_NO_KEY, CanvasGlobal.TOAST_LIFE_TIME);
-        }
-
-        updateChestView();
-    }
+    public void onClickButtonGChestKey() => openWithKey(KeyWallet.goldenKeys, KeyWallet.addGoldenKeys, TimedRewardKind.GoldenChestKey, () => openGoldenChest("GoldenChestKey"));
 
     public void onClickButtonGChestGold()
     {
@@ -204,25 +185,7 @@ public sealed class ShopChestView : Component
 
     // ---- legendary chest ----
 
-    public void onClickButtonLChestKey()
-    {
-        if (KeyWallet.legendaryKeys > 0)
-        {
-            KeyWallet.addLegendaryKeys(-1);
-            openLegendaryChest();
-        }
-        else if (TimedRewardLimiter.getRewardSnapshot(TimedRewardKind.LegendaryChest).remaining > 0)
-        {
-            openLegendaryChest();
-            TimedRewardLimiter.countToNextReward(TimedRewardKind.LegendaryChest);
-        }
-        else
-        {
-            CanvasGlobal.instance?.showToast(TOAST_NO_KEY, CanvasGlobal.TOAST_LIFE_TIME);
-        }
-
-        updateChestView();
-    }
+    public void onClickButtonLChestKey() => openWithKey(KeyWallet.legendaryKeys, KeyWallet.addLegendaryKeys, TimedRewardKind.LegendaryChest, openLegendaryChest);
 
     public void onClickButtonLChestDiamond()
     {
@@ -236,6 +199,30 @@ public sealed class ShopChestView : Component
         UIDiamondDirector.refreshEvery();
         openLegendaryChest();
         Analytics.logSpendCurrency(PaymentType.Diamond, LEGENDARY_CHEST_DIAMOND_PRICE, PLACE, "LegendaryChest");
+    }
+
+    /// <summary>
+    /// Opens a chest with a key: one from the wallet first, otherwise the free key of <paramref name="freeKey"/>.
+    /// With neither (the button showed a key that went meanwhile) it says so and spends nothing.
+    /// </summary>
+    private void openWithKey(int walletKeys, Action<int> addKeys, TimedRewardKind freeKey, Action open)
+    {
+        if (walletKeys > 0)
+        {
+            addKeys(-1);
+            open();
+        }
+        else if (TimedRewardLimiter.getRewardSnapshot(freeKey).remaining > 0)
+        {
+            open();
+            TimedRewardLimiter.countToNextReward(freeKey);
+        }
+        else
+        {
+            CanvasGlobal.instance?.showToast(TOAST_NO_KEY, CanvasGlobal.TOAST_LIFE_TIME);
+        }
+
+        updateChestView();
     }
 
     private void openGoldenChest(string itemId)

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Stargrid.Engine;
 using Stargrid.Game.Platform;
@@ -13,19 +12,13 @@ public sealed class ILvShopDiamondFree : ShopOfferItem
     public const string AD_PLACE = "diamond_free";
     public const string TOAST_USED_UP = "明天可免费领取更多的钻石";
 
-    private readonly WaitForSeconds oneSecond = new(1f);
-
     public Text? textDiamondAmount { get; set; }
 
     public DiamondPack? pack { get; private set; }
 
     public FreeAllowance allowance { get; } = new(TimedRewardKind.Diamond);
 
-    protected override void OnEnable()
-    {
-        allowance.refreshButton();
-        StartCoroutine(refreshEverySecond());
-    }
+    protected override void OnEnable() => keepAllowanceCurrent(allowance);
 
     public void setData(DiamondPack pack)
     {
@@ -53,28 +46,11 @@ public sealed class ILvShopDiamondFree : ShopOfferItem
             return;
         }
 
-        DiamondWallet.addDiamonds(pack.amount);
-        if (isActiveAndEnabled)
-        {
-            flyDiamonds(pack.amount, lockPurchase());
-        }
-        else
-        {
-            UI.UIDiamondDirector.refreshEvery();
-        }
+        grantFree(PaymentType.Diamond, pack.amount);
 
         allowance.useFreeReward();
         Analytics.logEarnCurrency(PaymentType.Diamond, pack.amount, PLACE, "DiamondFree");
     }
 
     public void onClickButtonDisabled() => toast(TOAST_USED_UP);
-
-    private IEnumerator refreshEverySecond()
-    {
-        while (true)
-        {
-            yield return oneSecond;
-            allowance.refreshButton();
-        }
-    }
 }

@@ -1,8 +1,6 @@
 using System.Globalization;
 using Stargrid.Engine;
-using Stargrid.Game.Platform;
 using Stargrid.Game.Progress;
-using Stargrid.Game.UI;
 
 namespace Stargrid.Game.Features.Shop;
 
@@ -24,23 +22,9 @@ public class ILvShopGold : ShopOfferItem
 
     public virtual void onClickButtonPurchase()
     {
-        if (pack == null || purchaseLocked)
+        if (pack != null)
         {
-            return;
+            purchase(PaymentType.Diamond, pack.price, PaymentType.Gold, pack.amount, "GoldPack" + pack.amount.ToString(CultureInfo.InvariantCulture));
         }
-
-        if (DiamondWallet.diamonds < pack.price)
-        {
-            toast(TOAST_NO_DIAMONDS);
-            return;
-        }
-
-        var itemId = "GoldPack" + pack.amount.ToString(CultureInfo.InvariantCulture);
-        DiamondWallet.addDiamonds(-pack.price);
-        UIDiamondDirector.refreshEvery();
-        GoldWallet.addGold(pack.amount);
-        flyGold(pack.amount, lockPurchase());
-        Analytics.logSpendCurrency(PaymentType.Diamond, pack.price, PLACE, itemId);
-        Analytics.logEarnCurrency(PaymentType.Gold, pack.amount, PLACE, itemId);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Stargrid.Engine;
 using Stargrid.Game.Platform;
 using Stargrid.Game.Progress;
@@ -12,15 +11,9 @@ public sealed class ILvShopGoldFree : ILvShopGold
     public const string AD_PLACE = "gold_free";
     public const string TOAST_USED_UP = "明天可免费领取更多的金币";
 
-    private readonly WaitForSeconds oneSecond = new(1f);
-
     public FreeAllowance allowance { get; } = new(TimedRewardKind.Gold);
 
-    protected override void OnEnable()
-    {
-        allowance.refreshButton();
-        StartCoroutine(refreshEverySecond());
-    }
+    protected override void OnEnable() => keepAllowanceCurrent(allowance);
 
     public override void setData(GoldPack pack)
     {
@@ -48,27 +41,10 @@ public sealed class ILvShopGoldFree : ILvShopGold
             return;
         }
 
-        GoldWallet.addGold(pack.amount);
-        if (isActiveAndEnabled)
-        {
-            flyGold(pack.amount, lockPurchase());
-        }
-        else
-        {
-            UI.UIGoldDirector.refreshEvery();
-        }
+        grantFree(PaymentType.Gold, pack.amount);
 
         allowance.useFreeReward();
     }
 
     public void onClickButtonDisabled() => toast(TOAST_USED_UP);
-
-    private IEnumerator refreshEverySecond()
-    {
-        while (true)
-        {
-            yield return oneSecond;
-            allowance.refreshButton();
-        }
-    }
 }

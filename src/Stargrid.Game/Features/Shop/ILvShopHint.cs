@@ -1,8 +1,6 @@
 using System.Globalization;
 using Stargrid.Engine;
-using Stargrid.Game.Platform;
 using Stargrid.Game.Progress;
-using Stargrid.Game.UI;
 
 namespace Stargrid.Game.Features.Shop;
 
@@ -24,23 +22,9 @@ public sealed class ILvShopHint : ShopOfferItem
 
     public void onClickButtonPurchase()
     {
-        if (pack == null || purchaseLocked)
+        if (pack != null)
         {
-            return;
+            purchase(PaymentType.Gold, pack.price, PaymentType.Hint, pack.amount, "HintPack" + pack.amount.ToString(CultureInfo.InvariantCulture));
         }
-
-        if (GoldWallet.gold < pack.price)
-        {
-            toast(TOAST_NO_GOLD);
-            return;
-        }
-
-        var itemId = "HintPack" + pack.amount.ToString(CultureInfo.InvariantCulture);
-        GoldWallet.addGold(-pack.price);
-        UIGoldDirector.refreshEvery();
-        HintWallet.addHints(pack.amount);
-        flyHints(pack.amount, lockPurchase());
-        Analytics.logSpendCurrency(PaymentType.Gold, pack.price, PLACE, itemId);
-        Analytics.logEarnCurrency(PaymentType.Hint, pack.amount, PLACE, itemId);
     }
 }

@@ -1,13 +1,17 @@
+using System.Collections;
 using System.Numerics;
 using Stargrid.Engine;
 using Stargrid.Game.Core;
+using Stargrid.Game.Platform;
+using Stargrid.Game.Progress;
 using Stargrid.Game.UI;
 
 namespace Stargrid.Game.Features.Shop;
 
 /// <summary>
-/// What every shop offer shares: the toast for a balance too low, the fly-in of what was bought from the
-/// offer's own place, and a lock that keeps a second tap during that fly-in from buying again.
+/// What every shop offer shares: the balance check with its toast, the spending and granting with their
+/// analytics, the fly-in of what was bought from the offer's own place, and a lock that keeps a second tap
+/// during that fly-in from buying again.
 /// </summary>
 public abstract class ShopOfferItem : Component
 {
@@ -18,6 +22,7 @@ public abstract class ShopOfferItem : Component
     /// <summary>Longest a purchase stays locked should its fly-in never report back (its display went away).</summary>
     public const float LOCK_SECONDS = 2.5f;
 
+    private readonly WaitForSeconds oneSecond = new(1f);
     private float lockedUntil = -1f;
     private Action? unlockAction;
 
@@ -26,55 +31,137 @@ public abstract class ShopOfferItem : Component
 
     protected static void toast(string message) => CanvasGlobal.instance?.showToast(message, CanvasGlobal.TOAST_LIFE_TIME);
 
+    /// <summary>
+    /// Buys <paramref name="amount"/> of <paramref name="goods"/> for <paramref name="price"/> of
+    /// <paramref name="paidWith"/>: checks the balance first (a toast and no change when it is short), then spends,
+    /// grants, flies the goods in and reports the spending and the earning under <paramref name="itemId"/>.
+    /// </summary>
+    protected void purchase(PaymentType paidWith, int price, PaymentType goods, int amount, string itemId)
+    {
+        if (purchaseLocked)
+        {
+            return;
+        }
+
+        if (balanceOf(paidWith) < price)
+        {
+            toast(paidWith == PaymentType.Gold ? TOAST_NO_GOLD : TOAST_NO_DIAMONDS);
+            return;
+        }
+
+        add(paidWith, -price);
+        refreshDisplays(paidWith);
+        add(goods, amount);
+        flyIn(goods, amount, lockPurchase());
+        Analytics.logSpendCurrency(paidWith, price, PLACE, itemId);
+        Analytics.logEarnCurrency(goods, amount, PLACE, itemId);
+    }
+
+    /// <summary>Grants what a finished video paid for and flies it in (or redraws the displays once the offer is gone).</summary>
+    protected void grantFree(PaymentType goods, int amount)
+    {
+        add(goods, amount);
+        if (isActiveAndEnabled)
+        {
+            flyIn(goods, amount, lockPurchase());
+        }
+        else
+        {
+            refreshDisplays(goods);
+        }
+    }
+
+    /// <summary>Keeps a free offer's button and line current while the offer shows.</summary>
+    protected void keepAllowanceCurrent(FreeAllowance allowance)
+    {
+        allowance.refreshButton();
+        StartCoroutine(refreshEverySecond(allowance));
+    }
+
+    private IEnumerator refreshEverySecond(FreeAllowance allowance)
+    {
+        while (true)
+        {
+            yield return oneSecond;
+            allowance.refreshButton();
+        }
+    }
+
     /// <summary>Locks the offer until its fly-in lands; the returned action (cached) unlocks it.</summary>
-    protected Action lockPurchase()
+    private Action lockPurchase()
     {
         lockedUntil = time.time + LOCK_SECONDS;
         return unlockAction ??= () => lockedUntil = -1f;
     }
 
-    /// <summary>Where the offer sits, as a flight start for <paramref name="director"/>.</summary>
-    protected Vector3 flyFrom<T>(CurrencyDirector<T> director) where T : CurrencyDirector<T>
+    private static int balanceOf(PaymentType currency) => currency switch
     {
-        var rect = GetComponent<RectTransform>();
-        var centre = rect != null ? rect.screenRect.center : Vector2.Zero;
-        return director.screenToWorldPoint(new Vector3(centre, 0f));
+        PaymentType.Gold => GoldWallet.gold,
+        PaymentType.Diamond => DiamondWallet.diamonds,
+        PaymentType.Hint => HintWallet.hints,
+        _ => 0,
+    };
+
+    private static void add(PaymentType currency, int amount)
+    {
+        switch (currency)
+        {
+            case PaymentType.Gold:
+                GoldWallet.addGold(amount);
+                break;
+            case PaymentType.Diamond:
+                DiamondWallet.addDiamonds(amount);
+                break;
+            case PaymentType.Hint:
+                HintWallet.addHints(amount);
+                break;
+        }
     }
 
-    /// <summary>Plays the gold fly-in (the wallet already holds the gold), or redraws the displays when none shows.</summary>
-    protected void flyGold(int amount, Action onLanded)
+    private static void refreshDisplays(PaymentType currency)
     {
-        if (UIGoldDirector.instance is { } d && d.isActiveAndEnabled)
+        switch (currency)
         {
-            d.showCollectingFx(flyFrom(d), amount, onLanded);
+            case PaymentType.Gold:
+                UIGoldDirector.refreshEvery();
+                break;
+            case PaymentType.Diamond:
+                UIDiamondDirector.refreshEvery();
+                break;
+            case PaymentType.Hint:
+                UIHintDirector.refreshEvery();
+                break;
+        }
+    }
+
+    private void flyIn(PaymentType currency, int amount, Action onLanded)
+    {
+        switch (currency)
+        {
+            case PaymentType.Gold:
+                fly<UIGoldDirector>(amount, onLanded);
+                break;
+            case PaymentType.Diamond:
+                fly<UIDiamondDirector>(amount, onLanded);
+                break;
+            case PaymentType.Hint:
+                fly<UIHintDirector>(amount, onLanded);
+                break;
+        }
+    }
+
+    /// <summary>Plays the fly-in of the display that shows now (the wallet already holds the amount), or redraws the displays when none shows.</summary>
+    private void fly<T>(int amount, Action onLanded) where T : CurrencyDirector<T>
+    {
+        if (CurrencyDirector<T>.instance is { isActiveAndEnabled: true } director)
+        {
+            var rect = GetComponent<RectTransform>();
+            var centre = rect != null ? rect.screenRect.center : Vector2.Zero;
+            director.showCollectingFx(director.screenToWorldPoint(new Vector3(centre, 0f)), amount, onLanded);
             return;
         }
 
-        UIGoldDirector.refreshEvery();
-        onLanded();
-    }
-
-    protected void flyDiamonds(int amount, Action onLanded)
-    {
-        if (UIDiamondDirector.instance is { } d && d.isActiveAndEnabled)
-        {
-            d.showCollectingFx(flyFrom(d), amount, onLanded);
-            return;
-        }
-
-        UIDiamondDirector.refreshEvery();
-        onLanded();
-    }
-
-    protected void flyHints(int amount, Action onLanded)
-    {
-        if (UIHintDirector.instance is { } d && d.isActiveAndEnabled)
-        {
-            d.showCollectingFx(flyFrom(d), amount, onLanded);
-            return;
-        }
-
-        UIHintDirector.refreshEvery();
+        CurrencyDirector<T>.refreshEvery();
         onLanded();
     }
 }
