@@ -203,6 +203,7 @@ public sealed class ShopChestTests
         Assert.All(popup.shownCards, c => Assert.False(c.container!.gameObject.activeSelf));
 
         shop.press(Key.Escape);
+        Assert.Equal(1, shop.count("退出游戏"));
         Assert.Same(popup, openChest(shop));
         Assert.False(popup.isClosing);
 

@@ -113,9 +113,9 @@ public sealed class ShopOfferTests
         shop.tap("ButtonWatchAdOn", shop.find("ILvShopGold0").transform);
         Assert.Contains("VantorCall.vantorCallAndroidBuy 商店购买金币&第章&0", shop.host.calls);
         Assert.Equal("gold_free", shop.lastEvent("request_watch_rewarded_ad").get(Analytics.PARAM_ITEM_ID));
-        Assert.Equal("GoldFree", shop.lastEvent("add_Gold").get(Analytics.PARAM_ITEM_ID));
         shop.skipVideo();
         Assert.Equal(0, GoldWallet.gold);
+        Assert.Equal(0, shop.events("add_Gold"));
         Assert.Equal(5, free.allowance.remaining);
 
         for (var i = 1; i <= 5; i++)
@@ -127,6 +127,7 @@ public sealed class ShopOfferTests
         }
 
         Assert.Equal(5000, shop.gold.valueText!.value);
+        Assert.Equal(5, shop.analytics.events.Count(e => e.name == "add_Gold" && (string?)e.get(Analytics.PARAM_ITEM_ID) == "GoldFree"));
         Assert.Equal(0, free.allowance.remaining);
         Assert.False(free.allowance.buttonWatchAd!.buttonPositive!.activeSelf);
         Assert.Equal("<color=#ffab00>12h 0m</color>后可再领", free.allowance.textAllowance.textContent.text);

@@ -31,7 +31,6 @@ public sealed class ILvShopGoldFree : ILvShopGold
         HostBridge.Instance?.vantorOnEventPay(STATISTIC_ITEM);
         Corvel.AdManager.showRewardedVideoValidated(onAdRewarded, null);
         Analytics.logRequestRewardedAd(AD_PLACE);
-        Analytics.logEarnCurrency(PaymentType.Gold, pack.amount, PLACE, "GoldFree");
     }
 
     public void onAdRewarded()
@@ -42,6 +41,8 @@ public sealed class ILvShopGoldFree : ILvShopGold
         }
 
         grantFree(PaymentType.Gold, pack.amount);
+        // Reported once the gold is there: a skipped video earns nothing and must not count as earned.
+        Analytics.logEarnCurrency(PaymentType.Gold, pack.amount, PLACE, "GoldFree");
 
         allowance.useFreeReward();
     }
