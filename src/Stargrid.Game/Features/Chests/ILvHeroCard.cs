@@ -53,7 +53,7 @@ public sealed class ILvHeroCard : Component
         card.bgUnlocked = unlocked.gameObject;
         card.previewHolder = UiFactory.rect(frame.transform, "PreviewHolder", HeroCardFaces.SIZE);
 
-        var badge = UiFactory.rect(container.transform, "Reward", new Vector2(120f, 76f), new Vector2(70f, 168f));
+        var badge = UiFactory.rect(container.transform, "Reward", new Vector2(130f, 76f), new Vector2(56f, 176f));
         card.textRewardCards = UiFactory.label(badge, "", UiType.TITLE - 8, UiPalette.gold);
         card.textRewardCards.outlineWidth = 5f;
         card.textRewardCards.outlineColor = Color.FromHex("#6b3a05");
