@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Stargrid.Engine;
+using Stargrid.Game.Features.Chests;
 using Stargrid.Game.Platform;
 using Stargrid.Game.UI.Common;
 
@@ -164,9 +165,9 @@ public sealed class CanvasGlobal : Component
 
     public Popup? showPopupProgressionReward() => showPopup<Popup>(PopupNames.PROGRESSION_REWARD);
 
-    public void showPopupOpenGoldenChest() => (showPopup<Popup>(PopupNames.OPEN_CHEST) as IOpenChestPopup)?.setupGoldenChest();
+    public void showPopupOpenGoldenChest() => showPopup<PopupOpenChest>(PopupNames.OPEN_CHEST)?.setupGoldenChest();
 
-    public void showPopupOpenLegendaryChest() => (showPopup<Popup>(PopupNames.OPEN_CHEST) as IOpenChestPopup)?.setupLegendaryChest();
+    public void showPopupOpenLegendaryChest() => showPopup<PopupOpenChest>(PopupNames.OPEN_CHEST)?.setupLegendaryChest();
 
     public void showPopupQuitGame() => showPopup<PopupQuitGame>();
 

@@ -1,0 +1,30 @@
+using System.Globalization;
+using Stargrid.Engine;
+using Stargrid.Game.Progress;
+
+namespace Stargrid.Game.Features.Shop;
+
+/// <summary>A gold pack bought with diamonds.</summary>
+public class ILvShopGold : ShopOfferItem
+{
+    public Text? textGoldAmount { get; set; }
+
+    public Text? textPrice { get; set; }
+
+    public GoldPack? pack { get; protected set; }
+
+    public virtual void setData(GoldPack pack)
+    {
+        this.pack = pack;
+        textGoldAmount?.text = pack.amount.ToString("+#,##0", CultureInfo.InvariantCulture);
+        textPrice?.text = pack.price.ToString("#,##0", CultureInfo.InvariantCulture);
+    }
+
+    public virtual void onClickButtonPurchase()
+    {
+        if (pack != null)
+        {
+            purchase(PaymentType.Diamond, pack.price, PaymentType.Gold, pack.amount, "GoldPack" + pack.amount.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+}

@@ -1,0 +1,30 @@
+using System.Globalization;
+using Stargrid.Engine;
+using Stargrid.Game.Progress;
+
+namespace Stargrid.Game.Features.Shop;
+
+/// <summary>A hint pack bought with gold.</summary>
+public sealed class ILvShopHint : ShopOfferItem
+{
+    public Text? textHintAmount { get; set; }
+
+    public Text? textPrice { get; set; }
+
+    public HintPack? pack { get; private set; }
+
+    public void setData(HintPack pack)
+    {
+        this.pack = pack;
+        textHintAmount?.text = pack.amount.ToString("x#,##0", CultureInfo.InvariantCulture);
+        textPrice?.text = pack.price.ToString("#,##0", CultureInfo.InvariantCulture);
+    }
+
+    public void onClickButtonPurchase()
+    {
+        if (pack != null)
+        {
+            purchase(PaymentType.Gold, pack.price, PaymentType.Hint, pack.amount, "HintPack" + pack.amount.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+}

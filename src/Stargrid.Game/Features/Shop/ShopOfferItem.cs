@@ -1,0 +1,167 @@
+using System.Collections;
+using System.Numerics;
+using Stargrid.Engine;
+using Stargrid.Game.Core;
+using Stargrid.Game.Platform;
+using Stargrid.Game.Progress;
+using Stargrid.Game.UI;
+
+namespace Stargrid.Game.Features.Shop;
+
+/// <summary>
+/// What every shop offer shares: the balance check with its toast, the spending and granting with their
+/// analytics, the fly-in of what was bought from the offer's own place, and a lock that keeps a second tap
+/// during that fly-in from buying again.
+/// </summary>
+public abstract class ShopOfferItem : Component
+{
+    public const string PLACE = "Shop";
+    public const string TOAST_NO_GOLD = "金币不足";
+    public const string TOAST_NO_DIAMONDS = "钻石不足";
+
+    /// <summary>Longest a purchase stays locked should its fly-in never report back (its display went away).</summary>
+    public const float LOCK_SECONDS = 2.5f;
+
+    private readonly WaitForSeconds oneSecond = new(1f);
+    private float lockedUntil = -1f;
+    private Action? unlockAction;
+
+    /// <summary>A purchase's fly-in is still running: taps are ignored until it lands.</summary>
+    public bool purchaseLocked => lockedUntil > time.time;
+
+    protected static void toast(string message) => CanvasGlobal.instance?.showToast(message, CanvasGlobal.TOAST_LIFE_TIME);
+
+    /// <summary>
+    /// Buys <paramref name="amount"/> of <paramref name="goods"/> for <paramref name="price"/> of
+    /// <paramref name="paidWith"/>: checks the balance first (a toast and no change when it is short), then spends,
+    /// grants, flies the goods in and reports the spending and the earning under <paramref name="itemId"/>.
+    /// </summary>
+    protected void purchase(PaymentType paidWith, int price, PaymentType goods, int amount, string itemId)
+    {
+        if (purchaseLocked)
+        {
+            return;
+        }
+
+        if (balanceOf(paidWith) < price)
+        {
+            toast(paidWith == PaymentType.Gold ? TOAST_NO_GOLD : TOAST_NO_DIAMONDS);
+            return;
+        }
+
+        add(paidWith, -price);
+        refreshDisplays(paidWith);
+        add(goods, amount);
+        flyIn(goods, amount, lockPurchase());
+        Analytics.logSpendCurrency(paidWith, price, PLACE, itemId);
+        Analytics.logEarnCurrency(goods, amount, PLACE, itemId);
+    }
+
+    /// <summary>Grants what a finished video paid for and flies it in (or redraws the displays once the offer is gone).</summary>
+    protected void grantFree(PaymentType goods, int amount)
+    {
+        add(goods, amount);
+        if (isActiveAndEnabled)
+        {
+            flyIn(goods, amount, lockPurchase());
+        }
+        else
+        {
+            refreshDisplays(goods);
+        }
+    }
+
+    /// <summary>Keeps a free offer's button and line current while the offer shows.</summary>
+    protected void keepAllowanceCurrent(FreeAllowance allowance)
+    {
+        allowance.refreshButton();
+        StartCoroutine(refreshEverySecond(allowance));
+    }
+
+    private IEnumerator refreshEverySecond(FreeAllowance allowance)
+    {
+        while (true)
+        {
+            yield return oneSecond;
+            allowance.refreshButton();
+        }
+    }
+
+    /// <summary>Locks the offer until its fly-in lands; the returned action (cached) unlocks it.</summary>
+    private Action lockPurchase()
+    {
+        lockedUntil = time.time + LOCK_SECONDS;
+        return unlockAction ??= () => lockedUntil = -1f;
+    }
+
+    private static int balanceOf(PaymentType currency) => currency switch
+    {
+        PaymentType.Gold => GoldWallet.gold,
+        PaymentType.Diamond => DiamondWallet.diamonds,
+        PaymentType.Hint => HintWallet.hints,
+        _ => 0,
+    };
+
+    private static void add(PaymentType currency, int amount)
+    {
+        switch (currency)
+        {
+            case PaymentType.Gold:
+                GoldWallet.addGold(amount);
+                break;
+            case PaymentType.Diamond:
+                DiamondWallet.addDiamonds(amount);
+                break;
+            case PaymentType.Hint:
+                HintWallet.addHints(amount);
+                break;
+        }
+    }
+
+    private static void refreshDisplays(PaymentType currency)
+    {
+        switch (currency)
+        {
+            case PaymentType.Gold:
+                UIGoldDirector.refreshEvery();
+                break;
+            case PaymentType.Diamond:
+                UIDiamondDirector.refreshEvery();
+                break;
+            case PaymentType.Hint:
+                UIHintDirector.refreshEvery();
+                break;
+        }
+    }
+
+    private void flyIn(PaymentType currency, int amount, Action onLanded)
+    {
+        switch (currency)
+        {
+            case PaymentType.Gold:
+                fly<UIGoldDirector>(amount, onLanded);
+                break;
+            case PaymentType.Diamond:
+                fly<UIDiamondDirector>(amount, onLanded);
+                break;
+            case PaymentType.Hint:
+                fly<UIHintDirector>(amount, onLanded);
+                break;
+        }
+    }
+
+    /// <summary>Plays the fly-in of the display that shows now (the wallet already holds the amount), or redraws the displays when none shows.</summary>
+    private void fly<T>(int amount, Action onLanded) where T : CurrencyDirector<T>
+    {
+        if (CurrencyDirector<T>.instance is { isActiveAndEnabled: true } director)
+        {
+            var rect = GetComponent<RectTransform>();
+            var centre = rect != null ? rect.screenRect.center : Vector2.Zero;
+            director.showCollectingFx(director.screenToWorldPoint(new Vector3(centre, 0f)), amount, onLanded);
+            return;
+        }
+
+        CurrencyDirector<T>.refreshEvery();
+        onLanded();
+    }
+}
