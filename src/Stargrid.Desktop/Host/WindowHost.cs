@@ -170,6 +170,7 @@ internal sealed class WindowHost
         world.ui.BuildDrawList(uiCommands);
         ui.Draw(uiCommands, width, height);
         TakeScreenshots();
+        Share.DesktopShare.beforePresent();
         Raylib.EndDrawing();
         if (!firstFrameDrawn)
         {

@@ -11,5 +11,8 @@ public static class GamePopups
     public static void registerAll()
     {
         PopupLastStage.register();
+        PopupPause.register();
+        PopupVictory.register();
+        PopupFailure.register();
     }
 }
