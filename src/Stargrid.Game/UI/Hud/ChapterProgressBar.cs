@@ -37,12 +37,15 @@ public sealed class ChapterProgressBar : Component
     /// <summary>Called with each marker and whether its stage has been reached, so the look can light it.</summary>
     public Action<RectTransform, bool>? markReached { get; set; }
 
-    public void init(int stageId)
+    public void init(int stageId) =>
+        initWithCount(ProgressStore.getNumStages(ProgressStore.getChapter(stageId)), ProgressStore.getStageIndex(stageId));
+
+    /// <summary>The bar of a chapter of <paramref name="count"/> stages, filled up to stage index <paramref name="s"/>.</summary>
+    public void initWithCount(int count, int s)
     {
         firstVisibleNode = 0;
-        stageCount = ProgressStore.getNumStages(ProgressStore.getChapter(stageId));
+        stageCount = count;
         setWidth(barBg, (stageCount - 1) * NODE_SPACING);
-        var s = ProgressStore.getStageIndex(stageId);
         setWidth(barFill, (s - 1) * NODE_SPACING);
         if (bossNode != null)
         {

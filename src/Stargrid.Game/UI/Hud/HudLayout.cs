@@ -92,7 +92,7 @@ public static class HudLayout
     {
         var dot = BadgeDot.create(button.transform, 0);
         dot.transform.SetAsLastSibling();
-        return dot.GetComponentInChildren<Text>()!;
+        return dot.GetComponentInChildren<Text>(includeInactive: true)!;
     }
 }
 
@@ -116,7 +116,10 @@ internal static class ProgressBarLook
         back.outlineColor = new Color(1f, 1f, 1f, 0.18f);
         var viewport = UiFactory.rect(frame.transform, "Viewport", new Vector2(width, BOSS + 20f));
         viewport.gameObject.AddComponent<RectMask2D>();
-        var container = UiFactory.rect(viewport.transform, "Container", new Vector2(0f, BOSS), new Vector2(BOSS / 2f + 4f, 0f), new Vector2(0f, 0.5f));
+        // The first marker's centre sits half a crest in from the left edge; the row scrolls from there.
+        var pad = UiFactory.stretch(viewport.transform, "Pad");
+        pad.offsetMin = new Vector2(BOSS / 2f + 4f, 0f);
+        var container = UiFactory.rect(pad.transform, "Container", new Vector2(0f, BOSS), Vector2.Zero, new Vector2(0f, 0.5f));
 
         var bar = frame.gameObject.AddComponent<ChapterProgressBar>();
         bar.container = container;
