@@ -13,7 +13,7 @@ internal static class LevelPopupLook
     {
         var box = SandPanel.inset(panel, name, new Vector2(340f, 150f), position);
         UiFactory.icon(box.transform, "Icon", icon, iconColor, 96f, new Vector2(70f, 0f), new Vector2(0f, 0.5f));
-        var amount = UiFactory.label(box.transform, "Amount", "0", UiType.TITLE, textColor, new Vector2(210f, 110f), new Vector2(-20f, 0f), TextAnchor.MiddleCenter, new Vector2(1f, 0.5f));
+        var amount = UiFactory.label(box.transform, "Amount", "0", UiType.TITLE, textColor, new Vector2(200f, 110f), new Vector2(132f, 0f), TextAnchor.MiddleLeft, new Vector2(0f, 0.5f));
         amount.outlineWidth = UiType.OUTLINE;
         amount.outlineColor = UiFactory.darken(textColor, 0.6f);
         return amount;

@@ -50,20 +50,20 @@ public sealed class PopupFailure : Popup
     public static GameObject build(World world, Transform? parent)
     {
         var popup = PopupLayout.root<PopupFailure>(world, parent, PopupNames.FAILURE);
-        var (panel, _, _) = PopupLayout.panel(popup, new Vector2(880f, 1060f), TITLE);
-        UiFactory.icon(panel.transform, "IconTime", IconShape.Clock, UiPalette.oceanBottom, 110f, new Vector2(0f, 330f));
-        UiFactory.label(panel.transform, "Caption", CAPTION_STAGE, UiType.SMALL, UiPalette.textOnSand, new Vector2(400f, 50f), new Vector2(0f, 235f));
-        popup.textChapterIndex = UiFactory.label(panel.transform, "TextChapterIndex", "1-1", 96, UiPalette.textOnSand, new Vector2(600f, 120f), new Vector2(0f, 160f));
+        var (panel, _, _) = PopupLayout.panel(popup, new Vector2(880f, 800f), TITLE);
+        UiFactory.icon(panel.transform, "IconTime", IconShape.Clock, UiPalette.oceanBottom, 100f, new Vector2(0f, 250f));
+        UiFactory.label(panel.transform, "Caption", CAPTION_STAGE, UiType.SMALL, UiPalette.textOnSand, new Vector2(400f, 50f), new Vector2(0f, 170f));
+        popup.textChapterIndex = UiFactory.label(panel.transform, "TextChapterIndex", "1-1", 96, UiPalette.textOnSand, new Vector2(600f, 120f), new Vector2(0f, 100f));
 
         // Free revive, or (later chapters) a video or gold: one of the two rows shows.
-        var free = UiFactory.rect(panel.transform, "NodeReviveFree", new Vector2(800f, 150f), new Vector2(0f, 10f));
+        var free = UiFactory.rect(panel.transform, "NodeReviveFree", new Vector2(800f, 150f), new Vector2(0f, -50f));
         popup.nodeReviveFree = free.gameObject.AddComponent<ItemNode>();
         var freeButton = GameButton.create(free.transform, "ButtonReviveFree", BUTTON_REVIVE_FREE, ButtonStyle.Confirm, new Vector2(560f, 140f));
         freeButton.onClick.AddListener(popup.onClickButtonReviveFree);
         popup.nodeReviveFree.itemPositive = freeButton.gameObject;
         popup.buttonFree = freeButton;
 
-        var paid = UiFactory.rect(panel.transform, "NodeReviveAdGold", new Vector2(800f, 150f), new Vector2(0f, 10f));
+        var paid = UiFactory.rect(panel.transform, "NodeReviveAdGold", new Vector2(800f, 150f), new Vector2(0f, -50f));
         popup.nodeReviveAdGold = paid.gameObject.AddComponent<ItemNode>();
         var paidRow = UiFactory.stretch(paid.transform, "Row");
         var ad = GameButton.create(paidRow.transform, "ButtonReviveAd", BUTTON_REVIVE_AD, ButtonStyle.Confirm, new Vector2(340f, 140f), new Vector2(-190f, 0f), PayIcon.Ad);
@@ -75,9 +75,9 @@ public sealed class PopupFailure : Popup
         popup.nodeReviveAdGold.itemPositive = paidRow.gameObject;
         paidRow.gameObject.SetActive(false);
 
-        var restart = GameButton.create(panel.transform, "ButtonRestartChapter", BUTTON_RESTART_CHAPTER, ButtonStyle.Secondary, new Vector2(340f, 130f), new Vector2(-190f, -200f));
+        var restart = GameButton.create(panel.transform, "ButtonRestartChapter", BUTTON_RESTART_CHAPTER, ButtonStyle.Secondary, new Vector2(340f, 130f), new Vector2(-190f, -250f));
         restart.onClick.AddListener(popup.onClickButtonRestartChapter);
-        var home = GameButton.create(panel.transform, "ButtonHome", BUTTON_HOME, ButtonStyle.Secondary, new Vector2(340f, 130f), new Vector2(190f, -200f));
+        var home = GameButton.create(panel.transform, "ButtonHome", BUTTON_HOME, ButtonStyle.Secondary, new Vector2(340f, 130f), new Vector2(190f, -250f));
         home.onClick.AddListener(popup.onClickButtonHome);
         BalanceDisplays.createGold(popup.transform, new Vector2(0f, 1f), new Vector2(28f, -40f));
         return popup.gameObject;

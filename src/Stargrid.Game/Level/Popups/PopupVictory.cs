@@ -64,27 +64,27 @@ public sealed class PopupVictory : Popup
     public static GameObject build(World world, Transform? parent)
     {
         var popup = PopupLayout.root<PopupVictory>(world, parent, PopupNames.VICTORY);
-        var (panel, _, _) = PopupLayout.panel(popup, new Vector2(900f, 1240f), TITLE, new Vector2(0f, -40f));
-        UiFactory.icon(panel.transform, "Trophy", IconShape.Trophy, UiPalette.gold, 150f, new Vector2(-250f, 390f));
-        UiFactory.icon(panel.transform, "Star", IconShape.Star, UiPalette.gold, 110f, new Vector2(250f, 390f));
-        popup.textChapterIndex = LevelPopupLook.medallion(panel.transform, CAPTION_CHAPTER, UiPalette.oceanTop, new Vector2(0f, 330f));
-        popup.textDiamondReward = LevelPopupLook.rewardBox(panel.transform, "DiamondReward", IconShape.Diamond, UiPalette.diamond, UiPalette.diamond, new Vector2(-185f, 110f));
-        popup.textGoldReward = LevelPopupLook.rewardBox(panel.transform, "GoldReward", IconShape.Coin, UiPalette.gold, UiPalette.gold, new Vector2(185f, 110f));
+        var (panel, _, _) = PopupLayout.panel(popup, new Vector2(900f, 1000f), TITLE, new Vector2(0f, -20f));
+        UiFactory.icon(panel.transform, "Trophy", IconShape.Trophy, UiPalette.gold, 150f, new Vector2(-250f, 250f));
+        UiFactory.icon(panel.transform, "Star", IconShape.Star, UiPalette.gold, 120f, new Vector2(250f, 250f));
+        popup.textChapterIndex = LevelPopupLook.medallion(panel.transform, CAPTION_CHAPTER, UiPalette.oceanTop, new Vector2(0f, 230f));
+        popup.textDiamondReward = LevelPopupLook.rewardBox(panel.transform, "DiamondReward", IconShape.Diamond, UiPalette.diamond, UiPalette.diamond, new Vector2(-185f, 20f));
+        popup.textGoldReward = LevelPopupLook.rewardBox(panel.transform, "GoldReward", IconShape.Coin, UiPalette.gold, UiPalette.gold, new Vector2(185f, 20f));
 
-        var (x2, _) = LevelPopupLook.twoLookButton(panel.transform, "ButtonX2", BUTTON_X2, ButtonStyle.Reward, PayIcon.Ad, new Vector2(480f, 130f), new Vector2(-110f, -90f));
+        var (x2, _) = LevelPopupLook.twoLookButton(panel.transform, "ButtonX2", BUTTON_X2, ButtonStyle.Reward, PayIcon.Ad, new Vector2(480f, 130f), new Vector2(-110f, -170f));
         x2.buttonPositive!.GetComponent<Button>()!.onClick.AddListener(popup.onClickButtonX2);
         popup.buttonX2 = x2;
-        var share = GameButton.create(panel.transform, "ButtonShare", BUTTON_SHARE, ButtonStyle.Secondary, new Vector2(250f, 130f), new Vector2(270f, -90f));
+        var share = GameButton.create(panel.transform, "ButtonShare", BUTTON_SHARE, ButtonStyle.Secondary, new Vector2(250f, 130f), new Vector2(270f, -170f));
         share.onClick.AddListener(popup.onClickButtonShare);
-        var home = GameButton.create(panel.transform, "ButtonHome", BUTTON_HOME, ButtonStyle.Secondary, new Vector2(300f, 140f), new Vector2(-210f, -270f));
+        var home = GameButton.create(panel.transform, "ButtonHome", BUTTON_HOME, ButtonStyle.Secondary, new Vector2(300f, 140f), new Vector2(-210f, -345f));
         home.onClick.AddListener(popup.onClickButtonHome);
-        var next = GameButton.create(panel.transform, "ButtonNextChapter", BUTTON_NEXT, ButtonStyle.Confirm, new Vector2(400f, 140f), new Vector2(160f, -270f));
+        var next = GameButton.create(panel.transform, "ButtonNextChapter", BUTTON_NEXT, ButtonStyle.Confirm, new Vector2(400f, 140f), new Vector2(160f, -345f));
         next.onClick.AddListener(popup.onClickButtonNextChapter);
         PopupLayout.setMain(popup, next);
 
-        // The balances the rewards fly into, over the dimmed HUD.
-        BalanceDisplays.createGold(popup.transform, new Vector2(0f, 1f), new Vector2(28f, -40f));
-        BalanceDisplays.createDiamond(popup.transform, new Vector2(0f, 1f), new Vector2(350f, -40f));
+        // The balances the rewards fly into, under the panel and clear of the dimmed HUD.
+        BalanceDisplays.createGold(popup.transform, UiFactory.CENTRE, new Vector2(-170f, -610f));
+        BalanceDisplays.createDiamond(popup.transform, UiFactory.CENTRE, new Vector2(170f, -610f));
         return popup.gameObject;
     }
 

@@ -14,7 +14,7 @@ public sealed class WeaponIcon : Component
     public const float SIZE = 96f;
 
     /// <summary>How far above the hero's feet the badge floats, in canvas units.</summary>
-    public const float LIFT = 150f;
+    public const float LIFT = 140f;
 
     private RectTransform? rect;
 
@@ -33,7 +33,7 @@ public sealed class WeaponIcon : Component
     /// <summary>The badge on the scene canvas, hidden until the hero previews an attack.</summary>
     public static WeaponIcon create(Transform canvas)
     {
-        var root = UiFactory.rect(canvas, "WeaponIcon", new Vector2(SIZE, SIZE), Vector2.Zero, Vector2.Zero);
+        var root = UiFactory.rect(canvas, "WeaponIcon", new Vector2(SIZE, SIZE), Vector2.Zero, Vector2.Zero, UiFactory.CENTRE);
         var badge = UiFactory.stretch(root.transform, "Badge");
         var rim = UiFactory.image(badge, UiPalette.sandRim);
         rim.shape = ImageShape.Circle;
@@ -42,7 +42,7 @@ public sealed class WeaponIcon : Component
         face.gradientBottom = UiPalette.sandBottom;
         var icon = root.gameObject.AddComponent<WeaponIcon>();
         icon.badge = badge.gameObject;
-        icon.iconSword = UiFactory.icon(badge.transform, "Sword", IconShape.Sword, Color.FromHex("#cfd8e6"), SIZE * 0.64f).gameObject;
+        icon.iconSword = UiFactory.icon(badge.transform, "Sword", IconShape.Sword, Color.FromHex("#5d6b82"), SIZE * 0.64f).gameObject;
         icon.iconBow = UiFactory.icon(badge.transform, "Bow", IconShape.Bow, Color.FromHex("#c98a4b"), SIZE * 0.64f).gameObject;
         icon.hide();
         return icon;
