@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Stargrid.Engine;
+using Stargrid.Game.Level;
 using Stargrid.Game.Platform;
 using Stargrid.Game.UI.Common;
 
@@ -44,7 +45,8 @@ public sealed class ChapterIntro : Component
     private static GameObject build(World world, Transform? parent)
     {
         // Built inactive so the banner wakes with its fade group and text in place.
-        var root = UiFactory.rect(parent!, "ChapterIntro", new Vector2(760f, 190f), new Vector2(0f, 260f));
+        // Just under the HUD's top band, over the top of the stage.
+        var root = UiFactory.rect(parent!, "ChapterIntro", new Vector2(760f, 190f), new Vector2(0f, -(HudBands.TOP + 130f)), new Vector2(0.5f, 1f));
         root.gameObject.SetActive(false);
         var group = root.gameObject.AddComponent<CanvasGroup>();
         group.blocksRaycasts = false;

@@ -32,7 +32,7 @@ public static class HudLayout
 
         BalanceDisplays.createGold(top.transform, new Vector2(0f, 1f), new Vector2(28f, -40f));
         hud.textChapter = pillLabel(top.transform, "StageLabel", new Vector2(360f, 100f), new Vector2(0f, -32f), new Vector2(0.5f, 1f), IconShape.None);
-        hud.textTimeLeft = pillLabel(top.transform, "TimeLeft", new Vector2(230f, 100f), new Vector2(-28f, -32f), new Vector2(1f, 1f), IconShape.Clock);
+        hud.textTimeLeft = pillLabel(top.transform, "TimeLeft", new Vector2(250f, 100f), new Vector2(-28f, -32f), new Vector2(1f, 1f), IconShape.Clock);
         hud.textMessage = UiFactory.label(top.transform, "Message", "", UiType.BODY, Color.white, new Vector2(1000f, 64f), new Vector2(0f, -178f), TextAnchor.MiddleCenter, new Vector2(0.5f, 1f));
         hud.chapterProgressBar = ProgressBarLook.build(top.transform, new Vector2(0f, -272f));
 
