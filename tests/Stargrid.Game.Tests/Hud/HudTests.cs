@@ -170,6 +170,28 @@ public sealed class HudTests : IDisposable
         game.advance(0.6f);
         Assert.True(game.gm.isBattling());
     }
+    [Fact]
+    public void The_weapon_badge_shows_over_the_hero_while_an_attack_is_previewed()
+    {
+        game.play("sword-win", 101, 1, WeaponType.Sword);
+        var icon = WeaponIcon.instance!;
+        Assert.False(icon.badge!.activeSelf);
+        game.hold(GridDirection.Up);
+        Assert.Equal(WeaponType.Sword, icon.shownWeapon);
+        Assert.True(icon.badge.activeSelf);
+        Assert.True(icon.iconSword!.activeSelf);
+        Assert.False(icon.iconBow!.activeSelf);
+        var camera = game.world.rendering.mainCamera!;
+        var hero = camera.WorldToScreenPoint(game.hero.transform.position);
+        var rect = icon.GetComponent<RectTransform>()!.screenRect;
+        Assert.InRange(rect.center.X - hero.X, -2f, 2f);
+        Assert.True(rect.center.Y < hero.Y, "the badge floats above the hero");
+
+        game.release(GridDirection.Up);
+        game.settle();
+        Assert.Null(icon.shownWeapon);
+        Assert.False(icon.badge.activeSelf);
+    }
 }
 
 public sealed class ChapterProgressBarTests : IDisposable

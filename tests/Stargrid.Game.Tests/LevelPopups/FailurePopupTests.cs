@@ -118,4 +118,19 @@ public sealed class FailurePopupTests : IDisposable
         popup.onClickButtonHome();
         Assert.Equal(1, game.count("performSceneTransition  Home"));
     }
+
+    [Theory]
+    [InlineData(204, "ButtonReviveFree")]
+    [InlineData(304, "ButtonReviveAd")]
+    public void Enter_presses_the_revive_the_chapter_offers(int stageId, string button)
+    {
+        var popup = lose(stageId);
+        Assert.Equal(button, popup.focusScope!.mainButton!.gameObject.name);
+        game.world.input.SetKey(Stargrid.Engine.Key.Enter, true);
+        game.frame();
+        game.world.input.SetKey(Stargrid.Engine.Key.Enter, false);
+        game.frame();
+        Assert.Equal(stageId < 300, popup.isClosing);
+        Assert.Equal(stageId >= 300 ? 1 : 0, game.analytics.events.Count(e => e.name == "request_watch_rewarded_ad"));
+    }
 }
