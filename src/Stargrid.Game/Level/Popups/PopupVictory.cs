@@ -41,6 +41,7 @@ public sealed class PopupVictory : Popup
     private int adRequest;
     private bool doubleGranted;
     private bool leaving;
+    private bool sharing;
 
     public Text? textChapterIndex { get; set; }
 
@@ -95,6 +96,7 @@ public sealed class PopupVictory : Popup
         rewardDoubled = false;
         doubleGranted = false;
         leaving = false;
+        sharing = false;
         if (GameManager.instance is not { } gm)
         {
             log.Warning("victory popup without a level controller: no reward");
@@ -174,7 +176,7 @@ public sealed class PopupVictory : Popup
 
     public void onClickButtonShare()
     {
-        if (isClosing || leaving)
+        if (isClosing || leaving || sharing)
         {
             return;
         }
@@ -186,6 +188,7 @@ public sealed class PopupVictory : Popup
     private IEnumerator shareRoutine()
     {
         // The capture shows the rewards without the double button.
+        sharing = true;
         buttonX2?.setInactive();
         yield return new WaitForEndOfFrame();
         var chapter = GameManager.instance?.currentChapter() ?? 1;
@@ -207,6 +210,7 @@ public sealed class PopupVictory : Popup
             yield return null;
         }
 
+        sharing = false;
         if (rewardDoubled)
         {
             buttonX2?.setInactive();
