@@ -14,23 +14,30 @@ internal sealed class HeadlessHost(HostSetup setup)
         var world = setup.CreateWorld(null, setup.options.windowSize?.width ?? WindowHost.DEFAULT_WIDTH, setup.options.windowSize?.height ?? WindowHost.DEFAULT_HEIGHT);
         boot(world);
         var replay = replayEvents != null ? new InputReplay(replayEvents) : null;
-        var dumps = new UiDumpSchedule(setup.options.uiDumps, setup.log, setup.openPopups);
-        var stepper = new FixedStepper(HostSetup.STEP);
-        var clock = Stopwatch.StartNew();
-        while (stepper.time < end - 1e-9 && !Stargrid.Game.Platform.GameApplication.quitRequested)
+        try
         {
-            replay?.ApplyUpTo(stepper.nextTime, world);
-            if (replay?.failure != null)
+            var dumps = new UiDumpSchedule(setup.options.uiDumps, setup.log, setup.openPopups);
+            var stepper = new FixedStepper(HostSetup.STEP);
+            var clock = Stopwatch.StartNew();
+            while (stepper.time < end - 1e-9 && !Stargrid.Game.Platform.GameApplication.quitRequested)
             {
-                return replay.ReportFailure(setup.log);
+                replay?.ApplyUpTo(stepper.nextTime, world);
+                if (replay?.failure != null)
+                {
+                    return replay.ReportFailure(setup.log);
+                }
+
+                world.Frame((float)HostSetup.STEP);
+                stepper.Stepped();
+                dumps.AfterFrame(stepper.time, world);
             }
 
-            world.Frame((float)HostSetup.STEP);
-            stepper.Stepped();
-            dumps.AfterFrame(stepper.time, world);
+            setup.log.Info($"headless run ended after {stepper.time:0.###} s of game time ({stepper.steps} steps in {clock.ElapsedMilliseconds} ms)");
+            return dumps.ReportMissed(stepper.time) ? 1 : 0;
         }
-
-        setup.log.Info($"headless run ended after {stepper.time:0.###} s of game time ({stepper.steps} steps in {clock.ElapsedMilliseconds} ms)");
-        return dumps.ReportMissed(stepper.time) ? 1 : 0;
+        finally
+        {
+            world.Shutdown();
+        }
     }
 }

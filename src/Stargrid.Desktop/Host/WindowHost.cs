@@ -155,6 +155,7 @@ internal sealed class WindowHost
         log.Info(stats.Summary());
         log.Info(views.Summary());
         recorder?.Dispose();
+        world.Shutdown();
         // Fonts and sounds live in the window's GL context and audio device: free them before those close.
         fonts.Dispose();
         scene.Dispose();
@@ -177,6 +178,7 @@ internal sealed class WindowHost
         views.Render(world, uiCommands);
         ui.Draw(uiCommands, width, height);
         TakeScreenshots();
+        Share.DesktopShare.beforePresent();
         Raylib.EndDrawing();
         if (!firstFrameDrawn)
         {

@@ -48,6 +48,7 @@ internal static class GameLaunch
     public static Action<World> boot(LaunchOptions options, DirectStage? stage, HostSetup setup) => world =>
     {
         connectHost(world, options.ads, setup.statistics.Write);
+        Share.DesktopShare.connect(world, options.headless);
         // Playing a stage directly is a designer's or tester's run: its analytics go to the log as well.
         if (options.logAnalytics || stage != null)
         {
@@ -72,7 +73,6 @@ internal static class GameLaunch
         world.log.Info($"playing stage {stage.stageId} directly with {stage.stars} stars and {string.Join(",", weapons)}");
 
         ZephAdManager.create(world);
-        addLevelOverlay(world);
         world.scenes.LoadScene(GameScene.SCENE_NAME);
     };
 
@@ -100,17 +100,6 @@ internal static class GameLaunch
         StartupScenes.register(world);
         HomeScene.register(world);
         GameScene.register(world);
-        addLevelOverlay(world);
         world.scenes.LoadScene(StartupScenes.START_SCENE);
     }
-
-    // Until the real HUD and level-end popups exist, a small overlay says where the player stands.
-    private static void addLevelOverlay(World world) =>
-        world.scenes.sceneLoaded += scene =>
-        {
-            if (scene.name == GameScene.SCENE_NAME)
-            {
-                LevelOverlay.create(world);
-            }
-        };
 }

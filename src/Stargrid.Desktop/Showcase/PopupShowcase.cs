@@ -157,7 +157,6 @@ internal static class PopupShowcase
             if (scene.name == GameScene.SCENE_NAME)
             {
                 world.scenes.sceneLoaded -= opened;
-                Game.UI.LevelOverlay.create(world);
                 world.tweens.DelayedCall(0.6f, () => twoButton(world));
             }
         }

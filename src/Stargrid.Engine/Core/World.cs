@@ -183,6 +183,18 @@ public sealed class World
     public void DontDestroyOnLoad(GameObject target) => scenes.DontDestroyOnLoad(target);
 
     /// <summary>Destroys at once, running disable and destroy hooks; prefer <see cref="Destroy(GameObject, float)"/> in game code.</summary>
+    /// <summary>
+    /// Ends the world as a quitting application does: every object, the ones that outlive scenes too, is destroyed
+    /// at once, so their destroy hooks run and no singleton is left pointing into a finished run.
+    /// </summary>
+    public void Shutdown()
+    {
+        foreach (var root in scenes.AllRoots().ToList())
+        {
+            DestroyImmediate(root);
+        }
+    }
+
     public void DestroyImmediate(GameObject target)
     {
         if (target.isDestroyed)

@@ -43,7 +43,7 @@ public sealed class GameManager : Component
     public int heroStars { get; private set; }
     public List<WeaponType> weapons { get; private set; } = new();
     public WeaponType selectedWeapon { get; private set; }
-    public int chapterGold { get; private set; }
+    public int chapterGold { get; internal set; }
     public bool isReplay { get; private set; }
     public int numEnemies { get; private set; }
     public LevelState levelState { get; private set; } = LevelState.Waiting;

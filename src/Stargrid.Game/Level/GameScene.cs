@@ -60,12 +60,8 @@ public static class GameScene
         canvasObject.AddComponent<Canvas>();
         canvasObject.AddComponent<CanvasLocal>();
         GameInput.create(world, null, camera);
-        var hud = world.CreateObject("IngameUI", canvasObject.transform);
-        hud.AddComponent<RectTransform>();
-        hud.AddComponent<IngameUI>();
-        var icon = world.CreateObject("WeaponIcon", canvasObject.transform);
-        icon.AddComponent<RectTransform>();
-        icon.AddComponent<WeaponIcon>();
+        HudLayout.build(world, canvasObject.transform);
+        WeaponIcon.create(canvasObject.transform);
 
         MovingMarker.create(world);
 

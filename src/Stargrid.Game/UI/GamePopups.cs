@@ -13,5 +13,8 @@ public static class GamePopups
     {
         PopupLastStage.register();
         PopupOpenChest.register();
+        PopupPause.register();
+        PopupVictory.register();
+        PopupFailure.register();
     }
 }

@@ -14,8 +14,8 @@ public sealed class WholeStageTests : IDisposable
     {
         game.play("sword-win", 105, 1, WeaponType.Sword);
         Assert.Equal(1, game.gm.numEnemies);
-        Assert.Equal("第1-5章", game.hud.textChapter);
-        Assert.Equal("击败敌人", game.hud.textMessage);
+        Assert.Equal("第1-5章", game.hud.textChapter!.text);
+        Assert.Equal("击败敌人", game.hud.textMessage!.text);
 
         game.swipe(GridDirection.Up);
         game.until(() => game.gm.levelState == LevelState.Completed, 3f);
@@ -84,9 +84,9 @@ public sealed class LossTests : IDisposable
         var zeroAt = -1f;
         while (game.popups.lastPopup == null && game.world.time.time < 10f)
         {
-            if (shown.Count == 0 || shown[^1] != game.hud.textTimeLeft)
+            if (shown.Count == 0 || shown[^1] != game.hud.textTimeLeft!.text)
             {
-                shown.Add(game.hud.textTimeLeft);
+                shown.Add(game.hud.textTimeLeft!.text);
                 zeroAt = game.world.time.time;
             }
 
@@ -350,7 +350,7 @@ public sealed class NextStageTests : IDisposable
         }, 4f);
         Assert.Same(controller, GameManager.instance);
         Assert.Equal(0f, container.position.X, 3);
-        Assert.Equal("第1-5章", game.hud.textChapter);
+        Assert.Equal("第1-5章", game.hud.textChapter!.text);
         Assert.Equal(1, game.gm.numEnemies);
         Assert.Single(game.analytics.events, e => e.name == "level_start");
 

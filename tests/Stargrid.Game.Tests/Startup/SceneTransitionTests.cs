@@ -69,24 +69,18 @@ public sealed class SceneTransitionTests
     }
 
     [Fact]
-    public void Home_play_starts_the_chapter_and_the_overlay_home_button_leads_back()
+    public void Home_play_starts_the_chapter_and_the_pause_popups_give_up_leads_back()
     {
         using var game = atHome();
-        game.world.scenes.sceneLoaded += scene =>
-        {
-            if (scene.name == GameScene.SCENE_NAME)
-            {
-                LevelOverlay.create(game.world);
-            }
-        };
         var page = game.world.FindObjectOfType<HomePlayPage>()!;
         Assert.Equal("第1章", page.textChapter!.text);
         game.press(Key.Enter);
         game.until(() => GameManager.instance is { } gm && gm.isBattling(), 4f);
         Assert.Equal(101, GameManager.instance!.stageId);
 
-        var home = game.world.Find("HomeButton")!.GetComponent<Button>()!;
-        home.onClick.Invoke();
+        IngameUI.instance!.onClickButtonPause();
+        var pause = game.world.FindObjectOfType<PopupPause>()!;
+        pause.onClickButtonGiveUp();
         game.until(() => game.scene == SceneTransition.HOME_SCENE, 2f);
         Assert.Contains(game.host.calls, c => c.StartsWith("VantorCall.onEventLevel 第1-1章&-1&", StringComparison.Ordinal));
         Assert.NotNull(game.world.FindObjectOfType<HomePlayPage>());

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Stargrid.Engine;
 using Stargrid.Game.Features.Chests;
+using Stargrid.Game.Level;
 using Stargrid.Game.Platform;
 using Stargrid.Game.UI.Common;
 
@@ -149,11 +150,11 @@ public sealed class CanvasGlobal : Component
         }
     }
 
-    public void showPopupPause() => showPopup<Popup>(PopupNames.PAUSE);
+    public void showPopupPause() => showPopup<PopupPause>(PopupNames.PAUSE);
 
-    public void showPopupVictory() => showPopup<Popup>(PopupNames.VICTORY);
+    public void showPopupVictory() => showPopup<PopupVictory>(PopupNames.VICTORY);
 
-    public void showPopupFailure(Transform? parent) => showPopup<Popup>(PopupNames.FAILURE, parent);
+    public void showPopupFailure(Transform? parent) => showPopup<PopupFailure>(PopupNames.FAILURE, parent);
 
     public void showPopupLastStage() => showPopup<Popup>(PopupNames.LAST_STAGE);
 
