@@ -1,0 +1,126 @@
+using System.Numerics;
+using Stargrid.Engine;
+using Stargrid.Game.Level;
+
+namespace Stargrid.Game.UI;
+
+/// <summary>
+/// Lays out one tutorial panel around the stage object it talks about, every frame (the camera may still be moving):
+/// the dim is four pieces round a hole over the object, a pulsing ring frames the hole, the hand acts out its gesture
+/// there, and the text panel keeps to the half of the screen the hole is not in.
+/// </summary>
+public sealed class TutorialSpotlight : Component
+{
+    public const float FIGURE_HEIGHT = 2f;
+    public const float RING_PAD = 14f;
+
+    private RectTransform? root;
+    private Camera? camera;
+    private float phase;
+
+    public char focus = TutorialScripts.NO_FOCUS;
+    public char handAt = TutorialScripts.NO_FOCUS;
+    public Vector2 hole = TutorialScripts.CELL;
+
+    /// <summary>Bottom, top, left, right.</summary>
+    public RectTransform[] dims = [];
+    public RectTransform? ring;
+    public RectTransform? textPanel;
+    public GestureHand? hand;
+
+    /// <summary>Centre of the hole this frame, canvas units from the bottom-left; null without a focus on the stage.</summary>
+    public Vector2? holeCentre { get; private set; }
+
+    protected override void Awake() => root = GetComponent<RectTransform>();
+
+    protected override void LateUpdate()
+    {
+        if (root == null)
+        {
+            return;
+        }
+
+        var size = root.rect.size;
+        var scale = root.scaleFactor;
+        camera ??= StagePoint.gameCamera();
+        holeCentre = camera != null && worldPoint(focus) is { } p ? StagePoint.toCanvas(world, camera, p, scale) : null;
+        layoutDim(size);
+        if (hand != null)
+        {
+            var at = handAt != TutorialScripts.NO_FOCUS && camera != null && worldPoint(handAt) is { } h
+                ? StagePoint.toCanvas(world, camera, h, scale)
+                : holeCentre ?? size / 2f;
+            hand.origin = at;
+        }
+
+        if (textPanel != null)
+        {
+            // Away from the hole: at the top when the hole is low, low when it is high.
+            var low = holeCentre is { } c && c.Y > size.Y * 0.5f;
+            textPanel.anchoredPosition = new Vector2(0f, low ? size.Y * 0.2f : size.Y * 0.74f);
+        }
+    }
+
+    private void layoutDim(Vector2 size)
+    {
+        if (dims.Length < 4)
+        {
+            return;
+        }
+
+        if (holeCentre is not { } c)
+        {
+            place(dims[0], 0f, 0f, size.X, size.Y);
+            place(dims[1], 0f, 0f, 0f, 0f);
+            place(dims[2], 0f, 0f, 0f, 0f);
+            place(dims[3], 0f, 0f, 0f, 0f);
+            ring?.gameObject.SetActive(false);
+            return;
+        }
+
+        var left = c.X - hole.X / 2f;
+        var right = c.X + hole.X / 2f;
+        var bottom = c.Y - hole.Y / 2f;
+        var top = c.Y + hole.Y / 2f;
+        place(dims[0], 0f, 0f, size.X, bottom);
+        place(dims[1], 0f, top, size.X, size.Y - top);
+        place(dims[2], 0f, bottom, left, hole.Y);
+        place(dims[3], right, bottom, size.X - right, hole.Y);
+        if (ring != null)
+        {
+            ring.gameObject.SetActive(true);
+            phase = (phase + time.unscaledDeltaTime) % 1.2f;
+            var pulse = 1f + 0.04f * MathF.Sin(phase / 1.2f * MathF.Tau);
+            ring.anchoredPosition = c;
+            ring.sizeDelta = (hole + new Vector2(RING_PAD, RING_PAD)) * pulse;
+        }
+    }
+
+    private static void place(RectTransform rt, float x, float y, float width, float height)
+    {
+        rt.anchoredPosition = new Vector2(x, y);
+        rt.sizeDelta = new Vector2(MathF.Max(0f, width), MathF.Max(0f, height));
+    }
+
+    // The hero where it stands now; any other label where the stage put it.
+    private static Vector3? worldPoint(char label)
+    {
+        if (label == TutorialScripts.NO_FOCUS)
+        {
+            return null;
+        }
+
+        if (label == TutorialScripts.HERO)
+        {
+            return Hero.instance is { } hero ? hero.transform.position + new Vector3(0f, FIGURE_HEIGHT, 0f) : null;
+        }
+
+        var map = GameManager.instance?.stageMap;
+        if (map?.data?.findLabel(label) is not { } obj)
+        {
+            return null;
+        }
+
+        return map.transform.position + map.data.worldOf(obj, FIGURE_HEIGHT);
+    }
+}
