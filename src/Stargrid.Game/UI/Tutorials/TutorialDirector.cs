@@ -6,7 +6,7 @@ using Stargrid.Game.Level;
 namespace Stargrid.Game.UI;
 
 /// <summary>
-/// Plays a tutorial's panels over a paused level: a touch anywhere (or Enter, Space) leaves the panel on screen for
+/// Plays a tutorial's panels over a paused level: a touch anywhere (or Enter) leaves the panel on screen for
 /// the next, the skip button (or the back key) ends it at once. It starts by itself when it wakes and destroys itself
 /// at the end, then reports through <see cref="onTutEndedOrSkipped"/>.
 /// </summary>
@@ -66,7 +66,7 @@ public sealed class TutorialDirector : Component, ILevelTutorial, IBackPressList
     protected override void Update()
     {
         var input = world.input;
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space))
+        if (input.GetKeyDown(Key.Enter))
         {
             onTouched();
         }

@@ -4,7 +4,7 @@ namespace Stargrid.Game.UI;
 
 /// <summary>
 /// One panel of a tutorial: its text, the stage object it highlights (a grid label, '@' for the hero, or
-/// <see cref="TutorialScripts.NO_FOCUS"/>), the size of the highlight and the gesture the hand acts out, on the
+/// <see cref="TutorialScripts.NO_FOCUS"/>), the size of the highlight (in cells) and the gesture the hand acts out, on the
 /// focus or on <paramref name="handAt"/>.
 /// </summary>
 public sealed record TutorialPanel(string text, char focus, Vector2 hole, GestureKind? gesture = null, HintDirection swipe = HintDirection.Right,
@@ -23,8 +23,9 @@ public static class TutorialScripts
     public const string TUTORIAL_501 = "Tutorial501";
     public const string TUTORIAL_203_ACTION = "Tutorial203Action";
 
-    public static readonly Vector2 CELL = new(250f, 250f);
-    public static readonly Vector2 TWO_CELLS = new(420f, 260f);
+    /// <summary>Highlight sizes in cells of the stage.</summary>
+    public static readonly Vector2 CELL = new(1.5f, 1.5f);
+    public static readonly Vector2 TWO_CELLS = new(2.6f, 1.5f);
 
     public static IReadOnlyDictionary<string, TutorialPanel[]> all { get; } = new Dictionary<string, TutorialPanel[]>(StringComparer.Ordinal)
     {

@@ -14,13 +14,20 @@ public sealed class TutorialSpotlight : Component
     public const float FIGURE_HEIGHT = 2f;
     public const float RING_PAD = 14f;
 
+    /// <summary>The smallest highlight side, in canvas units, so a far camera still shows a clear ring.</summary>
+    public const float MIN_HOLE = 150f;
+
     private RectTransform? root;
     private Camera? camera;
     private float phase;
 
     public char focus = TutorialScripts.NO_FOCUS;
     public char handAt = TutorialScripts.NO_FOCUS;
+    /// <summary>Size of the highlight in cells of the stage.</summary>
     public Vector2 hole = TutorialScripts.CELL;
+
+    /// <summary>Size of the highlight this frame, in canvas units.</summary>
+    public Vector2 holeSize { get; private set; }
 
     /// <summary>Bottom, top, left, right.</summary>
     public RectTransform[] dims = [];
@@ -43,7 +50,15 @@ public sealed class TutorialSpotlight : Component
         var size = root.rect.size;
         var scale = root.scaleFactor;
         camera ??= StagePoint.gameCamera();
-        holeCentre = camera != null && worldPoint(focus) is { } p ? StagePoint.toCanvas(world, camera, p, scale) : null;
+        holeCentre = null;
+        if (camera != null && worldPoint(focus) is { } p)
+        {
+            var c = StagePoint.toCanvas(world, camera, p, scale);
+            var cell = Vector2.Distance(c, StagePoint.toCanvas(world, camera, p + new Vector3(LayoutGrid.CELL_SIZE, 0f, 0f), scale));
+            holeSize = Vector2.Max(hole * cell, new Vector2(MIN_HOLE, MIN_HOLE));
+            holeCentre = c;
+        }
+
         layoutDim(size);
         if (hand != null)
         {
@@ -78,21 +93,22 @@ public sealed class TutorialSpotlight : Component
             return;
         }
 
-        var left = c.X - hole.X / 2f;
-        var right = c.X + hole.X / 2f;
-        var bottom = c.Y - hole.Y / 2f;
-        var top = c.Y + hole.Y / 2f;
+        var extent = holeSize;
+        var left = c.X - extent.X / 2f;
+        var right = c.X + extent.X / 2f;
+        var bottom = c.Y - extent.Y / 2f;
+        var top = c.Y + extent.Y / 2f;
         place(dims[0], 0f, 0f, size.X, bottom);
         place(dims[1], 0f, top, size.X, size.Y - top);
-        place(dims[2], 0f, bottom, left, hole.Y);
-        place(dims[3], right, bottom, size.X - right, hole.Y);
+        place(dims[2], 0f, bottom, left, extent.Y);
+        place(dims[3], right, bottom, size.X - right, extent.Y);
         if (ring != null)
         {
             ring.gameObject.SetActive(true);
             phase = (phase + time.unscaledDeltaTime) % 1.2f;
             var pulse = 1f + 0.04f * MathF.Sin(phase / 1.2f * MathF.Tau);
             ring.anchoredPosition = c;
-            ring.sizeDelta = (hole + new Vector2(RING_PAD, RING_PAD)) * pulse;
+            ring.sizeDelta = (extent + new Vector2(RING_PAD, RING_PAD)) * pulse;
         }
     }
 

@@ -61,7 +61,7 @@ public static class TutorialTemplates
         spot.hole = panel.hole;
         spot.dims = [dim(rt, "DimBottom"), dim(rt, "DimTop"), dim(rt, "DimLeft"), dim(rt, "DimRight")];
 
-        var ring = UiFactory.rect(rt.transform, "Highlight", panel.hole, Vector2.Zero, Vector2.Zero, UiFactory.CENTRE);
+        var ring = UiFactory.rect(rt.transform, "Highlight", new Vector2(200f, 200f), Vector2.Zero, Vector2.Zero, UiFactory.CENTRE);
         var glow = UiFactory.image(UiFactory.stretch(ring.transform, "Glow", -10f), UiPalette.focusRing.WithAlpha(0.3f), 52f);
         glow.fillCenter = false;
         glow.outlineWidth = 10f;
@@ -87,8 +87,8 @@ public static class TutorialTemplates
             graphic.raycastTarget = false;
         }
 
-        GameButton.create(rt.transform, "ButtonSkip", TEXT_SKIP, ButtonStyle.Secondary, new Vector2(240f, 120f), new Vector2(-40f, -40f), PayIcon.None,
-            new Vector2(1f, 1f));
+        GameButton.create(rt.transform, "ButtonSkip", TEXT_SKIP, ButtonStyle.Secondary, new Vector2(240f, 120f), new Vector2(-40f, 60f), PayIcon.None,
+            new Vector2(1f, 0f));
         var tutorialItem = rt.gameObject.AddComponent<TutorialItem>();
         tutorialItem.reset();
         return tutorialItem;
