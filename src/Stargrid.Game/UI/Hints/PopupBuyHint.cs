@@ -66,7 +66,7 @@ public sealed class PopupBuyHint : Popup
         var pack = HintWallet.hintPacks[0];
         UiFactory.label(panel.transform, "TextPack", string.Format(CultureInfo.InvariantCulture, PACK_FORMAT, pack.amount), UiType.SMALL,
             UiPalette.textOnSand, new Vector2(340f, 50f), new Vector2(-180f, -205f), TextAnchor.MiddleCenter);
-        var buy = GameButton.create(panel.transform, "ButtonBuy", "", ButtonStyle.Reward, new Vector2(340f, 130f), new Vector2(-180f, -300f), PayIcon.Gold);
+        var buy = GameButton.create(panel.transform, "ButtonBuy", pack.price.ToString(PRICE_FORMAT, CultureInfo.InvariantCulture), ButtonStyle.Reward, new Vector2(340f, 130f), new Vector2(-180f, -300f), PayIcon.Gold);
         buy.onClick.AddListener(popup.onClickButtonBuy);
         popup.buttonBuy = buy;
         popup.textPrice = buy.label;
