@@ -115,12 +115,7 @@ public sealed class StageTutorialTests : IDisposable
     public void Reaching_the_cell_with_the_bow_shows_the_stage_203_tutorial_once_per_device()
     {
         enter(203, WeaponType.Bow);
-        foreach (var d in new[] { GridDirection.Right, GridDirection.Down, GridDirection.Right })
-        {
-            game.swipe(d);
-            game.settle();
-            game.advance(0.3f);
-        }
+        walkToTheTriggerCell();
 
         game.until(() => onScreen() != null, 1f);
         var director = onScreen()!;
@@ -131,16 +126,22 @@ public sealed class StageTutorialTests : IDisposable
         Assert.True(game.gm.isBattling());
 
         enter(203, WeaponType.Bow);
+        walkToTheTriggerCell();
+
+        game.advance(1f);
+        Assert.Null(onScreen());
+        Assert.True(game.gm.isBattling());
+    }
+
+    // Stage 203: right, down, right ends on the trigger cell.
+    private void walkToTheTriggerCell()
+    {
         foreach (var d in new[] { GridDirection.Right, GridDirection.Down, GridDirection.Right })
         {
             game.swipe(d);
             game.settle();
             game.advance(0.3f);
         }
-
-        game.advance(1f);
-        Assert.Null(onScreen());
-        Assert.True(game.gm.isBattling());
     }
 
     private const string LevelActionTutorialKey = "level_action_tutorial203";
