@@ -55,16 +55,31 @@ public sealed class TutorialSpotlight : Component
         {
             var c = StagePoint.toCanvas(world, camera, p, scale);
             var cell = Vector2.Distance(c, StagePoint.toCanvas(world, camera, p + new Vector3(LayoutGrid.CELL_SIZE, 0f, 0f), scale));
-            holeSize = Vector2.Max(hole * cell, new Vector2(MIN_HOLE, MIN_HOLE));
+            // Kept in proportion (a boss's two cells stay wide) while its smaller side grows to the minimum.
+            var scaled = hole * cell;
+            var least = MathF.Min(scaled.X, scaled.Y);
+            holeSize = least < MIN_HOLE ? scaled * (MIN_HOLE / MathF.Max(least, 1f)) : scaled;
             holeCentre = c;
         }
 
         layoutDim(size);
         if (hand != null)
         {
-            var at = handAt != TutorialScripts.NO_FOCUS && camera != null && worldPoint(handAt) is { } h
-                ? StagePoint.toCanvas(world, camera, h, scale)
-                : holeCentre ?? size / 2f;
+            Vector2 at;
+            if (handAt != TutorialScripts.NO_FOCUS && camera != null && worldPoint(handAt) is { } h)
+            {
+                at = StagePoint.toCanvas(world, camera, h, scale);
+            }
+            else if (holeCentre is { } centre)
+            {
+                // A tap points at the object from the hole's lower edge, so the hand does not hide it.
+                at = hand.kind == GestureKind.Tap ? centre + new Vector2(holeSize.X * 0.2f, -holeSize.Y * 0.42f) : centre;
+            }
+            else
+            {
+                at = size / 2f;
+            }
+
             hand.origin = at;
         }
 
