@@ -103,6 +103,9 @@ public sealed class PopupBuyHintTests : IDisposable
         Assert.Equal(PopupBuyHint.NO_GOLD_MESSAGE, dialog.textContent!.text);
         dialog.onClickButtonRight();
         game.frame();
+        // The host hears what was bought and how long the level had run, before the video.
+        Assert.Equal(1, game.count("道具统计：" + HintVideo.STATISTIC_ITEM + "&"));
+        Assert.Equal(1, game.count("&-1&"));
         HintGame.postAd(watched ? ["Reward$Show", "Reward$VideoComplete", "Reward$Close"] : ["Reward$Show", "Reward$Skipped", "Reward$Close"]);
         game.advance(0.5f);
 
