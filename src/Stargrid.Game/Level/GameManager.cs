@@ -93,6 +93,7 @@ public sealed class GameManager : Component
             testLevel = false;
         }
 
+        TutorialTemplates.register(world);
         prepareLevel();
         loadStage();
         setupTimer();
@@ -222,6 +223,7 @@ public sealed class GameManager : Component
             return;
         }
 
+        LevelActionTutorial.attach(stageMap, stageId);
         gameCamera()?.DOColor(stageMap.backgroundColor, 0.5f);
         IngameUI.instance?.setMessage(stageMap.message);
         IngameUI.instance?.setTextChapterStageIndex(stageId);

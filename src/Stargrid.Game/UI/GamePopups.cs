@@ -16,5 +16,6 @@ public static class GamePopups
         PopupPause.register();
         PopupVictory.register();
         PopupFailure.register();
+        PopupBuyHint.register();
     }
 }

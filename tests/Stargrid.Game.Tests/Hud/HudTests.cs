@@ -131,10 +131,8 @@ public sealed class HudTests : IDisposable
     public void Without_hints_the_buy_popup_opens_and_its_close_starts_a_hint_only_when_one_was_bought(int bought, bool hintStarts, int left)
     {
         game.play("sword-win", 101, 1, WeaponType.Sword);
-        // A plain popup under the buy popup's name stands in for the shop of hints.
-        PopupTemplates.register<Popup>(PopupNames.BUY_HINT, (w, parent) => w.CreateObject(PopupNames.BUY_HINT, parent).AddComponent<Popup>().gameObject);
         game.hud.onClickButtonHint();
-        var popup = game.popups.openPopups.Single();
+        var popup = Assert.IsType<PopupBuyHint>(game.popups.openPopups.Single());
         Assert.False(HintController.instance!.isPlaying);
         HintWallet.addHints(bought);
         popup.Close();

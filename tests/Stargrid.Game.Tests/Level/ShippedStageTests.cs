@@ -31,6 +31,13 @@ public sealed class ShippedStageTests : IDisposable
     public void The_hints_win_the_whole_chapter(int chapter)
     {
         game.prefs.SetInt(GameManager.KEY_SWIPE_TUTORIAL, 1);
+        // The stage tutorials pause the level until touched; this player has seen them.
+        for (var index = 1; index <= ProgressStore.getNumStages(chapter); index++)
+        {
+            game.prefs.SetInt(string.Format(System.Globalization.CultureInfo.InvariantCulture, GameManager.KEY_LEVEL_TUTORIAL, chapter * 100 + index), 1);
+            game.prefs.SetInt(string.Format(System.Globalization.CultureInfo.InvariantCulture, Stargrid.Game.UI.LevelActionTutorial.KEY_ACTION_TUTORIAL, chapter * 100 + index), 1);
+        }
+
         ProgressStore.selectChapter(chapter);
         game.world.scenes.LoadScene(GameScene.SCENE_NAME);
         for (var index = 1; index <= ProgressStore.getNumStages(chapter); index++)

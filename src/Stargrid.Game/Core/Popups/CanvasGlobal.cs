@@ -162,7 +162,7 @@ public sealed class CanvasGlobal : Component
 
     public Popup? showPopupRoulette() => showPopup<Popup>(PopupNames.ROULETTE);
 
-    public Popup? showPopupBuyHint() => showPopup<Popup>(PopupNames.BUY_HINT);
+    public UI.PopupBuyHint? showPopupBuyHint() => showPopup<UI.PopupBuyHint>(PopupNames.BUY_HINT);
 
     public Popup? showPopupProgressionReward() => showPopup<Popup>(PopupNames.PROGRESSION_REWARD);
 

@@ -1,9 +1,16 @@
 using System.Numerics;
 using Stargrid.Engine;
+using Stargrid.Game.Core;
 
 namespace Stargrid.Game.UI;
 
 /// <summary>Plays a stage's scripted solution one step at a time, advancing as the player follows it.</summary>
+/// <remarks>
+/// One controller per stage layout, on its root, not one for the whole Game scene: the steps point at that stage's
+/// own enemies and cells, so a reset or the next stage brings a fresh controller whose hint starts at its first
+/// step by construction, and nothing of a destroyed stage can be left referenced. The hand it shows over the stage
+/// lives on the scene canvas and goes with the controller.
+/// </remarks>
 public sealed class HintController : Component
 {
     public static HintController? instance { get; private set; }
@@ -13,6 +20,9 @@ public sealed class HintController : Component
     public List<HintStep> steps { get; } = new();
 
     public int currentStep { get; private set; }
+
+    /// <summary>The hand over the stage, made when the hint first starts.</summary>
+    public HintPointer? pointer { get; private set; }
 
     protected override void Awake()
     {
@@ -25,8 +35,16 @@ public sealed class HintController : Component
         }
     }
 
+    protected override void OnDisable() => pointer?.hide();
+
     protected override void OnDestroy()
     {
+        if (pointer != null && !pointer.isDestroyed)
+        {
+            Destroy(pointer.gameObject);
+            pointer = null;
+        }
+
         if (instance == this)
         {
             instance = null;
@@ -56,6 +74,7 @@ public sealed class HintController : Component
         {
             currentStep = steps.Count - 1;
             isPlaying = false;
+            pointer?.hide();
         }
     }
 
@@ -79,5 +98,11 @@ public sealed class HintController : Component
     {
         steps[index].gameObject.SetActive(true);
         steps[index].show();
+        if (pointer == null && CanvasLocal.instanceTransform is { } canvas)
+        {
+            pointer = HintPointer.create(canvas);
+        }
+
+        pointer?.show(steps[index]);
     }
 }

@@ -15,15 +15,11 @@ public sealed class HintStep : Component
 
     public Vector3 direction { get; private set; }
 
+    /// <summary>The floor arrow at the hero's cell, pointing the way to swipe; null for a step without path markers.</summary>
+    public HintArrow? arrow { get; private set; }
+
     protected override void Awake()
     {
-        sprites.Clear();
-        gameObject.GetComponentsInChildren(sprites, includeInactive: true);
-        foreach (var sprite in sprites)
-        {
-            sprite.color = sprite.color.WithAlpha(0f);
-        }
-
         direction = actionBefore.forward switch
         {
             HintDirection.Up => new Vector3(0f, 0f, 1f),
@@ -32,6 +28,20 @@ public sealed class HintStep : Component
             HintDirection.Right => new Vector3(1f, 0f, 0f),
             _ => Vector3.Zero,
         };
+
+        // The first path marker lies one cell ahead of where the hero stands for this step.
+        if (arrow == null && transform.childCount > 0 && direction != Vector3.Zero)
+        {
+            var heroCell = transform.GetChild(0).localPosition - direction * LayoutGrid.CELL_SIZE;
+            arrow = HintArrow.build(transform, heroCell, actionBefore.forward, direction);
+        }
+
+        sprites.Clear();
+        gameObject.GetComponentsInChildren(sprites, includeInactive: true);
+        foreach (var sprite in sprites)
+        {
+            sprite.color = sprite.color.WithAlpha(0f);
+        }
     }
 
     public bool checkCompletedBefore(HintBeforeType action, Vector3 targetPoint)
