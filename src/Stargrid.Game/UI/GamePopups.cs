@@ -1,3 +1,4 @@
+using Stargrid.Game.Features.ProgressionRewards;
 using Stargrid.Game.Level;
 
 namespace Stargrid.Game.UI;
@@ -11,5 +12,6 @@ public static class GamePopups
     public static void registerAll()
     {
         PopupLastStage.register();
+        PopupProgressionReward.register();
     }
 }

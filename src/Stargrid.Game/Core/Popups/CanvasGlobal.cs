@@ -162,7 +162,7 @@ public sealed class CanvasGlobal : Component
 
     public Popup? showPopupBuyHint() => showPopup<Popup>(PopupNames.BUY_HINT);
 
-    public Popup? showPopupProgressionReward() => showPopup<Popup>(PopupNames.PROGRESSION_REWARD);
+    public Popup? showPopupProgressionReward() => showPopup<Features.ProgressionRewards.PopupProgressionReward>(PopupNames.PROGRESSION_REWARD);
 
     public void showPopupOpenGoldenChest() => (showPopup<Popup>(PopupNames.OPEN_CHEST) as IOpenChestPopup)?.setupGoldenChest();
 
