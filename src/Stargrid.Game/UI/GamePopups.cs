@@ -13,5 +13,6 @@ public static class GamePopups
     {
         PopupLastStage.register();
         PopupProgressionReward.register();
+        PopupListChapter.register();
     }
 }

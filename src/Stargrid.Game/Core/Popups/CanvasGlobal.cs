@@ -156,7 +156,7 @@ public sealed class CanvasGlobal : Component
 
     public void showPopupLastStage() => showPopup<Popup>(PopupNames.LAST_STAGE);
 
-    public void showPopupListChapter() => showPopup<Popup>(PopupNames.LIST_CHAPTER);
+    public void showPopupListChapter() => showPopup<UI.PopupListChapter>(PopupNames.LIST_CHAPTER);
 
     public Popup? showPopupRoulette() => showPopup<Popup>(PopupNames.ROULETTE);
 
