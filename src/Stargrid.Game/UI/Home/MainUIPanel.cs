@@ -353,7 +353,7 @@ public sealed class MainUIPanel : Component, IBackPressListener
         var scope = GetComponent<FocusScope>();
         if (scope != null)
         {
-            scope.mainButton = currentPage == PAGE_WORLD_INDEX ? PageViewWorld.instance?.buttonPlay : null;
+            scope.mainButton = (pageViews[currentPage] as PageViewWorld)?.buttonPlay;
         }
     }
 }
