@@ -18,12 +18,15 @@ public sealed class ILvProgressionChapter : Component
 
     public ItemNode? nodeClaim { get; set; }
 
+    public Text? textCaption { get; set; }
+
     public int chapter { get; private set; }
 
     public void setChapter(int chapterNumber, bool claimed)
     {
         chapter = chapterNumber;
         textChapter?.text = chapterNumber.ToString(CultureInfo.InvariantCulture);
+        textCaption?.text = string.Format(CultureInfo.InvariantCulture, "第{0}章", chapterNumber);
         nodeClaim?.setPositive(!claimed);
     }
 
@@ -44,7 +47,7 @@ public sealed class ILvProgressionChapter : Component
 
         var caption = UiFactory.rect(go.transform, "Caption", new Vector2(150f, 52f), new Vector2(0f, -92f));
         UiFactory.image(caption, UiPalette.oceanBottom, 26f);
-        UiFactory.label(UiFactory.stretch(caption.transform, "Text"), "章节", UiType.SMALL, Color.white);
+        item.textCaption = UiFactory.label(UiFactory.stretch(caption.transform, "Text"), "", UiType.SMALL, Color.white);
 
         var node = go.AddComponent<ItemNode>();
         var gift = UiFactory.icon(rim.transform, "Unclaimed", IconShape.Gift, UiPalette.badgeRed, 64f, new Vector2(-8f, -8f), Vector2.One);

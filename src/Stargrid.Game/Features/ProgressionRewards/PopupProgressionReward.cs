@@ -76,9 +76,6 @@ public sealed class PopupProgressionReward : Popup
         popup.scrollRect = list;
         popup.scrollChild = UiFactory.stretch(content.transform, "Items");
 
-        var arrowLeft = UiFactory.icon(panel.transform, "HintLeft", IconShape.Arrow, UiPalette.sandRim, 44f, new Vector2(-462f, 220f));
-        arrowLeft.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
-        UiFactory.icon(panel.transform, "HintRight", IconShape.Arrow, UiPalette.sandRim, 44f, new Vector2(462f, 220f));
 
         UiFactory.label(panel.transform, "RewardsCaption", "奖励", UiType.SMALL, UiPalette.textOnSand, new Vector2(400f, 50f), new Vector2(0f, 0f));
         var row = UiFactory.rect(panel.transform, "Rewards", new Vector2(880f, 230f), new Vector2(0f, -150f));

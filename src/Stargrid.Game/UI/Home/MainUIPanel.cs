@@ -158,7 +158,7 @@ public sealed class MainUIPanel : Component, IBackPressListener
         }
 
         button.onClick.AddListener(onClick);
-        var plus = UiFactory.rect(display.transform, "Plus", new Vector2(56f, 56f), new Vector2(-14f, 0f), new Vector2(1f, 0.5f));
+        var plus = UiFactory.rect(display.transform, "Plus", new Vector2(56f, 56f), Vector2.Zero, new Vector2(1f, 0.5f), UiFactory.CENTRE);
         UiFactory.image(plus, Color.FromHex("#3fae49")).shape = ImageShape.Circle;
         UiFactory.icon(plus.transform, "Glyph", IconShape.Plus, Color.white, 36f);
     }

@@ -69,9 +69,6 @@ public sealed class PopupListChapter : Popup
         well.gameObject.SetActive(true);
         popup.scrollRect = list;
         popup.scrollChild = UiFactory.stretch(content.transform, "Items");
-        var left = UiFactory.icon(panel.transform, "HintLeft", IconShape.Arrow, UiPalette.sandRim, 44f, new Vector2(-478f, 150f));
-        left.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
-        UiFactory.icon(panel.transform, "HintRight", IconShape.Arrow, UiPalette.sandRim, 44f, new Vector2(478f, 150f));
 
         var group = UiFactory.rect(panel.transform, "GroupTitle", new Vector2(900f, 330f), new Vector2(0f, -370f));
         popup.groupTitle = group;
