@@ -56,18 +56,18 @@ public sealed class PopupProgressionReward : Popup
     public static GameObject build(World world, Transform? parent)
     {
         var popup = PopupLayout.root<PopupProgressionReward>(world, parent, PopupNames.PROGRESSION_REWARD);
-        var (panel, _, _) = PopupLayout.panel(popup, new Vector2(960f, 1240f), TITLE);
+        var (panel, _, _) = PopupLayout.panel(popup, new Vector2(900f, 1240f), TITLE);
         CloseButton.create(panel, popup.Close);
 
         var mission = UiFactory.rect(panel.transform, "Mission", new Vector2(640f, 84f), new Vector2(0f, 470f));
         UiFactory.image(mission, UiPalette.oceanBottom, 42f);
         popup.textMission = UiFactory.label(UiFactory.stretch(mission.transform, "TextMission"), "", UiType.BODY, Color.white);
 
-        var well = SandPanel.inset(panel.transform, "ListWell", new Vector2(880f, 340f), new Vector2(0f, 220f));
+        var well = SandPanel.inset(panel.transform, "ListWell", new Vector2(820f, 340f), new Vector2(0f, 220f));
         well.gameObject.AddComponent<RectMask2D>();
         var viewImage = well.GetComponent<Image>()!;
         viewImage.raycastTarget = true;
-        var content = UiFactory.rect(well.transform, "Content", new Vector2(880f, 340f));
+        var content = UiFactory.rect(well.transform, "Content", new Vector2(820f, 340f));
         var list = well.gameObject.AddComponent<ScrollIntProgressionChapterCtrl>();
         list.content = content;
         list.vertical = false;
@@ -78,7 +78,7 @@ public sealed class PopupProgressionReward : Popup
 
 
         UiFactory.label(panel.transform, "RewardsCaption", "奖励", UiType.SMALL, UiPalette.textOnSand, new Vector2(400f, 50f), new Vector2(0f, 0f));
-        var row = UiFactory.rect(panel.transform, "Rewards", new Vector2(880f, 230f), new Vector2(0f, -150f));
+        var row = UiFactory.rect(panel.transform, "Rewards", new Vector2(820f, 230f), new Vector2(0f, -150f));
         var items = new ILvProgressionReward[shownTypes.Length];
         for (var i = 0; i < shownTypes.Length; i++)
         {

@@ -53,13 +53,13 @@ public sealed class PopupListChapter : Popup
     public static GameObject build(World world, Transform? parent)
     {
         var popup = PopupLayout.root<PopupListChapter>(world, parent, PopupNames.LIST_CHAPTER);
-        var (panel, _, _) = PopupLayout.panel(popup, new Vector2(1000f, 1180f), TITLE);
+        var (panel, _, _) = PopupLayout.panel(popup, new Vector2(920f, 1180f), TITLE);
         CloseButton.create(panel, popup.Close);
 
-        var well = SandPanel.inset(panel.transform, "ListWell", new Vector2(920f, 640f), new Vector2(0f, 150f));
+        var well = SandPanel.inset(panel.transform, "ListWell", new Vector2(840f, 640f), new Vector2(0f, 150f));
         well.gameObject.AddComponent<RectMask2D>();
         well.GetComponent<Image>()!.raycastTarget = true;
-        var content = UiFactory.rect(well.transform, "Content", new Vector2(920f, 640f));
+        var content = UiFactory.rect(well.transform, "Content", new Vector2(840f, 640f));
         // The list's object stays inactive until its fields are set, so it wakes with its scales in place.
         well.gameObject.SetActive(false);
         var list = well.gameObject.AddComponent<ScrollIntListChapterCtrl>();
@@ -84,7 +84,7 @@ public sealed class PopupListChapter : Popup
         UiFactory.label(current.transform, "Text", SELECTED, UiType.BODY, UiPalette.textOnSand, new Vector2(260f, 90f), new Vector2(40f, 0f));
         popup.nodeSelect = node(group.gameObject, "NodeSelect", select.gameObject, current.gameObject);
 
-        var locked = UiFactory.rect(group.transform, "Locked", new Vector2(760f, 110f), new Vector2(0f, -60f));
+        var locked = UiFactory.rect(group.transform, "Locked", new Vector2(740f, 110f), new Vector2(0f, -60f));
         UiFactory.image(locked, UiFactory.darken(UiPalette.sandInset, 0.08f), 55f);
         UiFactory.icon(locked.transform, "Lock", IconShape.Lock, UiPalette.sandRim, 60f, new Vector2(-300f, 0f));
         popup.textLocked = UiFactory.label(locked.transform, "TextLocked", "", UiType.BODY, UiPalette.textOnSand, new Vector2(560f, 90f), new Vector2(30f, 0f));
