@@ -63,57 +63,33 @@ public sealed class PopupProgressionReward : Popup
         UiFactory.image(mission, UiPalette.oceanBottom, 42f);
         popup.textMission = UiFactory.label(UiFactory.stretch(mission.transform, "TextMission"), "", UiType.BODY, Color.white);
 
-        var well = SandPanel.inset(panel.transform, "ListWell", new Vector2(820f, 340f), new Vector2(0f, 220f));
-        well.gameObject.AddComponent<RectMask2D>();
-        var viewImage = well.GetComponent<Image>()!;
-        viewImage.raycastTarget = true;
-        var content = UiFactory.rect(well.transform, "Content", new Vector2(820f, 340f));
-        var list = well.gameObject.AddComponent<ScrollIntProgressionChapterCtrl>();
-        list.content = content;
-        list.vertical = false;
-        list.keyboardFocus = true;
+        var (list, items) = CarouselPopupParts.well<ScrollIntProgressionChapterCtrl>(panel, new Vector2(820f, 340f), new Vector2(0f, 220f));
         list.SetScale(1f, 1.3f);
         popup.scrollRect = list;
-        popup.scrollChild = UiFactory.stretch(content.transform, "Items");
-
+        popup.scrollChild = items;
 
         UiFactory.label(panel.transform, "RewardsCaption", "奖励", UiType.SMALL, UiPalette.textOnSand, new Vector2(400f, 50f), new Vector2(0f, 0f));
         var row = UiFactory.rect(panel.transform, "Rewards", new Vector2(820f, 230f), new Vector2(0f, -150f));
-        var items = new ILvProgressionReward[shownTypes.Length];
+        var tiles = new ILvProgressionReward[shownTypes.Length];
         for (var i = 0; i < shownTypes.Length; i++)
         {
-            items[i] = ILvProgressionReward.create(row.transform, shownTypes[i]);
+            tiles[i] = ILvProgressionReward.create(row.transform, shownTypes[i]);
         }
 
-        popup.rewardItems = items;
+        popup.rewardItems = tiles;
 
         var unlocked = UiFactory.rect(panel.transform, "Unlocked", new Vector2(600f, 160f), new Vector2(0f, -420f));
         var claim = GameButton.create(unlocked.transform, "ButtonClaim", BUTTON_CLAIM, ButtonStyle.Reward, new Vector2(420f, 140f));
         claim.onClick.AddListener(popup.onClickButtonClaim);
         popup.buttonClaim = claim;
-        var claimed = UiFactory.rect(unlocked.transform, "Claimed", new Vector2(420f, 120f));
-        UiFactory.image(claimed, UiPalette.sandInset, 60f);
-        UiFactory.icon(claimed.transform, "Check", IconShape.Check, Color.FromHex("#3fae49"), 60f, new Vector2(-110f, 0f));
-        UiFactory.label(claimed.transform, "Text", CLAIMED, UiType.BUTTON, UiPalette.textOnSand, new Vector2(240f, 100f), new Vector2(40f, 0f));
-        popup.nodeClaim = addNode(unlocked.gameObject, claim.gameObject, claimed.gameObject);
-
-        var locked = UiFactory.rect(panel.transform, "Locked", new Vector2(760f, 120f), new Vector2(0f, -420f));
-        UiFactory.image(locked, UiFactory.darken(UiPalette.sandInset, 0.08f), 60f);
-        UiFactory.icon(locked.transform, "Lock", IconShape.Lock, UiPalette.sandRim, 64f, new Vector2(-300f, 0f));
-        popup.textLocked = UiFactory.label(locked.transform, "TextLocked", "", UiType.BODY, UiPalette.textOnSand, new Vector2(560f, 100f), new Vector2(30f, 0f));
-        popup.nodeUnlocked = addNode(panel.gameObject, unlocked.gameObject, locked.gameObject);
+        var claimed = CarouselPopupParts.donePlate(unlocked.transform, "Claimed", CLAIMED, new Vector2(420f, 120f));
+        popup.nodeClaim = CarouselPopupParts.node(unlocked.gameObject, "NodeClaim", claim.gameObject, claimed.gameObject);
+        var (locked, textLocked) = CarouselPopupParts.lockedNotice(panel.transform, new Vector2(760f, 120f), new Vector2(0f, -420f));
+        popup.textLocked = textLocked;
+        popup.nodeUnlocked = CarouselPopupParts.node(panel.gameObject, "NodeUnlocked", unlocked.gameObject, locked.gameObject);
 
         PopupLayout.setMain(popup, claim);
         return popup.gameObject;
-    }
-
-    private static ItemNode addNode(GameObject owner, GameObject positive, GameObject negative)
-    {
-        var holder = new GameObject("Node" + positive.name, owner.transform);
-        var node = holder.AddComponent<ItemNode>();
-        node.itemPositive = positive;
-        node.itemNegative = negative;
-        return node;
     }
 
     protected override void Start() => setupRewardList();
@@ -123,6 +99,8 @@ public sealed class PopupProgressionReward : Popup
         base.OnEnable();
         setScrolling(true);
     }
+
+    protected override void LateUpdate() => CarouselPopupParts.keepFocusOnMain(this, buttonClaim);
 
     protected override void onStateChanged(PopupState newState)
     {

@@ -56,19 +56,9 @@ public sealed class PopupListChapter : Popup
         var (panel, _, _) = PopupLayout.panel(popup, new Vector2(920f, 1180f), TITLE);
         CloseButton.create(panel, popup.Close);
 
-        var well = SandPanel.inset(panel.transform, "ListWell", new Vector2(840f, 640f), new Vector2(0f, 150f));
-        well.gameObject.AddComponent<RectMask2D>();
-        well.GetComponent<Image>()!.raycastTarget = true;
-        var content = UiFactory.rect(well.transform, "Content", new Vector2(840f, 640f));
-        // The list's object stays inactive until its fields are set, so it wakes with its scales in place.
-        well.gameObject.SetActive(false);
-        var list = well.gameObject.AddComponent<ScrollIntListChapterCtrl>();
-        list.content = content;
-        list.vertical = false;
-        list.keyboardFocus = true;
-        well.gameObject.SetActive(true);
+        var (list, items) = CarouselPopupParts.well<ScrollIntListChapterCtrl>(panel, new Vector2(840f, 640f), new Vector2(0f, 150f));
         popup.scrollRect = list;
-        popup.scrollChild = UiFactory.stretch(content.transform, "Items");
+        popup.scrollChild = items;
 
         var group = UiFactory.rect(panel.transform, "GroupTitle", new Vector2(900f, 330f), new Vector2(0f, -370f));
         popup.groupTitle = group;
@@ -78,28 +68,14 @@ public sealed class PopupListChapter : Popup
         var select = GameButton.create(unlocked.transform, "ButtonSelect", BUTTON_SELECT, ButtonStyle.Confirm, new Vector2(400f, 140f));
         select.onClick.AddListener(popup.onClickButtonSelect);
         popup.buttonSelect = select;
-        var current = UiFactory.rect(unlocked.transform, "Selected", new Vector2(400f, 110f));
-        UiFactory.image(current, UiPalette.sandInset, 55f);
-        UiFactory.icon(current.transform, "Check", IconShape.Check, Color.FromHex("#3fae49"), 56f, new Vector2(-120f, 0f));
-        UiFactory.label(current.transform, "Text", SELECTED, UiType.BODY, UiPalette.textOnSand, new Vector2(260f, 90f), new Vector2(40f, 0f));
-        popup.nodeSelect = node(group.gameObject, "NodeSelect", select.gameObject, current.gameObject);
-
-        var locked = UiFactory.rect(group.transform, "Locked", new Vector2(740f, 110f), new Vector2(0f, -60f));
-        UiFactory.image(locked, UiFactory.darken(UiPalette.sandInset, 0.08f), 55f);
-        UiFactory.icon(locked.transform, "Lock", IconShape.Lock, UiPalette.sandRim, 60f, new Vector2(-300f, 0f));
-        popup.textLocked = UiFactory.label(locked.transform, "TextLocked", "", UiType.BODY, UiPalette.textOnSand, new Vector2(560f, 90f), new Vector2(30f, 0f));
-        popup.nodeUnlock = node(group.gameObject, "NodeUnlock", unlocked.gameObject, locked.gameObject);
+        var current = CarouselPopupParts.donePlate(unlocked.transform, "Selected", SELECTED, new Vector2(400f, 110f));
+        popup.nodeSelect = CarouselPopupParts.node(group.gameObject, "NodeSelect", select.gameObject, current.gameObject);
+        var (locked, textLocked) = CarouselPopupParts.lockedNotice(group.transform, new Vector2(740f, 110f), new Vector2(0f, -60f));
+        popup.textLocked = textLocked;
+        popup.nodeUnlock = CarouselPopupParts.node(group.gameObject, "NodeUnlock", unlocked.gameObject, locked.gameObject);
 
         PopupLayout.setMain(popup, select);
         return popup.gameObject;
-    }
-
-    private static ItemNode node(GameObject owner, string name, GameObject positive, GameObject negative)
-    {
-        var n = new GameObject(name, owner.transform).AddComponent<ItemNode>();
-        n.itemPositive = positive;
-        n.itemNegative = negative;
-        return n;
     }
 
     protected override void Awake() => instance = this;
@@ -123,15 +99,7 @@ public sealed class PopupListChapter : Popup
         setupList();
     }
 
-    protected override void LateUpdate()
-    {
-        // The arrows turn the carousel; they must not carry the focus ring off to the close button.
-        var input = world.input;
-        if ((input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.Right)) && focusScope is { } scope && scope.focused != null)
-        {
-            scope.focus(buttonSelect != null && buttonSelect.IsActive() ? buttonSelect : null);
-        }
-    }
+    protected override void LateUpdate() => CarouselPopupParts.keepFocusOnMain(this, buttonSelect);
 
     protected override void onStateChanged(PopupState newState)
     {
