@@ -33,7 +33,7 @@ public class PageViewWorld : MenuPageView
 
     private static readonly Color InfoLabel = Color.FromHex("#bfe0ff");
 
-    private float fittedHeight = -1f;
+    private Vector2 fittedSize = new(-1f, -1f);
 
     public static PageViewWorld? instance { get; private set; }
 
@@ -50,6 +50,8 @@ public class PageViewWorld : MenuPageView
     public GameObject? iconNotiRoulette { get; set; }
 
     public Button? buttonPlay { get; set; }
+
+    public RectTransform? infoBar { get; set; }
 
     public Button? buttonLuckyWheel { get; set; }
 
@@ -69,6 +71,7 @@ public class PageViewWorld : MenuPageView
         page.chapterPreviewHolder = holder;
 
         var info = UiFactory.rect(pageRoot.transform, "Info", new Vector2(880f, 110f), new Vector2(0f, 360f), new Vector2(0.5f, 0f));
+        page.infoBar = info;
         UiFactory.image(info, new Color(0.03f, 0.1f, 0.22f, 0.6f), 55f);
         page.textTotalStages = UiFactory.label(info.transform, "TextTotalStages", "", UiType.SMALL, InfoLabel, new Vector2(400f, 100f), new Vector2(-210f, 0f));
         page.textReachChapterIndex = UiFactory.label(info.transform, "TextReachChapterIndex", "", UiType.SMALL, InfoLabel, new Vector2(400f, 100f), new Vector2(210f, 0f));
@@ -113,18 +116,54 @@ public class PageViewWorld : MenuPageView
 
     protected override void LateUpdate()
     {
-        // The picture shrinks to leave the title and the play button room on short windows.
         var rt = GetComponent<RectTransform>();
-        if (rt == null || chapterPreviewHolder == null || rt.rect.height == fittedHeight)
+        if (rt == null || chapterPreviewHolder == null || rt.rect.size == fittedSize)
         {
             return;
         }
 
-        fittedHeight = rt.rect.height;
-        var room = fittedHeight - ABOVE_PICTURE - BELOW_PICTURE;
-        var scale = Math.Clamp(room / ChapterPreviewFullscreen.SIZE.Y, 0.3f, 1f);
+        fittedSize = rt.rect.size;
+        fit(fittedSize.X, fittedSize.Y);
+    }
+
+    /// <summary>
+    /// Tall pages stack title, picture, record and play; wide ones put the picture on the left and the rest in a
+    /// column on the right. The picture shrinks to the room it has.
+    /// </summary>
+    private void fit(float width, float height)
+    {
+        var size = ChapterPreviewFullscreen.SIZE;
+        var wide = width > height * 1.2f;
+        var column = wide ? width / 4f : 0f;
+        float scale;
+        if (wide)
+        {
+            scale = MathF.Min((height - MainUIPanel.TOP_BAR_HEIGHT - 60f) / size.Y, (width / 2f - 260f) / size.X);
+            chapterPreviewHolder!.anchoredPosition = new Vector2(-column + 100f, -MainUIPanel.TOP_BAR_HEIGHT / 2f + 10f);
+        }
+        else
+        {
+            scale = (height - ABOVE_PICTURE - BELOW_PICTURE) / size.Y;
+            chapterPreviewHolder!.anchoredPosition = new Vector2(0f, (BELOW_PICTURE - ABOVE_PICTURE) / 2f);
+        }
+
+        scale = Math.Clamp(scale, 0.3f, 1f);
         chapterPreviewHolder.transform.localScale = new Vector3(scale, scale, 1f);
-        chapterPreviewHolder.anchoredPosition = new Vector2(0f, (BELOW_PICTURE - ABOVE_PICTURE) / 2f);
+
+        // The right-hand column centres its three rows in the page's height.
+        var middle = (height - MainUIPanel.TOP_BAR_HEIGHT) / 2f;
+        place(textChapter?.rectTransform, column, wide ? -(MainUIPanel.TOP_BAR_HEIGHT + middle - 190f) : -MainUIPanel.TOP_BAR_HEIGHT - 70f);
+        place(infoBar, column, wide ? middle - 60f : 360f);
+        place(buttonPlay?.GetComponent<RectTransform>(), column, wide ? middle - 260f : 150f);
+        infoBar?.transform.SetAsLastSibling();
+    }
+
+    private static void place(RectTransform? rt, float x, float y)
+    {
+        if (rt != null)
+        {
+            rt.anchoredPosition = new Vector2(x, y);
+        }
     }
 
     public void refreshView()
