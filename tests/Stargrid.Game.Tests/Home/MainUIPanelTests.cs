@@ -115,6 +115,30 @@ public sealed class MainUIPanelTests
     }
 
     [Fact]
+    public void A_drag_shows_both_neighbours_and_they_sleep_again_after_it()
+    {
+        using var game = atHome();
+        game.world.input.SetPointer(0, new Vector2(300f, 500f), true);
+        game.frame();
+        for (var i = 1; i <= 6; i++)
+        {
+            game.world.input.SetPointer(0, new Vector2(300f - i * 4f, 500f), true);
+            game.frame();
+        }
+
+        game.advance(3f);
+        Assert.True(menu.pageViews[0].gameObject.activeSelf);
+        Assert.True(menu.pageViews[2].gameObject.activeSelf);
+        game.world.input.SetPointer(0, new Vector2(276f, 500f), false);
+        game.frame();
+        game.advance(1f);
+        Assert.Equal(1, menu.currentPage);
+        Assert.False(menu.pageViews[0].gameObject.activeSelf);
+        Assert.False(menu.pageViews[2].gameObject.activeSelf);
+        Assert.True(worldPage.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void A_swipe_right_from_the_world_page_reaches_the_hero_page()
     {
         using var game = atHome();

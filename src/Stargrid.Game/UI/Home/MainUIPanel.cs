@@ -198,8 +198,8 @@ public sealed class MainUIPanel : Component, IBackPressListener
             }
             else
             {
-                // Pages out of view sleep until they are shown (a swipe wakes the neighbours).
-                pageViews[i].gameObject.SetActive(false);
+                // Every page wakes with the menu (its start-up work and badges run), then those out of view sleep.
+                pageViews[i].hide(HIDE_DELAY);
             }
         }
 
@@ -296,7 +296,19 @@ public sealed class MainUIPanel : Component, IBackPressListener
         placeHandle(scrollPosition);
     }
 
-    private void onPagerDragEnded(int page) => goToPage(page);
+    private void onPagerDragEnded(int page)
+    {
+        goToPage(page);
+
+        // The neighbours woken for the drag sleep again once the pager has slid.
+        for (var i = 0; i < pageViews.Count; i++)
+        {
+            if (i != currentPage && pageViews[i].gameObject.activeSelf)
+            {
+                pageViews[i].hide(HIDE_DELAY);
+            }
+        }
+    }
 
     private void onPagerDragBegan(PointerEventData _)
     {
@@ -304,13 +316,11 @@ public sealed class MainUIPanel : Component, IBackPressListener
         if (currentPage > 0)
         {
             pageViews[currentPage - 1].show();
-            pageViews[currentPage - 1].hide(HIDE_DELAY + 2f);
         }
 
         if (currentPage < NUM_PAGE - 1)
         {
             pageViews[currentPage + 1].show();
-            pageViews[currentPage + 1].hide(HIDE_DELAY + 2f);
         }
     }
 
