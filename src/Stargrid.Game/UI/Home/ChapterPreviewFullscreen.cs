@@ -26,14 +26,17 @@ public sealed class ChapterPreviewFullscreen : Component
 
     private static Template? resolve(World world, string name)
     {
+        // The stage is read once per template (templates are cached), not on every copy.
         if (tryNumber(name, "Chapter", out var chapter))
         {
-            return new Template("Chapter" + name, (w, parent) => build(w, parent, chapter), rootComponent: typeof(ChapterPreviewFullscreen));
+            var stage = new Lazy<StageData?>(() => showcase(world, chapter));
+            return new Template(name, (w, parent) => build(w, parent, chapter, stage.Value), rootComponent: typeof(ChapterPreviewFullscreen));
         }
 
         if (tryNumber(name, "Icons/Icon", out var icon))
         {
-            return new Template(name, (w, parent) => buildIcon(w, parent, icon));
+            var stage = new Lazy<StageData?>(() => showcase(world, icon));
+            return new Template(name, (w, parent) => buildIcon(w, parent, icon, stage.Value));
         }
 
         return null;
@@ -67,7 +70,7 @@ public sealed class ChapterPreviewFullscreen : Component
         }
     }
 
-    private static GameObject build(World world, Transform? parent, int chapter)
+    private static GameObject build(World world, Transform? parent, int chapter, StageData? stage)
     {
         var go = world.CreateObject("Chapter" + chapter.ToString(CultureInfo.InvariantCulture), parent);
         var root = go.AddComponent<RectTransform>();
@@ -83,7 +86,7 @@ public sealed class ChapterPreviewFullscreen : Component
         UiFactory.image(inner, UiPalette.sandTop, 48f);
         var picture = UiFactory.rect(inner.transform, "Picture", SIZE - new Vector2(44f, 44f));
         picture.gameObject.AddComponent<RectMask2D>();
-        ChapterDiorama.paint(picture, showcase(world, chapter), chapter);
+        ChapterDiorama.paint(picture, stage, chapter);
 
         var tag = UiFactory.rect(root.transform, "ChooseTag", new Vector2(300f, 76f), new Vector2(0f, 4f), new Vector2(0.5f, 0f));
         UiFactory.image(tag, UiPalette.oceanBottom, 38f).gradientBottom = UiFactory.darken(UiPalette.oceanBottom, 0.2f);
@@ -96,7 +99,7 @@ public sealed class ChapterPreviewFullscreen : Component
         return go;
     }
 
-    private static GameObject buildIcon(World world, Transform? parent, int chapter)
+    private static GameObject buildIcon(World world, Transform? parent, int chapter, StageData? stage)
     {
         var go = world.CreateObject("Icon" + chapter.ToString(CultureInfo.InvariantCulture), parent);
         var root = go.AddComponent<RectTransform>();
@@ -109,7 +112,7 @@ public sealed class ChapterPreviewFullscreen : Component
         var holder = parent?.gameObject.GetComponent<RectTransform>();
         var size = holder != null && holder.rect.width > 0f ? holder.rect.size - new Vector2(16f, 16f) : new Vector2(284f, 284f);
         var canvas = UiFactory.rect(picture.transform, "Canvas", size);
-        ChapterDiorama.paint(canvas, showcase(world, chapter), chapter, figures: false);
+        ChapterDiorama.paint(canvas, stage, chapter, figures: false);
         return go;
     }
 }
