@@ -211,7 +211,7 @@ public sealed class DesktopHostAppTests : IDisposable
         launch();
         prefs.SetInt(GameManager.KEY_SWIPE_TUTORIAL, 1);
         atHome();
-        world.FindObjectOfType<HomePlayPage>()!.onClickButtonPlay();
+        world.FindObjectOfType<PageViewWorld>()!.onClickButtonPlay();
         until(() => GameManager.instance is { } gm && gm.world == world && gm.isBattling(), 4f);
         Assert.Equal("onEventLevel 第1-1章&0&1773144000000&0", statistics.Single());
     }

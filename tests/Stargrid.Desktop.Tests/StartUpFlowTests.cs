@@ -91,7 +91,7 @@ public sealed class StartUpFlowTests : IDisposable
         var replay = $"""
             1.0 tap AgreeToggle
             1.4 tap "{HostScreens.TERMS_AGREE}"
-            5.0 tap "{HomePlayPage.PLAY}"
+            5.0 tap "{PageViewWorld.PLAY}"
             """;
         var code = run(replay, ["0.8", "1.2", "4.6", "8.5"], "--quit-after", "9");
 

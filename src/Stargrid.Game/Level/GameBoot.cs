@@ -18,6 +18,7 @@ public static class GameBoot
         HintWallet.load(prefs, log);
         KeyWallet.load(prefs, log);
         TimedRewardLimiter.load(prefs, clock, log);
+        Features.ProgressionRewards.ProgressionRewardStore.load(prefs, log);
         SettingsStore.load(prefs, screenWidth, screenHeight);
     }
 }

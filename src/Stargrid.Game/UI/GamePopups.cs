@@ -1,4 +1,5 @@
 using Stargrid.Game.Features.Chests;
+using Stargrid.Game.Features.ProgressionRewards;
 using Stargrid.Game.Level;
 
 namespace Stargrid.Game.UI;
@@ -17,5 +18,7 @@ public static class GamePopups
         PopupVictory.register();
         PopupFailure.register();
         PopupBuyHint.register();
+        PopupProgressionReward.register();
+        PopupListChapter.register();
     }
 }

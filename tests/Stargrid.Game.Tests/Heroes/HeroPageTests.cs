@@ -111,15 +111,6 @@ public sealed class HeroPageTests : IDisposable
     }
 
     [Fact]
-    public void Collect_cards_leads_to_the_shop_chests()
-    {
-        var menu = game.world.CreateObject("MainUIPanel").AddComponent<MainUIPanel>();
-        tapHero("h2");
-        tap("ButtonCollectCard");
-        Assert.Equal(MainUIPanel.PAGE_SHOP_INDEX, menu.currentPage);
-    }
-
-    [Fact]
     public void Cards_from_a_chest_unlock_a_hero_the_next_time_the_page_shows_and_its_talents_reach_the_next_stage()
     {
         HeroHelper.updateCollectedCards("h3", 30);

@@ -72,7 +72,7 @@ public sealed class SceneTransitionTests
     public void Home_play_starts_the_chapter_and_the_pause_popups_give_up_leads_back()
     {
         using var game = atHome();
-        var page = game.world.FindObjectOfType<HomePlayPage>()!;
+        var page = game.world.FindObjectOfType<PageViewWorld>()!;
         Assert.Equal("第1章", page.textChapter!.text);
         game.press(Key.Enter);
         game.until(() => GameManager.instance is { } gm && gm.isBattling(), 4f);
@@ -83,7 +83,7 @@ public sealed class SceneTransitionTests
         pause.onClickButtonGiveUp();
         game.until(() => game.scene == SceneTransition.HOME_SCENE, 2f);
         Assert.Contains(game.host.calls, c => c.StartsWith("VantorCall.onEventLevel 第1-1章&-1&", StringComparison.Ordinal));
-        Assert.NotNull(game.world.FindObjectOfType<HomePlayPage>());
+        Assert.NotNull(game.world.FindObjectOfType<PageViewWorld>());
     }
 
     [Fact]
@@ -91,7 +91,7 @@ public sealed class SceneTransitionTests
     {
         using var game = atHome();
         ProgressStore.saveLastStageData(new LevelConfig { stageId = 103, heroStars = 3, selectedWeapon = WeaponType.Sword, weapons = [WeaponType.Sword] });
-        game.world.FindObjectOfType<HomePlayPage>()!.onClickButtonPlay();
+        game.world.FindObjectOfType<PageViewWorld>()!.onClickButtonPlay();
         game.frame();
         var popup = Assert.IsType<PopupLastStage>(CanvasGlobal.instance!.openPopups[^1]);
         Assert.Equal("1-3", popup.textLastStage!.text);
@@ -112,7 +112,7 @@ public sealed class SceneTransitionTests
     {
         using var game = atHome();
         ProgressStore.selectChapter(7);
-        game.world.FindObjectOfType<HomePlayPage>()!.onClickButtonPlay();
+        game.world.FindObjectOfType<PageViewWorld>()!.onClickButtonPlay();
         game.frame();
         var dialog = Assert.IsType<Dialog>(CanvasGlobal.instance!.openPopups[^1]);
         Assert.Equal(ComingSoonDialog.CONTENT, dialog.textContent!.text);

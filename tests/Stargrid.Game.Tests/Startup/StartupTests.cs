@@ -53,7 +53,7 @@ public sealed class StartupTests
         Assert.InRange(took, 3f, 3.2f);
         Assert.Equal(5, game.prefs.GetInt(LoadingScene.KEY_SESSIONS, 0));
         Assert.False(game.bridge._helthObj.activeSelf);
-        Assert.NotNull(game.world.FindObjectOfType<HomePlayPage>());
+        Assert.NotNull(game.world.FindObjectOfType<PageViewWorld>());
     }
 
     [Fact]

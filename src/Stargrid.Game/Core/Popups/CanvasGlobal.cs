@@ -158,13 +158,13 @@ public sealed class CanvasGlobal : Component
 
     public void showPopupLastStage() => showPopup<Popup>(PopupNames.LAST_STAGE);
 
-    public void showPopupListChapter() => showPopup<Popup>(PopupNames.LIST_CHAPTER);
+    public void showPopupListChapter() => showPopup<UI.PopupListChapter>(PopupNames.LIST_CHAPTER);
 
     public Popup? showPopupRoulette() => showPopup<Popup>(PopupNames.ROULETTE);
 
     public UI.PopupBuyHint? showPopupBuyHint() => showPopup<UI.PopupBuyHint>(PopupNames.BUY_HINT);
 
-    public Popup? showPopupProgressionReward() => showPopup<Popup>(PopupNames.PROGRESSION_REWARD);
+    public Popup? showPopupProgressionReward() => showPopup<Features.ProgressionRewards.PopupProgressionReward>(PopupNames.PROGRESSION_REWARD);
 
     public void showPopupOpenGoldenChest() => showPopup<PopupOpenChest>(PopupNames.OPEN_CHEST)?.setupGoldenChest();
 

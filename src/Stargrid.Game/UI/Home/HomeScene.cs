@@ -1,4 +1,3 @@
-using System.Numerics;
 using Stargrid.Engine;
 using Stargrid.Game.Core;
 using Stargrid.Game.Level;
@@ -7,13 +6,17 @@ using Stargrid.Game.UI.Common;
 
 namespace Stargrid.Game.UI;
 
-/// <summary>Builds the "Home" scene: for now one page with the title, the selected chapter and its play button.</summary>
+/// <summary>Builds the "Home" scene: the main menu with its four pages.</summary>
 public static class HomeScene
 {
     public const string SCENE_NAME = SceneTransition.HOME_SCENE;
     public const int ORDER_PAGE = 10;
 
-    public static void register(World world) => world.scenes.Register(SCENE_NAME, build);
+    public static void register(World world)
+    {
+        ChapterPreviewFullscreen.registerResources(world);
+        world.scenes.Register(SCENE_NAME, build);
+    }
 
     private static void build(World world)
     {
@@ -21,7 +24,6 @@ public static class HomeScene
         var canvas = ScreenLayout.canvas(world, "Canvas", ORDER_PAGE);
         canvas.AddComponent<CanvasLocal>();
         ScreenLayout.backdrop(canvas.transform);
-        TitleArt.build(canvas.transform, new Vector2(0f, 480f));
-        HomePlayPage.create(world, canvas.transform);
+        MainUIPanel.create(world, canvas.transform);
     }
 }
