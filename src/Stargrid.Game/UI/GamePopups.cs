@@ -11,5 +11,6 @@ public static class GamePopups
     public static void registerAll()
     {
         PopupLastStage.register();
+        Features.Wheel.PopupRoulette.register();
     }
 }

@@ -158,7 +158,7 @@ public sealed class CanvasGlobal : Component
 
     public void showPopupListChapter() => showPopup<Popup>(PopupNames.LIST_CHAPTER);
 
-    public Popup? showPopupRoulette() => showPopup<Popup>(PopupNames.ROULETTE);
+    public Features.Wheel.PopupRoulette? showPopupRoulette() => showPopup<Features.Wheel.PopupRoulette>(PopupNames.ROULETTE);
 
     public Popup? showPopupBuyHint() => showPopup<Popup>(PopupNames.BUY_HINT);
 
