@@ -75,6 +75,7 @@ internal static class PopupShowcase
             ("消息提示", ButtonStyle.Secondary, () => CanvasGlobal.instance?.showToast("金币不足", ToastAgent.LIFE_TIME)),
             ("金币提示", ButtonStyle.Reward, () => CanvasGlobal.instance?.showGoldToast(1250)),
             ("关卡上的对话框", ButtonStyle.Reward, () => openStage(world, page)),
+            ("设置页面", ButtonStyle.Secondary, () => SettingsShowcase.open(world)),
         };
 
         // The button kit: every pay icon, the disabled look and a badge.

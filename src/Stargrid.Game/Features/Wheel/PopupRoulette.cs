@@ -12,10 +12,11 @@ using Stargrid.Game.UI.Common;
 namespace Stargrid.Game.Features.Wheel;
 
 /// <summary>
-/// The lucky wheel: two free spins and three spins for a rewarded video a day. A spin draws its prize first and
-/// uses up the spin and credits the prize at once, so closing or quitting mid-spin loses nothing and wins nothing
-/// twice; the wheel then turns five or six turns, stops on that prize's segment, shows it enlarged and flies it
-/// into its balance, and is refilled with a new set of prizes. While it turns, nothing on the popup reacts.
+/// The lucky wheel: two free spins and three spins for a rewarded video a day. A spin draws its prize first; the
+/// wheel then turns five or six turns and stops on that prize's segment, where the spin is used up and the prize
+/// credited (once), shown enlarged and flown into its balance, and the wheel is refilled with a new set of prizes.
+/// While it turns nothing on the popup reacts and the back key does not close it, so a spin is never left half
+/// done: it either has not counted yet or has paid out.
 /// </summary>
 public sealed class PopupRoulette : Popup
 {
@@ -107,7 +108,7 @@ public sealed class PopupRoulette : Popup
     /// <summary>The spin under way or last made.</summary>
     public RouletteSpin lastSpin => spin;
 
-    /// <summary>The prize of the last spin, credited when it started.</summary>
+    /// <summary>The prize of the last spin, credited when the wheel stopped.</summary>
     public Reward? lastPrize { get; private set; }
 
     public int lastSnapIndex { get; private set; }
@@ -140,7 +141,7 @@ public sealed class PopupRoulette : Popup
     {
         if (busy)
         {
-            // The prize is already the player's; the wheel finishes showing it first.
+            // A spin under way finishes and pays out first.
             return BackPressHandler.BACK_PRESS_ENABLED;
         }
 
@@ -362,7 +363,6 @@ public sealed class PopupRoulette : Popup
         spin = RouletteSpin.plan(wheel.angle, world.random);
         spinElapsed = 0f;
         lastSnapIndex = RouletteSpin.segmentAt(spin.from);
-        grantSpinReward(spin.segment);
         Analytics.logSpinWheel();
         spinning = true;
         wheel.spinning = true;
@@ -379,6 +379,7 @@ public sealed class PopupRoulette : Popup
 
         spinning = false;
         wheel.spinning = false;
+        grantSpinReward(spin.segment);
         StartCoroutine(presentWinningReward(spin.segment));
     }
 

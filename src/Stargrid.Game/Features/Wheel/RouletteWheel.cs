@@ -187,13 +187,13 @@ public sealed class RouletteWheel : Component
     private static RectTransform pointerAt(RectTransform root)
     {
         var pointer = UiFactory.rect(root.transform, "Pointer", new Vector2(110f, 150f), new Vector2(0f, DIAMETER / 2f - 10f));
-        var tip = UiFactory.rect(pointer.transform, "Tip", new Vector2(72f, 72f), new Vector2(0f, -34f));
+        var tip = UiFactory.rect(pointer.transform, "Tip", new Vector2(70f, 70f), new Vector2(0f, -52f));
         var tipImage = UiFactory.image(tip, RouletteLooks.gold, 10f);
         tipImage.gradientBottom = RouletteLooks.goldDark;
         tipImage.outlineWidth = 5f;
         tipImage.outlineColor = Color.FromHex("#7a4b10");
         tip.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 45f * Mathf.Deg2Rad);
-        var head = UiFactory.image(UiFactory.rect(pointer.transform, "Head", new Vector2(104f, 104f), new Vector2(0f, 18f)), RouletteLooks.gold, 52f);
+        var head = UiFactory.image(UiFactory.rect(pointer.transform, "Head", new Vector2(100f, 100f), new Vector2(0f, 20f)), RouletteLooks.gold, 52f);
         head.gradientBottom = RouletteLooks.goldDark;
         head.outlineWidth = 5f;
         head.outlineColor = Color.FromHex("#7a4b10");
