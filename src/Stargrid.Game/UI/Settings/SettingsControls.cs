@@ -70,7 +70,9 @@ public static class SettingsControls
         text.itemPositive = textOn.gameObject;
         text.itemNegative = textOff.gameObject;
 
-        var knobArea = UiFactory.stretch(root.transform, "Handle Slide Area");
+        // The slider sits beside the tap cover, not above it, so a tap is never taken for the start of a drag.
+        var switchRect = UiFactory.stretch(root.transform, "Switch");
+        var knobArea = UiFactory.stretch(switchRect.transform, "Handle Slide Area");
         knobArea.offsetMin = new Vector2(size.Y / 2f, 0f);
         knobArea.offsetMax = new Vector2(-size.Y / 2f, 0f);
         var handle = UiFactory.rect(knobArea.transform, "Handle", new Vector2(70f, 70f));
@@ -80,7 +82,7 @@ public static class SettingsControls
         knob.outlineWidth = 3f;
         knob.outlineColor = new Color(0f, 0f, 0f, 0.25f);
 
-        var s = root.gameObject.AddComponent<Slider>();
+        var s = switchRect.gameObject.AddComponent<Slider>();
         s.transition = Selectable.Transition.None;
         s.minValue = 0f;
         s.maxValue = 1f;
