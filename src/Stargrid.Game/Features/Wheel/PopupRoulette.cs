@@ -13,8 +13,9 @@ namespace Stargrid.Game.Features.Wheel;
 
 /// <summary>
 /// The lucky wheel: two free spins and three spins for a rewarded video a day. A spin draws its prize first; the
-/// wheel then turns five or six turns and stops on that prize's segment, where the spin is used up and the prize
-/// credited (once), shown enlarged and flown into its balance, and the wheel is refilled with a new set of prizes.
+/// wheel then turns five or six turns and stops on that prize's segment; the prize is shown enlarged, then the
+/// spin is used up and the prize credited (once) as it flies into its balance, and the wheel is refilled with a
+/// new set of prizes.
 /// While it turns nothing on the popup reacts and the back key does not close it, so a spin is never left half
 /// done: it either has not counted yet or has paid out.
 /// </summary>
@@ -108,7 +109,7 @@ public sealed class PopupRoulette : Popup
     /// <summary>The spin under way or last made.</summary>
     public RouletteSpin lastSpin => spin;
 
-    /// <summary>The prize of the last spin, credited when the wheel stopped.</summary>
+    /// <summary>The prize of the last spin, credited as it flies to its balance.</summary>
     public Reward? lastPrize { get; private set; }
 
     public int lastSnapIndex { get; private set; }
@@ -232,8 +233,6 @@ public sealed class PopupRoulette : Popup
         var ad = TimedRewardLimiter.getRewardSnapshot(TimedRewardKind.RouletteAd).remaining;
         log.Info(LOG_AD + ad.ToString(CultureInfo.InvariantCulture));
         log.Info(LOG_FREE + free.ToString(CultureInfo.InvariantCulture));
-        shownFree = free;
-        shownAd = ad;
         wheel.rouletteFront.blocksRaycasts = false;
         status = free > 0 ? RouletteStatus.Free : ad <= 0 ? RouletteStatus.OutOfSpins : RouletteStatus.WatchAd;
         if (watchAdIndex > 0)
@@ -241,6 +240,17 @@ public sealed class PopupRoulette : Popup
             status = RouletteStatus.SpinAfterAd;
         }
 
+        showCounts(free, ad);
+        shownSeconds = -1;
+        updateCountdown();
+        updateStatusUI();
+    }
+
+    /// <summary>The spins counter and the free spins left.</summary>
+    private void showCounts(int free, int ad)
+    {
+        shownFree = free;
+        shownAd = ad;
         if (textRemainingSpins != null)
         {
             textRemainingSpins.text = TextUtil.formatText(SPINS_FORMAT, totalSpins - ad - free, totalSpins);
@@ -250,10 +260,6 @@ public sealed class PopupRoulette : Popup
         {
             textStatusFree.text = TextUtil.formatText(STATUS_FREE_FORMAT, free);
         }
-
-        shownSeconds = -1;
-        updateCountdown();
-        updateStatusUI();
     }
 
     public void updateStatusUI()
@@ -379,7 +385,6 @@ public sealed class PopupRoulette : Popup
 
         spinning = false;
         wheel.spinning = false;
-        grantSpinReward(spin.segment);
         StartCoroutine(presentWinningReward(spin.segment));
     }
 
@@ -414,6 +419,9 @@ public sealed class PopupRoulette : Popup
         reward.grant(EARN_PLACE, reward.currency?.ToString() ?? reward.rewardType.ToString());
         lastPrize = reward;
         watchAdIndex = 0;
+        // The counter counts the spin as soon as it has paid.
+        showCounts(TimedRewardLimiter.getRewardSnapshot(TimedRewardKind.RouletteFree).remaining,
+            TimedRewardLimiter.getRewardSnapshot(TimedRewardKind.RouletteAd).remaining);
         log.Info($"lucky wheel: segment {index} wins {reward.rewardType} {reward.value.ToString(CultureInfo.InvariantCulture)} ({kind})");
     }
 
@@ -438,6 +446,8 @@ public sealed class PopupRoulette : Popup
 
         itemList[index].gameObject.SetActive(false);
         yield return new WaitForSeconds(0.7f);
+        // Credited the moment its icons set off, so the balance counts up only as they land.
+        grantSpinReward(index);
         clearSegments();
         flyIn(reward);
         yield return new WaitForSeconds(0.8f);

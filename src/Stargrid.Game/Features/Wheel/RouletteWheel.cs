@@ -187,17 +187,21 @@ public sealed class RouletteWheel : Component
     private static RectTransform pointerAt(RectTransform root)
     {
         var pointer = UiFactory.rect(root.transform, "Pointer", new Vector2(110f, 150f), new Vector2(0f, DIAMETER / 2f - 10f));
-        var tip = UiFactory.rect(pointer.transform, "Tip", new Vector2(70f, 70f), new Vector2(0f, -52f));
-        var tipImage = UiFactory.image(tip, RouletteLooks.gold, 10f);
-        tipImage.gradientBottom = RouletteLooks.goldDark;
-        tipImage.outlineWidth = 5f;
-        tipImage.outlineColor = Color.FromHex("#7a4b10");
-        tip.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 45f * Mathf.Deg2Rad);
-        var head = UiFactory.image(UiFactory.rect(pointer.transform, "Head", new Vector2(100f, 100f), new Vector2(0f, 20f)), RouletteLooks.gold, 52f);
+        // Rotated shapes draw only as plain squares, so the tip's rim is a darker square behind it.
+        turnedSquare(pointer, "TipRim", 88f, new Vector2(0f, -60f), Color.FromHex("#7a4b10"));
+        turnedSquare(pointer, "Tip", 74f, new Vector2(0f, -58f), RouletteLooks.gold);
+        var head = UiFactory.image(UiFactory.rect(pointer.transform, "Head", new Vector2(96f, 96f), new Vector2(0f, 22f)), RouletteLooks.gold, 52f);
         head.gradientBottom = RouletteLooks.goldDark;
         head.outlineWidth = 5f;
         head.outlineColor = Color.FromHex("#7a4b10");
         UiFactory.image(UiFactory.rect(head.transform, "Gem", new Vector2(46f, 46f)), Color.FromHex("#e8364f"), 23f).outlineWidth = 0f;
         return pointer;
+    }
+
+    private static void turnedSquare(RectTransform parent, string name, float side, Vector2 position, Color color)
+    {
+        var rect = UiFactory.rect(parent.transform, name, new Vector2(side, side), position);
+        UiFactory.image(rect, color);
+        rect.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 45f * Mathf.Deg2Rad);
     }
 }

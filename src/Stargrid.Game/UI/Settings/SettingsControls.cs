@@ -27,7 +27,10 @@ public static class SettingsControls
         var fill = UiFactory.stretch(fillArea.transform, "Fill");
         var fillImage = UiFactory.image(fill, Color.FromHex("#7ddc5a"), TRACK_HEIGHT / 2f);
         fillImage.gradientBottom = onColor;
+        // The knob travels half a knob inside each end, so a press at either end reaches 0 or 1.
         var handleArea = UiFactory.stretch(track.transform, "Handle Slide Area");
+        handleArea.offsetMin = new Vector2(KNOB / 2f - TRACK_HEIGHT / 2f, 0f);
+        handleArea.offsetMax = new Vector2(TRACK_HEIGHT / 2f - KNOB / 2f, 0f);
         var handle = UiFactory.rect(handleArea.transform, "Handle", new Vector2(KNOB, KNOB));
         handle.sizeDelta = new Vector2(KNOB, KNOB - TRACK_HEIGHT);
         var knob = UiFactory.image(handle, UiPalette.gold, KNOB / 2f);
@@ -110,8 +113,9 @@ public static class SettingsControls
         off.outlineWidth = 5f;
         off.outlineColor = Color.FromHex("#686e78");
         UiFactory.icon(off.transform, "Icon", shape, Color.FromHex("#eef0f3"), 70f);
-        var bar = UiFactory.rect(off.transform, "Muted", new Vector2(100f, 12f));
-        UiFactory.image(bar, UiPalette.badgeRed, 6f);
+        // Square ends: only plain rectangles can be drawn turned.
+        var bar = UiFactory.rect(off.transform, "Muted", new Vector2(96f, 12f));
+        UiFactory.image(bar, UiPalette.badgeRed);
         bar.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -45f * Mathf.Deg2Rad);
         var node = root.gameObject.AddComponent<ItemNode>();
         node.itemPositive = on.gameObject;
