@@ -68,6 +68,19 @@ public sealed class PageViewSettingTests : IDisposable
     }
 
     [Fact]
+    public void A_page_hidden_untouched_writes_nothing()
+    {
+        var page = build();
+        hide(page);
+        page.show();
+        h.frame();
+        hide(page);
+
+        Assert.False(prefs.HasKey(SettingsStore.KEY_SOUND));
+        Assert.False(prefs.HasKey(SettingsStore.KEY_AUTO_FOCUS));
+    }
+
+    [Fact]
     public void Music_at_zero_is_silent_at_once_shows_its_icon_off_and_is_stored_as_zero()
     {
         var page = build();

@@ -156,11 +156,7 @@ public sealed class PopupRouletteTests
     public void A_video_that_ends_after_the_wheel_closed_pays_for_no_spin()
     {
         using var h = new WheelHarness();
-        var wheel = h.open();
-        wheel.onClickButtonSpinFree();
-        h.untilSettled();
-        wheel.onClickButtonSpinFree();
-        h.untilSettled();
+        var wheel = h.openWithoutFreeSpins();
         h.tap(wheel.buttonSpinAd!);
         wheel.Close();
         h.game.advance(1f);
@@ -178,11 +174,7 @@ public sealed class PopupRouletteTests
     public void A_watched_video_keeps_its_spin_when_the_wheel_is_closed_and_reopened()
     {
         using var h = new WheelHarness();
-        var wheel = h.open();
-        wheel.onClickButtonSpinFree();
-        h.untilSettled();
-        wheel.onClickButtonSpinFree();
-        h.untilSettled();
+        var wheel = h.openWithoutFreeSpins();
         h.tap(wheel.buttonSpinAd!);
         h.completeVideo();
         h.game.press(Key.Escape);

@@ -38,6 +38,20 @@ public sealed class WheelHarness : IDisposable
         return popup!;
     }
 
+    /// <summary>Opens the wheel and spins the day's free spins away, so the video spins are on offer.</summary>
+    public PopupRoulette openWithoutFreeSpins()
+    {
+        var w = open();
+        while (remaining(TimedRewardKind.RouletteFree) > 0)
+        {
+            w.onClickButtonSpinFree();
+            untilSettled();
+        }
+
+        Assert.Equal(RouletteStatus.WatchAd, w.status);
+        return w;
+    }
+
     /// <summary>A press and release on the middle of <paramref name="target"/>, as a finger would.</summary>
     public void tap(Component target)
     {

@@ -26,6 +26,7 @@ public class PageViewSetting : MenuPageView
     public const float KEY_STEP = 0.1f;
 
     private float soundBeforeMute = 1f;
+    private bool changed;
     private float musicBeforeMute = 1f;
 
     public static PageViewSetting? instance { get; private set; }
@@ -79,11 +80,13 @@ public class PageViewSetting : MenuPageView
 
     protected override void OnDisable()
     {
-        if (sliderSound == null || sliderMusic == null)
+        // A page hidden untouched writes nothing, so the screen-shape default of auto focus is not frozen early.
+        if (!changed || sliderSound == null || sliderMusic == null)
         {
             return;
         }
 
+        changed = false;
         SettingsStore.saveSoundVolume(sliderSound.value);
         SettingsStore.saveMusicVolume(sliderMusic.value);
         SettingsStore.saveAutoFocus();
@@ -102,6 +105,7 @@ public class PageViewSetting : MenuPageView
     public void onSoundFxChanged()
     {
         var v = sliderSound?.value ?? SettingsStore.soundVolume;
+        changed = true;
         SettingsStore.soundVolume = v;
         sounds()?.setSoundVolume(v);
         nodeIconSound?.setPositive(v > 0f);
@@ -110,6 +114,7 @@ public class PageViewSetting : MenuPageView
     public void onMusicChanged()
     {
         var v = sliderMusic?.value ?? SettingsStore.musicVolume;
+        changed = true;
         SettingsStore.musicVolume = v;
         sounds()?.setMusicVolume(v);
         nodeIconMusic?.setPositive(v > 0f);
@@ -117,6 +122,7 @@ public class PageViewSetting : MenuPageView
 
     public void onAutoFocusChanged()
     {
+        changed |= sliderAutoFocus != null && Mathf.RoundToInt(sliderAutoFocus.value) != SettingsStore.autoFocus;
         SettingsStore.autoFocus = Mathf.RoundToInt(sliderAutoFocus?.value ?? SettingsStore.autoFocus);
         var on = SettingsStore.autoFocus > 0;
         nodeIconAutoFocus?.setPositive(on);
