@@ -68,5 +68,8 @@ public sealed record LaunchOptions
     /// <summary>Starts as if the terms had been agreed to.</summary>
     public bool acceptTerms { get; init; }
 
+    /// <summary>Hours added to the machine's clock for the game's "now" (daily rewards, countdowns); null adds none.</summary>
+    public double? clockOffsetHours { get; init; }
+
     public bool playsStageDirectly => stageId != null || stageFile != null;
 }

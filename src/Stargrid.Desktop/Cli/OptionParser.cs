@@ -67,6 +67,8 @@ public static class OptionParser
             (o, v) => o with { ads = AdsModeOf(v) }),
         new("--accept-terms", null, "start as if the terms had been agreed to (the terms guide is skipped)",
             (o, _) => o with { acceptTerms = true }),
+        new("--clock-offset", "HOURS", "shift the game's clock by HOURS (negative: back), e.g. 24 to see tomorrow's daily rewards",
+            (o, v) => o with { clockOffsetHours = Hours(v) }),
         new("--help", null, "print this help and exit",
             (o, _) => o with { help = true }),
     };
@@ -306,6 +308,20 @@ public static class OptionParser
             || !double.IsFinite(v) || v < 0 || (!allowZero && v == 0) || v > 1e7)
         {
             throw new UsageException($"{option} needs a number of seconds{(allowZero ? "" : " above 0")}, not '{text}'");
+        }
+
+        return v;
+    }
+
+    /// <summary>Ten years either way keeps every date the game computes in range.</summary>
+    public const double MAX_CLOCK_OFFSET_HOURS = 24 * 3653;
+
+    private static double Hours(string text)
+    {
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v)
+            || !double.IsFinite(v) || Math.Abs(v) > MAX_CLOCK_OFFSET_HOURS)
+        {
+            throw new UsageException($"--clock-offset needs a number of hours from -{MAX_CLOCK_OFFSET_HOURS} to {MAX_CLOCK_OFFSET_HOURS}, not '{text}'");
         }
 
         return v;

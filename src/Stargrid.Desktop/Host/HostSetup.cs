@@ -58,6 +58,7 @@ internal sealed class HostSetup : IDisposable
     {
         var world = new World(new WorldOptions
         {
+            clock = CreateClock(options, log),
             log = log,
             prefs = PreferenceStore.Open(dataDir, log),
             seed = seed,
@@ -68,6 +69,18 @@ internal sealed class HostSetup : IDisposable
         });
         world.ui.textMeasurer = fonts;
         return world;
+    }
+
+    /// <summary>The machine's clock, shifted when --clock-offset asks for it; null leaves the world its own.</summary>
+    public static IClock? CreateClock(LaunchOptions options, EngineLog log)
+    {
+        if (options.clockOffsetHours is not { } hours || hours == 0)
+        {
+            return null;
+        }
+
+        log.Info($"clock shifted by {hours.ToString(System.Globalization.CultureInfo.InvariantCulture)} h");
+        return new OffsetClock(new SystemClock(), TimeSpan.FromHours(hours));
     }
 
     /// <summary>

@@ -76,6 +76,7 @@ internal static class PopupShowcase
             ("金币提示", ButtonStyle.Reward, () => CanvasGlobal.instance?.showGoldToast(1250)),
             ("关卡上的对话框", ButtonStyle.Reward, () => openStage(world, page)),
             ("商店页", ButtonStyle.Reward, () => ShopShowcase.open(world)),
+            ("设置页面", ButtonStyle.Secondary, () => SettingsShowcase.open(world)),
         };
 
         // The button kit: every pay icon, the disabled look and a badge.

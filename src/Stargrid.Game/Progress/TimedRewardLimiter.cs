@@ -108,7 +108,16 @@ public static class TimedRewardLimiter
         var left = Math.Max(getRemaining(config, now) - 1, 0);
         if (config.resetMode == ResetMode.FixedHour)
         {
-            store.SetInt(config.timestampKey, stampOf(rewardDay(config, now)));
+            var stamp = stampOf(rewardDay(config, now));
+            if (storedDay(config) > stamp)
+            {
+                // The clock stands before the last claimed day: writing today's day would hand that later day
+                // its whole allowance again once the clock comes back. Nothing is left to use up.
+                log!.Info($"timed reward {config.kind}: the clock is before the last claimed day; nothing is used up");
+                return new RewardSnapshot(0, secondsToNext(config, now));
+            }
+
+            store.SetInt(config.timestampKey, stamp);
         }
         else
         {
@@ -151,7 +160,7 @@ public static class TimedRewardLimiter
         if (config.resetMode == ResetMode.FixedHour)
         {
             var stamp = stampOf(rewardDay(config, now));
-            var stored = StoredValues.readInt(store, log!, config.timestampKey, 0, isStamp);
+            var stored = storedDay(config);
             if (stored == 0 || stored < stamp)
             {
                 return config.limit;
@@ -182,7 +191,14 @@ public static class TimedRewardLimiter
         if (config.resetMode == ResetMode.FixedHour)
         {
             // The day rolls over when the reward day moves on, one day after the current one at the renewal hour.
-            var renewal = rewardDay(config, now).AddDays(1).AddHours(config.hours);
+            // With the clock set back before the last claimed day, the count comes back only after that day.
+            var day = rewardDay(config, now);
+            if (dayOfStamp(storedDay(config)) is { } claimed && claimed > day)
+            {
+                day = claimed;
+            }
+
+            var renewal = day.AddDays(1).AddHours(config.hours);
             return (long)(renewal - now).TotalSeconds;
         }
 
@@ -214,6 +230,13 @@ public static class TimedRewardLimiter
     }
 
     private static int stampOf(DateTime day) => day.Year * 10000 + day.Month * 100 + day.Day;
+
+    /// <summary>The reward day of the last claim as stored (0: never claimed, or unreadable).</summary>
+    private static int storedDay(TimedRewardConfig config) =>
+        StoredValues.readInt(StoredValues.require(prefs, nameof(TimedRewardLimiter)), log!, config.timestampKey, 0, isStamp);
+
+    private static DateTime? dayOfStamp(int stamp) =>
+        stamp == 0 || !isStamp(stamp) ? null : new DateTime(stamp / 10000, stamp / 100 % 100, stamp % 100, 0, 0, 0, DateTimeKind.Local);
 
     private static bool isStamp(int value)
     {

@@ -20,5 +20,6 @@ public static class GamePopups
         PopupBuyHint.register();
         PopupProgressionReward.register();
         PopupListChapter.register();
+        Features.Wheel.PopupRoulette.register();
     }
 }

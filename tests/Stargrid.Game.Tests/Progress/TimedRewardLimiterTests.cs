@@ -90,6 +90,55 @@ public sealed class TimedRewardLimiterTests : FreshStores
         Assert.Equal(2, snapshot(TimedRewardKind.GoldenChestAd).remaining);
     }
 
+    /// <summary>
+    /// A player moving the clock by hand, one step a line: "D+1" sets the clock to that day at 21:00 and
+    /// "claim" takes every wheel spin on offer. However the clock goes, no reward day pays more than its two.
+    /// </summary>
+    [Theory]
+    [InlineData("D0 claim, D-1 claim, D0 claim, D1 claim", 4)]
+    [InlineData("D1 claim, D0 claim, D1 claim, D2 claim", 4)]
+    [InlineData("D5 claim, D-3 claim, D0 claim, D5 claim, D6 claim", 4)]
+    [InlineData("D0 claim, D-1 claim, D-2 claim, D-1 claim, D0 claim", 2)]
+    public void MovingTheClockByHandNeverPaysADayTwice(string script, int expected)
+    {
+        var taken = new Dictionary<int, int>();
+        var total = 0;
+        foreach (var step in script.Split(", "))
+        {
+            var parts = step.Split(' ');
+            clock.Now = at(10, 21).AddDays(int.Parse(parts[0][1..], CultureInfo.InvariantCulture));
+            while (snapshot(TimedRewardKind.RouletteFree).remaining > 0)
+            {
+                claim(TimedRewardKind.RouletteFree);
+                var day = clock.Now.Day;
+                taken[day] = taken.GetValueOrDefault(day) + 1;
+                total++;
+            }
+
+            // A claim the limiter has nothing for (a caller that did not look) must not move the stored day back.
+            claim(TimedRewardKind.RouletteFree);
+        }
+
+        Assert.All(taken.Values, n => Assert.InRange(n, 1, 2));
+        Assert.Equal(expected, total);
+    }
+
+    [Fact]
+    public void WithTheClockSetBackTheCountdownRunsToTheDayAfterTheLastClaim()
+    {
+        clock.Now = at(10, 21);
+        claim(TimedRewardKind.Gold);
+        clock.Now = at(9, 23);
+
+        var back = claim(TimedRewardKind.Gold);
+
+        Assert.Equal(new RewardSnapshot(0, 25 * 3600), back);
+        Assert.Equal(20260310, prefs.GetInt("tr_last_claim_timestamp_Gold"));
+        Assert.Equal(25 * 3600, snapshot(TimedRewardKind.Gold).secondsToNext);
+        clock.Now = at(10, 22);
+        Assert.Equal(4, snapshot(TimedRewardKind.Gold).remaining);
+    }
+
     [Fact]
     public void AnIntervalRewardArrivesOneIntervalAfterTheFirstQuestion()
     {

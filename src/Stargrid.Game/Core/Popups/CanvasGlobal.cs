@@ -160,7 +160,7 @@ public sealed class CanvasGlobal : Component
 
     public void showPopupListChapter() => showPopup<UI.PopupListChapter>(PopupNames.LIST_CHAPTER);
 
-    public Popup? showPopupRoulette() => showPopup<Popup>(PopupNames.ROULETTE);
+    public Features.Wheel.PopupRoulette? showPopupRoulette() => showPopup<Features.Wheel.PopupRoulette>(PopupNames.ROULETTE);
 
     public UI.PopupBuyHint? showPopupBuyHint() => showPopup<UI.PopupBuyHint>(PopupNames.BUY_HINT);
 

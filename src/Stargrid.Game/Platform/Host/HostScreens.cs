@@ -28,7 +28,7 @@ public static class HostScreens
     public const string LINK_PRIVACY = "隐私政策";
     public const string PAGE_BACK = "返回";
     public const string TERMS_PAGE_BODY =
-        "1. 本游戏为单机游戏，进度保存在本机。\n2. 游戏中的金币、钻石等仅用于游戏内，不能兑换现金。\n3. 观看视频获得的奖励以视频播放完毕为准。\n4. 请合理安排游戏时间。";
+        "1. 本游戏为单机游戏，进度保存在本机。\n2. 游戏中的金币、钻石等仅用于游戏内，不能兑换现金。\n3. 游戏中的“视频”只在本机模拟播放，不展示真实广告；看完即可获得奖励。\n4. 请合理安排游戏时间。";
     public const string PRIVACY_PAGE_BODY =
         "1. 我们只在本机保存游戏进度、设置和关卡统计。\n2. 我们不收集你的个人信息，也不会把任何数据发送出去。\n3. 删除游戏数据文件夹即可清除全部数据。";
     public const string AD_MASK_TEXT = "视频加载中…";
