@@ -49,12 +49,14 @@ public static class Program
         if (which is "startup")
         {
             known = true;
-            StartupScenario.Print(StartupScenario.Measure(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 5));
+            StartupScenario.Print(StartupScenario.Measure(
+                args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 5,
+                args.Length > 2 ? Path.GetFullPath(args[2]) : null));
         }
 
         if (!known)
         {
-            Console.Error.WriteLine($"unknown benchmark '{which}'; use: all | engine | stage | preview | sounds | ui | heroes | startup [runs]");
+            Console.Error.WriteLine($"unknown benchmark '{which}'; use: all | engine | stage | preview | sounds | ui | heroes | startup [runs [EXECUTABLE]]");
             return 2;
         }
 

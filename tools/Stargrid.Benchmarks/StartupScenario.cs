@@ -14,12 +14,13 @@ public static partial class StartupScenario
 {
     public sealed record Run(double firstFrameMs, double loadingMs, double homeMs);
 
-    public static IReadOnlyList<Run> Measure(int runs)
+    /// <summary>Times <paramref name="runs"/> launches of the Release build, or of <paramref name="executable"/> (the ReadyToRun publish that run.sh makes).</summary>
+    public static IReadOnlyList<Run> Measure(int runs, string? executable = null)
     {
-        var game = Path.Combine(repoRoot(), "src", "Stargrid.Desktop", "bin", "Release", "net10.0", "Stargrid.dll");
+        var game = executable ?? Path.Combine(repoRoot(), "src", "Stargrid.Desktop", "bin", "Release", "net10.0", "Stargrid.dll");
         if (!File.Exists(game))
         {
-            throw new FileNotFoundException("build the desktop game first: dotnet build src/Stargrid.Desktop -c Release", game);
+            throw new FileNotFoundException("build the desktop game first: dotnet build src/Stargrid.Desktop -c Release (or STARGRID_BUILD_ONLY=1 ./run.sh)", game);
         }
 
         var results = new List<Run>();
@@ -54,13 +55,15 @@ public static partial class StartupScenario
     private static Run once(string game)
     {
         var data = Path.Combine(Path.GetTempPath(), "stargrid-startup-" + Guid.NewGuid().ToString("N"));
-        var info = new ProcessStartInfo("dotnet")
+        // A .dll runs through the dotnet host; a published executable runs by itself.
+        var direct = !game.EndsWith(".dll", StringComparison.Ordinal);
+        var info = new ProcessStartInfo(direct ? game : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { game, "--data-dir", data, "--accept-terms", "--window-size", "540x960", "--quit-after", "3.5" })
+        foreach (var arg in (direct ? Array.Empty<string>() : new[] { game }).Concat(new[] { "--data-dir", data, "--accept-terms", "--window-size", "540x960", "--quit-after", "3.5" }))
         {
             info.ArgumentList.Add(arg);
         }
