@@ -33,6 +33,12 @@ public sealed class FocusScope : Component
     /// <summary>How far the ring stands out of the button, in canvas units.</summary>
     public float ringPadding { get; set; } = 10f;
 
+    /// <summary>
+    /// While nothing has the focus, leave the keys to the owner's own handler (a page that moves its own ring over
+    /// sliders); the scope takes them once the owner hands it the focus with <see cref="focus"/> or <see cref="moveFrom"/>.
+    /// </summary>
+    public bool waitsForFocus { get; set; }
+
     /// <summary>Whether the ring shows (the keyboard moved the focus since the scope opened).</summary>
     public bool ringVisible => ringShown && ring is { isDestroyed: false } && ring.activeSelf;
 
@@ -150,6 +156,32 @@ public sealed class FocusScope : Component
         return best;
     }
 
+    /// <summary>Focuses the nearest button from <paramref name="screenPoint"/> in <paramref name="direction"/>; false when there is none.</summary>
+    public bool moveFrom(Vector2 screenPoint, Vector2 direction)
+    {
+        collect();
+        Button? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var b in candidates)
+        {
+            var d = b.rectTransform.screenRect.center - screenPoint;
+            var along = Vector2.Dot(d, direction);
+            var score = along + 2f * MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            if (along > 1f && score < bestScore)
+            {
+                bestScore = score;
+                best = b;
+            }
+        }
+
+        if (best != null)
+        {
+            focus(best);
+        }
+
+        return best != null;
+    }
+
     /// <summary>Presses the focused button, or the main one; false when neither can be pressed.</summary>
     public bool press()
     {
@@ -195,6 +227,11 @@ public sealed class FocusScope : Component
         if (ringShown && ring is { isDestroyed: false } && !ring.activeSelf)
         {
             placeRing();
+        }
+
+        if (waitsForFocus && focused == null)
+        {
+            return;
         }
 
         var input = world.input;

@@ -109,18 +109,15 @@ public sealed class MainUIPanel : Component, IBackPressListener
 
     /// <summary>
     /// A page with its own focus scope takes the keys while it shows; its scope reaches the page bar too, so the
-    /// keys can always go on to another page. (A scope without buttons, like the settings page's, keeps its own keys.)
+    /// keys can always go on to another page.
     /// </summary>
     private static void shareBarWithPages(FocusScope menuScope, RectTransform bar)
     {
         var scopes = new List<FocusScope>();
         menuScope.gameObject.GetComponentsInChildren(scopes, true);
-        var buttons = new List<Button>();
         foreach (var scope in scopes)
         {
-            buttons.Clear();
-            scope.gameObject.GetComponentsInChildren(buttons, true);
-            if (scope != menuScope && buttons.Count > 0)
+            if (scope != menuScope)
             {
                 scope.addRoot(bar.transform);
             }
