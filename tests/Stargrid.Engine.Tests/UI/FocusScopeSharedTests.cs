@@ -37,13 +37,7 @@ public sealed class FocusScopeSharedTests
         return menu;
     }
 
-    private static void press(UiTestScene scene, Key key)
-    {
-        scene.world.input.SetKey(key, true);
-        scene.world.Frame(UiTestScene.DT);
-        scene.world.input.SetKey(key, false);
-        scene.world.Frame(UiTestScene.DT);
-    }
+    private static void press(UiTestScene scene, Key key) => scene.Press(key);
 
     [Theory]
     // from offer1 (the first Tab), keys pressed, where the focus ends

@@ -1,12 +1,12 @@
 using Stargrid.Engine;
 using Stargrid.Game.Core;
-using Stargrid.Game.Platform;
+using Stargrid.Game.Tests.Home;
 using Stargrid.Game.Tests.Startup;
 using Stargrid.Game.UI;
 
 namespace Stargrid.Game.Tests.Keys;
 
-/// <summary>The menu and its popups at the window sizes a resizable desktop window takes: no button leaves the window.</summary>
+/// <summary>The menu and its popups at the sizes a resizable desktop window takes: no button leaves the window.</summary>
 public sealed class WindowSizeTests
 {
     public static TheoryData<int, int> sizes => new() { { 540, 960 }, { 360, 640 }, { 720, 1280 }, { 1280, 720 }, { 400, 900 } };
@@ -33,11 +33,9 @@ public sealed class WindowSizeTests
     [MemberData(nameof(sizes))]
     public void The_menu_and_every_popup_over_it_keep_their_buttons_inside_the_window(int width, int height)
     {
-        using var game = new StartupHarness();
+        // The window is resized once the menu is up, as a player drags its edge.
+        using var game = HomeHarness.atHome();
         game.world.screen.Resize(width, height);
-        game.prefs.SetInt(TremsManager.KEY_AGREE, 1);
-        game.launch();
-        game.until(() => game.scene == SceneTransition.HOME_SCENE, 5f);
         game.advance(1f);
         var menu = MainUIPanel.instance!;
         assertInside(game, menu.gameObject, "Home");
