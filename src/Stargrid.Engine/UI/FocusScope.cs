@@ -13,6 +13,9 @@ public sealed class FocusScope : Component
     private static readonly List<FocusScope> scopes = new();
 
     private readonly List<Button> candidates = new();
+    private readonly List<Button> extraCandidates = new();
+    private readonly List<Transform> extraRoots = new();
+    private int ownCount;
     private GameObject? ring;
     private Image? ringImage;
     private bool ringShown;
@@ -29,6 +32,12 @@ public sealed class FocusScope : Component
 
     /// <summary>How far the ring stands out of the button, in canvas units.</summary>
     public float ringPadding { get; set; } = 10f;
+
+    /// <summary>
+    /// While nothing has the focus, leave the keys to the owner's own handler (a page that moves its own ring over
+    /// sliders); the scope takes them once the owner hands it the focus with <see cref="focus"/> or <see cref="moveFrom"/>.
+    /// </summary>
+    public bool waitsForFocus { get; set; }
 
     /// <summary>Whether the ring shows (the keyboard moved the focus since the scope opened).</summary>
     public bool ringVisible => ringShown && ring is { isDestroyed: false } && ring.activeSelf;
@@ -52,6 +61,25 @@ public sealed class FocusScope : Component
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// Lets the buttons below <paramref name="root"/> (outside this scope, e.g. a menu's page bar shared by its
+    /// pages) take the focus too while this scope has the keys.
+    /// </summary>
+    public void addRoot(Transform root)
+    {
+        if (!extraRoots.Contains(root))
+        {
+            extraRoots.Add(root);
+        }
+    }
+
+    /// <summary>Whether <paramref name="button"/> can take this scope's focus now.</summary>
+    public bool canFocus(Button button)
+    {
+        collect();
+        return candidates.Contains(button);
     }
 
     /// <summary>Gives the focus to <paramref name="button"/> (null clears it) and shows the ring on it.</summary>
@@ -84,17 +112,32 @@ public sealed class FocusScope : Component
             return;
         }
 
-        var from = focused.rectTransform.screenRect.center;
+        // The focus stays in its own group (the scope's buttons, or the shared bar) while that group has a button
+        // that way: a long list scrolls on under a shared bar, and the bar's row is walked along its row.
+        var own = candidates.IndexOf(focused) < ownCount;
+        var best = own
+            ? nearest(focused, direction, 0, ownCount) ?? nearest(focused, direction, ownCount, candidates.Count)
+            : nearest(focused, direction, ownCount, candidates.Count) ?? nearest(focused, direction, 0, ownCount);
+        if (best != null)
+        {
+            focus(best);
+        }
+    }
+
+    private Button? nearest(Button from, Vector2 direction, int start, int end)
+    {
+        var origin = from.rectTransform.screenRect.center;
         Button? best = null;
         var bestScore = float.MaxValue;
-        foreach (var b in candidates)
+        for (var i = start; i < end; i++)
         {
-            if (b == focused)
+            var b = candidates[i];
+            if (b == from)
             {
                 continue;
             }
 
-            var d = b.rectTransform.screenRect.center - from;
+            var d = b.rectTransform.screenRect.center - origin;
             var along = Vector2.Dot(d, direction);
             if (along <= 1f)
             {
@@ -110,10 +153,33 @@ public sealed class FocusScope : Component
             }
         }
 
+        return best;
+    }
+
+    /// <summary>Focuses the nearest button from <paramref name="screenPoint"/> in <paramref name="direction"/>; false when there is none.</summary>
+    public bool moveFrom(Vector2 screenPoint, Vector2 direction)
+    {
+        collect();
+        Button? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var b in candidates)
+        {
+            var d = b.rectTransform.screenRect.center - screenPoint;
+            var along = Vector2.Dot(d, direction);
+            var score = along + 2f * MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            if (along > 1f && score < bestScore)
+            {
+                bestScore = score;
+                best = b;
+            }
+        }
+
         if (best != null)
         {
             focus(best);
         }
+
+        return best != null;
     }
 
     /// <summary>Presses the focused button, or the main one; false when neither can be pressed.</summary>
@@ -148,6 +214,22 @@ public sealed class FocusScope : Component
     protected internal override void Update()
     {
         if (topmost(world) != this)
+        {
+            // Only the scope that takes the keys shows its ring; it comes back when this scope is on top again.
+            if (ring is { isDestroyed: false } && ring.activeSelf)
+            {
+                ring.SetActive(false);
+            }
+
+            return;
+        }
+
+        if (ringShown && ring is { isDestroyed: false } && !ring.activeSelf)
+        {
+            placeRing();
+        }
+
+        if (waitsForFocus && focused == null)
         {
             return;
         }
@@ -195,7 +277,24 @@ public sealed class FocusScope : Component
     {
         candidates.Clear();
         gameObject.GetComponentsInChildren(candidates);
-        for (var i = candidates.Count - 1; i >= 0; i--)
+        removeUnusable(0);
+        ownCount = candidates.Count;
+        for (var i = 0; i < extraRoots.Count; i++)
+        {
+            if (extraRoots[i] is { gameObject.isDestroyed: false } root)
+            {
+                extraCandidates.Clear();
+                root.gameObject.GetComponentsInChildren(extraCandidates);
+                candidates.AddRange(extraCandidates);
+            }
+        }
+
+        removeUnusable(ownCount);
+    }
+
+    private void removeUnusable(int from)
+    {
+        for (var i = candidates.Count - 1; i >= from; i--)
         {
             if (!usable(candidates[i]))
             {

@@ -3,6 +3,7 @@ using Stargrid.Engine;
 using Stargrid.Game.Core;
 using Stargrid.Game.Platform;
 using Stargrid.Game.UI;
+using Stargrid.Game.UI.Common;
 
 namespace Stargrid.Game.Level;
 
@@ -58,6 +59,7 @@ public static class GameScene
         canvasRect.anchorMin = Vector2.Zero;
         canvasRect.anchorMax = Vector2.One;
         canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<CanvasFit>();
         canvasObject.AddComponent<CanvasLocal>();
         GameInput.create(world, null, camera);
         HudLayout.build(world, canvasObject.transform);

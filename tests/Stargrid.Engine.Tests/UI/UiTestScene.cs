@@ -65,6 +65,15 @@ internal sealed class UiTestScene
         world.Frame(DT);
     }
 
+    /// <summary>One key press and release, a frame each.</summary>
+    public void Press(Key key)
+    {
+        world.input.SetKey(key, true);
+        world.Frame(DT);
+        world.input.SetKey(key, false);
+        world.Frame(DT);
+    }
+
     public void Tap(Vector2 at)
     {
         Frame(at, true);

@@ -257,6 +257,8 @@ public sealed class CanvasGlobal : Component
         var rect = go.AddComponent<RectTransform>();
         UiFactory.fill(rect);
         go.AddComponent<Canvas>().sortingOrder = order;
+        // Popups and toasts scale like the screen below them, so a popup is never cut off in a wide or tall window.
+        go.AddComponent<CanvasFit>();
         return go;
     }
 

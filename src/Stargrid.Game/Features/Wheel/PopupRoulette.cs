@@ -141,8 +141,9 @@ public sealed partial class PopupRoulette : Popup
     {
         if (busy)
         {
-            // A spin under way finishes and pays out first.
-            return BackPressHandler.BACK_PRESS_ENABLED;
+            // A spin under way finishes and pays out first; the wheel keeps the back key, so the press does not
+            // fall through to the menu below (which would ask to quit over a turning wheel).
+            return BackPressHandler.BACK_PRESS_DISABLED;
         }
 
         return base.onBackPress();

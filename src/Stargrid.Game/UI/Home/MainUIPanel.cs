@@ -100,13 +100,31 @@ public sealed class MainUIPanel : Component, IBackPressListener
             panel.pageViews.Add(HomePages.build(i, UiFactory.stretch(cell.transform, "Page" + i)));
         }
 
-        buildButtonRow(panel, root);
+        var bar = buildButtonRow(panel, root);
         buildTopBar(panel, root);
+        shareBarWithPages(scope, bar);
         go.SetActive(true);
         return panel;
     }
 
-    private static void buildButtonRow(MainUIPanel panel, RectTransform root)
+    /// <summary>
+    /// A page with its own focus scope takes the keys while it shows; its scope reaches the page bar too, so the
+    /// keys can always go on to another page.
+    /// </summary>
+    private static void shareBarWithPages(FocusScope menuScope, RectTransform bar)
+    {
+        var scopes = new List<FocusScope>();
+        menuScope.gameObject.GetComponentsInChildren(scopes, true);
+        foreach (var scope in scopes)
+        {
+            if (scope != menuScope)
+            {
+                scope.addRoot(bar.transform);
+            }
+        }
+    }
+
+    private static RectTransform buildButtonRow(MainUIPanel panel, RectTransform root)
     {
         var bar = UiFactory.rect(root.transform, "PageBar", new Vector2(0f, BAR_HEIGHT), Vector2.Zero, new Vector2(0.5f, 0f));
         bar.anchorMin = Vector2.Zero;
@@ -128,6 +146,8 @@ public sealed class MainUIPanel : Component, IBackPressListener
         {
             panel.scrollBarItems.Add(PageScrollbarItem.create(row.transform, labels[i], icons[i]));
         }
+
+        return row;
     }
 
     private static void buildTopBar(MainUIPanel panel, RectTransform root)
@@ -248,6 +268,9 @@ public sealed class MainUIPanel : Component, IBackPressListener
             return;
         }
 
+        // A page button pressed with the keys keeps the ring in the new page's scope.
+        var keys = FocusScope.topmost(world);
+        var pressedByKeys = keys != null && keys.ringVisible && keys.focused == scrollBarItems[index].buttonClick ? keys.focused : null;
         scrollView?.SetPage(index, true);
         pageViews[currentPage].hide(HIDE_DELAY);
         pageViews[index].show();
@@ -261,6 +284,10 @@ public sealed class MainUIPanel : Component, IBackPressListener
 
         currentPage = index;
         updateMainButton();
+        if (pressedByKeys != null && FocusScope.topmost(world) is { } next && next.canFocus(pressedByKeys))
+        {
+            next.focus(pressedByKeys);
+        }
     }
 
     public void onClickUIGoldDirector()

@@ -45,10 +45,26 @@ public sealed class SettingsKeyboard : Component
         }
 
         var input = world.input;
-        if (input.GetKeyDown(Key.Down))
+        if (scope.focused != null)
+        {
+            // The scope has the keys on the page bar; Up comes back to the rows.
+            if (input.GetKeyDown(Key.Up))
+            {
+                scope.focus(null);
+                focus(TERMS);
+            }
+
+            return;
+        }
+
+        if (input.GetKeyDown(Key.Down) && focused >= TERMS)
+        {
+            toPageBar();
+        }
+        else if (input.GetKeyDown(Key.Down))
         {
             // Terms and privacy sit side by side on the last row.
-            focus(focused < 0 ? SOUND : focused >= TERMS ? focused : focused + 1);
+            focus(focused < 0 ? SOUND : focused + 1);
         }
         else if (input.GetKeyDown(Key.Up))
         {
@@ -69,6 +85,16 @@ public sealed class SettingsKeyboard : Component
         else if (input.GetKeyDown(Key.Enter))
         {
             press();
+        }
+    }
+
+    /// <summary>Hands the keys to the scope, on the page bar button below the focused row.</summary>
+    private void toPageBar()
+    {
+        var from = targets[focused];
+        if (from != null && scope!.moveFrom(from.screenRect.center, new System.Numerics.Vector2(0f, 1f)))
+        {
+            focus(-1);
         }
     }
 

@@ -58,6 +58,9 @@ public static class SettingsPageLayout
         var keyboard = go.AddComponent<SettingsKeyboard>();
         keyboard.page = page;
         keyboard.scope = scopeObject.AddComponent<FocusScope>();
+        // The page's own ring walks the rows; the scope takes over on the menu's page bar below them.
+        keyboard.scope.waitsForFocus = true;
+        keyboard.scope.ringColor = UiPalette.focusRing;
         keyboard.setTargets(page.sliderSound.rectTransform, page.sliderMusic.rectTransform, autoFocus.rectTransform, terms.rectTransform, privacy.rectTransform);
         page.keyboard = keyboard;
         page.refreshFromStore();
