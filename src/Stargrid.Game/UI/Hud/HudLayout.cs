@@ -73,8 +73,9 @@ public static class HudLayout
         var textRect = UiFactory.stretch(rect.transform, "Text");
         if (icon != IconShape.None)
         {
-            UiFactory.icon(rect.transform, "Icon", icon, Color.white, size.Y - 30f, new Vector2(size.Y / 2f + 4f, 0f), new Vector2(0f, 0.5f));
-            textRect.offsetMin = new Vector2(size.Y - 6f, 0f);
+            // The icon pivots at its left edge (as its anchor), so it sits in the pill's round end, clear of the text.
+            UiFactory.icon(rect.transform, "Icon", icon, Color.white, size.Y - 30f, new Vector2(18f, 0f), new Vector2(0f, 0.5f));
+            textRect.offsetMin = new Vector2(size.Y - 4f, 0f);
             textRect.offsetMax = new Vector2(-24f, 0f);
         }
 
