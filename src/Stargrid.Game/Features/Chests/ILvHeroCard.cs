@@ -93,7 +93,7 @@ public sealed class ILvHeroCard : Component
                 Destroy(previewHolder.transform.GetChild(i).gameObject);
             }
 
-            HeroCardFaces.build(previewHolder.transform, hero);
+            HeroCardFaces.build(previewHolder, hero);
         }
 
         container?.gameObject.SetActive(false);

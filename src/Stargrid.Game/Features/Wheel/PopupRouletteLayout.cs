@@ -49,13 +49,13 @@ public static class PopupRouletteLayout
         return popup.gameObject;
     }
 
-    /// <summary>Gold, diamonds and hints above the panel: where the prizes fly to.</summary>
+    /// <summary>Gold, diamonds and hints exactly over the Home bar's own pills: where the prizes fly to.</summary>
     private static void balances(PopupRoulette popup)
     {
-        var top = new Vector2(0.5f, 1f);
-        popup.goldDisplay = BalanceDisplays.createGold(popup.transform, top, new Vector2(-330f, -40f));
-        popup.diamondDisplay = BalanceDisplays.createDiamond(popup.transform, top, new Vector2(0f, -40f));
-        popup.hintDisplay = BalanceDisplays.createHint(popup.transform, top, new Vector2(330f, -40f));
+        var strip = BalanceBar.homeStrip(popup.transform);
+        popup.goldDisplay = BalanceDisplays.createGold(strip.transform, UiFactory.CENTRE, BalanceBar.homeSlot(-1));
+        popup.diamondDisplay = BalanceDisplays.createDiamond(strip.transform, UiFactory.CENTRE, BalanceBar.homeSlot(0));
+        popup.hintDisplay = BalanceDisplays.createHint(strip.transform, UiFactory.CENTRE, BalanceBar.homeSlot(1));
     }
 
     /// <summary>The won prize shown over the dimmed wheel: a big icon over its amount.</summary>

@@ -12,8 +12,9 @@ internal static class LevelPopupLook
     public static Text rewardBox(Transform panel, string name, IconShape icon, Color iconColor, Color textColor, Vector2 position)
     {
         var box = SandPanel.inset(panel, name, new Vector2(340f, 150f), position);
-        UiFactory.icon(box.transform, "Icon", icon, iconColor, 96f, new Vector2(70f, 0f), new Vector2(0f, 0.5f));
-        var amount = UiFactory.label(box.transform, "Amount", "0", UiType.TITLE, textColor, new Vector2(200f, 110f), new Vector2(132f, 0f), TextAnchor.MiddleLeft, new Vector2(0f, 0.5f));
+        // Icon and amount side by side (both pivot at their left edge), the amount clear of the icon.
+        UiFactory.icon(box.transform, "Icon", icon, iconColor, 88f, new Vector2(22f, 0f), new Vector2(0f, 0.5f));
+        var amount = UiFactory.label(box.transform, "Amount", "0", UiType.TITLE, textColor, new Vector2(206f, 110f), new Vector2(122f, 0f), TextAnchor.MiddleLeft, new Vector2(0f, 0.5f));
         amount.outlineWidth = UiType.OUTLINE;
         amount.outlineColor = UiFactory.darken(textColor, 0.6f);
         return amount;

@@ -79,7 +79,7 @@ public sealed class PopupFailure : Popup
         restart.onClick.AddListener(popup.onClickButtonRestartChapter);
         var home = GameButton.create(panel.transform, "ButtonHome", BUTTON_HOME, ButtonStyle.Secondary, new Vector2(340f, 130f), new Vector2(190f, -250f));
         home.onClick.AddListener(popup.onClickButtonHome);
-        BalanceDisplays.createGold(popup.transform, new Vector2(0f, 1f), new Vector2(28f, -40f));
+        BalanceDisplays.createGold(popup.transform, BalanceBar.HUD_GOLD_ANCHOR, BalanceBar.HUD_GOLD_POSITION);
         return popup.gameObject;
     }
 

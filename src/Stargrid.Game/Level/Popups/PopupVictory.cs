@@ -65,27 +65,27 @@ public sealed class PopupVictory : Popup
     public static GameObject build(World world, Transform? parent)
     {
         var popup = PopupLayout.root<PopupVictory>(world, parent, PopupNames.VICTORY);
-        var (panel, _, _) = PopupLayout.panel(popup, new Vector2(900f, 1000f), TITLE, new Vector2(0f, -20f));
-        UiFactory.icon(panel.transform, "Trophy", IconShape.Trophy, UiPalette.gold, 150f, new Vector2(-250f, 250f));
-        UiFactory.icon(panel.transform, "Star", IconShape.Star, UiPalette.gold, 120f, new Vector2(250f, 250f));
-        popup.textChapterIndex = LevelPopupLook.medallion(panel.transform, CAPTION_CHAPTER, UiPalette.oceanTop, new Vector2(0f, 230f));
-        popup.textDiamondReward = LevelPopupLook.rewardBox(panel.transform, "DiamondReward", IconShape.Diamond, UiPalette.diamond, UiPalette.diamond, new Vector2(-185f, 20f));
-        popup.textGoldReward = LevelPopupLook.rewardBox(panel.transform, "GoldReward", IconShape.Coin, UiPalette.gold, UiPalette.gold, new Vector2(185f, 20f));
+        var (panel, _, _) = PopupLayout.panel(popup, new Vector2(900f, 1180f), TITLE, new Vector2(0f, -20f));
+        UiFactory.icon(panel.transform, "Trophy", IconShape.Trophy, UiPalette.gold, 150f, new Vector2(-250f, 150f));
+        UiFactory.icon(panel.transform, "Star", IconShape.Star, UiPalette.gold, 120f, new Vector2(250f, 150f));
+        popup.textChapterIndex = LevelPopupLook.medallion(panel.transform, CAPTION_CHAPTER, UiPalette.oceanTop, new Vector2(0f, 130f));
+        popup.textDiamondReward = LevelPopupLook.rewardBox(panel.transform, "DiamondReward", IconShape.Diamond, UiPalette.diamond, UiPalette.diamond, new Vector2(-185f, -80f));
+        popup.textGoldReward = LevelPopupLook.rewardBox(panel.transform, "GoldReward", IconShape.Coin, UiPalette.gold, UiPalette.gold, new Vector2(185f, -80f));
 
-        var (x2, _) = LevelPopupLook.twoLookButton(panel.transform, "ButtonX2", BUTTON_X2, ButtonStyle.Reward, PayIcon.Ad, new Vector2(480f, 130f), new Vector2(-110f, -170f));
+        var (x2, _) = LevelPopupLook.twoLookButton(panel.transform, "ButtonX2", BUTTON_X2, ButtonStyle.Reward, PayIcon.Ad, new Vector2(480f, 130f), new Vector2(-110f, -270f));
         x2.buttonPositive!.GetComponent<Button>()!.onClick.AddListener(popup.onClickButtonX2);
         popup.buttonX2 = x2;
-        var share = GameButton.create(panel.transform, "ButtonShare", BUTTON_SHARE, ButtonStyle.Secondary, new Vector2(250f, 130f), new Vector2(270f, -170f));
+        var share = GameButton.create(panel.transform, "ButtonShare", BUTTON_SHARE, ButtonStyle.Secondary, new Vector2(250f, 130f), new Vector2(270f, -270f));
         share.onClick.AddListener(popup.onClickButtonShare);
-        var home = GameButton.create(panel.transform, "ButtonHome", BUTTON_HOME, ButtonStyle.Secondary, new Vector2(300f, 140f), new Vector2(-210f, -345f));
+        var home = GameButton.create(panel.transform, "ButtonHome", BUTTON_HOME, ButtonStyle.Secondary, new Vector2(300f, 140f), new Vector2(-210f, -445f));
         home.onClick.AddListener(popup.onClickButtonHome);
-        var next = GameButton.create(panel.transform, "ButtonNextChapter", BUTTON_NEXT, ButtonStyle.Confirm, new Vector2(400f, 140f), new Vector2(160f, -345f));
+        var next = GameButton.create(panel.transform, "ButtonNextChapter", BUTTON_NEXT, ButtonStyle.Confirm, new Vector2(400f, 140f), new Vector2(160f, -445f));
         next.onClick.AddListener(popup.onClickButtonNextChapter);
         PopupLayout.setMain(popup, next);
 
-        // The balances the rewards fly into, under the panel and clear of the dimmed HUD.
-        BalanceDisplays.createGold(popup.transform, UiFactory.CENTRE, new Vector2(-170f, -610f));
-        BalanceDisplays.createDiamond(popup.transform, UiFactory.CENTRE, new Vector2(170f, -610f));
+        // The balances the rewards fly into, inside the panel under the ribbon (as the buy-hint popup has them).
+        BalanceDisplays.createGold(panel.transform, UiFactory.CENTRE, new Vector2(-170f, 430f));
+        BalanceDisplays.createDiamond(panel.transform, UiFactory.CENTRE, new Vector2(170f, 430f));
         return popup.gameObject;
     }
 

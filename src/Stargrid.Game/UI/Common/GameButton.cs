@@ -134,6 +134,8 @@ public sealed class GameButton : Button
         refresh();
     }
 
+    private const float ICON_INSET = 24f;
+
     private static GameButton build(Transform parent, string name, string text, ButtonStyle style, Vector2 size, Vector2 position,
         IconShape shape, Color iconColor, Vector2? anchor)
     {
@@ -152,13 +154,16 @@ public sealed class GameButton : Button
         if (shape != IconShape.None)
         {
             var side = Math.Min(78f, size.Y - 40f);
-            icon = UiFactory.icon(faceRect.transform, "Icon", shape, iconColor, side, new Vector2(28f + side / 2f, 0f), new Vector2(0f, 0.5f));
+            // The icon pivots at its left edge (as its anchor): it starts ICON_INSET in from the button's left.
+            icon = UiFactory.icon(faceRect.transform, "Icon", shape, iconColor, side, new Vector2(ICON_INSET, 0f), new Vector2(0f, 0.5f));
         }
 
         var labelRect = UiFactory.stretch(faceRect.transform, "Label");
         if (icon != null && text.Length > 0)
         {
-            labelRect.offsetMin = new Vector2(icon.rectTransform.sizeDelta.X + 24f, 0f);
+            // The label centres in the room right of the icon, so a short price never runs under it.
+            labelRect.offsetMin = new Vector2(ICON_INSET + icon.rectTransform.sizeDelta.X + 8f, 0f);
+            labelRect.offsetMax = new Vector2(-ICON_INSET / 2f, 0f);
         }
 
         var label = UiFactory.label(labelRect, text, UiType.BUTTON, Color.white);

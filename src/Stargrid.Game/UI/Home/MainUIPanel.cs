@@ -19,7 +19,7 @@ public sealed class MainUIPanel : Component, IBackPressListener
     public const int PAGE_WORLD_INDEX = HomePages.PAGE_WORLD_INDEX;
     public const int PAGE_SHOP_INDEX = HomePages.PAGE_SHOP_INDEX;
     public const float BAR_HEIGHT = 200f;
-    public const float TOP_BAR_HEIGHT = 150f;
+    public const float TOP_BAR_HEIGHT = BalanceBar.HOME_HEIGHT;
     public const float HIDE_DELAY = 0.5f;
 
     private static readonly string[] labels = ["英雄", "世界", "商店", "设置"];
@@ -152,15 +152,13 @@ public sealed class MainUIPanel : Component, IBackPressListener
 
     private static void buildTopBar(MainUIPanel panel, RectTransform root)
     {
-        var top = UiFactory.rect(root.transform, "TopBar", new Vector2(0f, TOP_BAR_HEIGHT), Vector2.Zero, new Vector2(0.5f, 1f));
-        top.anchorMin = new Vector2(0f, 1f);
-        top.anchorMax = Vector2.One;
+        var top = BalanceBar.homeStrip(root.transform, "TopBar");
         var shade = UiFactory.image(top, new Color(0.02f, 0.07f, 0.16f, 0.55f));
         shade.gradientBottom = new Color(0.02f, 0.07f, 0.16f, 0f);
         var anchor = new Vector2(0.5f, 0.5f);
-        panel.goldDisplay = BalanceDisplays.createGold(top.transform, anchor, new Vector2(-350f, 0f));
-        panel.diamondDisplay = BalanceDisplays.createDiamond(top.transform, anchor, Vector2.Zero);
-        panel.hintDisplay = BalanceDisplays.createHint(top.transform, anchor, new Vector2(350f, 0f));
+        panel.goldDisplay = BalanceDisplays.createGold(top.transform, anchor, BalanceBar.homeSlot(-1));
+        panel.diamondDisplay = BalanceDisplays.createDiamond(top.transform, anchor, BalanceBar.homeSlot(0));
+        panel.hintDisplay = BalanceDisplays.createHint(top.transform, anchor, BalanceBar.homeSlot(1));
         tappable(panel.goldDisplay, panel.onClickUIGoldDirector);
         tappable(panel.diamondDisplay, panel.onClickUIDiamondDirector);
         tappable(panel.hintDisplay, panel.onClickUIHintDirector);

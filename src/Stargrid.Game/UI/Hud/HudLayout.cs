@@ -30,7 +30,7 @@ public static class HudLayout
         var top = band(root.transform, "TopBand", HudBands.TOP, new Vector2(0.5f, 1f));
         var bottom = band(root.transform, "BottomBand", HudBands.BOTTOM, new Vector2(0.5f, 0f));
 
-        BalanceDisplays.createGold(top.transform, new Vector2(0f, 1f), new Vector2(28f, -40f));
+        BalanceDisplays.createGold(top.transform, BalanceBar.HUD_GOLD_ANCHOR, BalanceBar.HUD_GOLD_POSITION);
         hud.textChapter = pillLabel(top.transform, "StageLabel", new Vector2(360f, 100f), new Vector2(0f, -32f), new Vector2(0.5f, 1f), IconShape.None);
         hud.textTimeLeft = pillLabel(top.transform, "TimeLeft", new Vector2(250f, 100f), new Vector2(-28f, -32f), new Vector2(1f, 1f), IconShape.Clock);
         hud.textMessage = UiFactory.label(top.transform, "Message", "", UiType.BODY, Color.white, new Vector2(1000f, 64f), new Vector2(0f, -178f), TextAnchor.MiddleCenter, new Vector2(0.5f, 1f));
@@ -73,8 +73,9 @@ public static class HudLayout
         var textRect = UiFactory.stretch(rect.transform, "Text");
         if (icon != IconShape.None)
         {
-            UiFactory.icon(rect.transform, "Icon", icon, Color.white, size.Y - 30f, new Vector2(size.Y / 2f + 4f, 0f), new Vector2(0f, 0.5f));
-            textRect.offsetMin = new Vector2(size.Y - 6f, 0f);
+            // The icon pivots at its left edge (as its anchor), so it sits in the pill's round end, clear of the text.
+            UiFactory.icon(rect.transform, "Icon", icon, Color.white, size.Y - 30f, new Vector2(18f, 0f), new Vector2(0f, 0.5f));
+            textRect.offsetMin = new Vector2(size.Y - 4f, 0f);
             textRect.offsetMax = new Vector2(-24f, 0f);
         }
 

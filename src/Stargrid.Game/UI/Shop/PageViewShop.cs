@@ -19,9 +19,12 @@ public class PageViewShop : MenuPageView
     /// <summary>The marker of a section lands this far below the top of the view.</summary>
     public const float SECTION_OFFSET = 400f;
 
-    /// <summary>Room left for the main menu's balance bar above the list and its page buttons below it.</summary>
-    public const float TOP_INSET = 210f;
-    public const float BOTTOM_INSET = 230f;
+    /// <summary>
+    /// Room left for the main menu's balance bar above the list. The page already ends at the menu's page
+    /// buttons (the pager stops above them), so the list runs down to the bar with no inset.
+    /// </summary>
+    public const float TOP_INSET = MainUIPanel.TOP_BAR_HEIGHT + 20f;
+    public const float BOTTOM_INSET = 0f;
 
     private Button? lastFocused;
 
