@@ -240,6 +240,12 @@ public sealed class WithoutSoundManagerTests
     [Fact]
     public void the_companions_do_nothing_without_a_manager()
     {
+        // A manager some earlier test's world left behind is put away first: this test is about having none.
+        if (SoundManager.instance is { } leftover)
+        {
+            leftover.world.DestroyImmediate(leftover.gameObject);
+        }
+
         var world = new World();
         Assert.Null(SoundManager.instance);
         var host = world.CreateObject("Model").AddComponent<ButtonSoundAgent>();
