@@ -38,7 +38,7 @@ public sealed class FirstDayRoadTests : IDisposable
             """;
         var code = road.run(null, replay, 33f, ["4.8", "15.8", "18.9", "22", "26.5", "28.2", "32.5"], "--ads", "complete");
 
-        Assert.Equal(0, code);
+        Assert.True(code == 0, road.error);
         var home = road.ui("4.8");
         Assert.Equal(SceneTransition.HOME_SCENE, home.scene);
         Assert.Null(home.element("AgreeToggle"));

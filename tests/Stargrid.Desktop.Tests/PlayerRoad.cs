@@ -2,10 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Corvel;
-using Stargrid.Desktop.Cli;
 using Stargrid.Desktop.Host;
-using Stargrid.Desktop.HostApp;
-using Stargrid.Desktop.Launch;
 using Stargrid.Game.Level;
 
 namespace Stargrid.Desktop.Tests;
@@ -19,6 +16,9 @@ internal sealed class PlayerRoad : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("stargrid-road-").FullName;
 
     public string data => Path.Combine(folder, "data");
+
+    /// <summary>What the last run wrote to standard error.</summary>
+    public string error { get; private set; } = "";
 
     public void Dispose()
     {
@@ -50,10 +50,10 @@ internal sealed class PlayerRoad : IDisposable
         }
 
         args.AddRange(more);
-        var options = OptionParser.Parse(args);
-        options = options with { dataDir = DataFolder.prepare(options.dataDir) };
         LevelRunReset.clearStatics();
-        return DesktopHost.Run(options, setup => GameLaunch.boot(options, null, setup));
+        var (code, error) = ProgramRun.main([.. args]);
+        this.error = error;
+        return code;
     }
 
     private string dump(string at) => Path.Combine(folder, "ui-" + at + ".json");

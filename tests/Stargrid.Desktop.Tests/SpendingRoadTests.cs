@@ -49,7 +49,7 @@ public sealed class SpendingRoadTests : IDisposable
             """;
         var code = road.run(SAVINGS, replay, 33f, ["9.5", "20.8", "22.2", "32.5"], "--accept-terms", "--ads", "complete");
 
-        Assert.Equal(0, code);
+        Assert.True(code == 0, road.error);
         var chest = road.ui("9.5");
         Assert.Equal(["PopupOpenChest"], chest.popups);
         Assert.True(chest.interactable("ButtonBack"));
