@@ -34,6 +34,9 @@ public sealed partial class PopupRoulette
 
         spinning = false;
         wheel.spinning = false;
+        // A flick cut short by the stop settles at once.
+        wheel.pointer.transform.localRotation = Quaternion.Identity;
+        sincePin = FLICK_SECONDS;
         StartCoroutine(presentWinningReward(spin.segment));
     }
 
