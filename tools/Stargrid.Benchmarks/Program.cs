@@ -45,6 +45,25 @@ public static class Program
             FrameTimer.Print(HeroPageScenario.HeroPageFrame());
         }
 
+        if (which is "all" or "level-popup")
+        {
+            known = true;
+            FrameTimer.Print(HomeFrameScenarios.StagePopupFrame(flyIns: false));
+            FrameTimer.Print(HomeFrameScenarios.StagePopupFrame(flyIns: true));
+        }
+
+        if (which is "all" or "home-wheel")
+        {
+            known = true;
+            FrameTimer.Print(HomeFrameScenarios.HomeWheelFrame());
+        }
+
+        if (which is "all" or "home-chest")
+        {
+            known = true;
+            FrameTimer.Print(HomeFrameScenarios.HomeChestFrame());
+        }
+
         // Not part of "all": it launches the desktop game in a window.
         if (which is "startup")
         {
@@ -56,7 +75,7 @@ public static class Program
 
         if (!known)
         {
-            Console.Error.WriteLine($"unknown benchmark '{which}'; use: all | engine | stage | preview | sounds | ui | heroes | startup [runs [EXECUTABLE]]");
+            Console.Error.WriteLine($"unknown benchmark '{which}'; use: all | engine | stage | preview | sounds | ui | heroes | level-popup | home-wheel | home-chest | startup [runs [EXECUTABLE]]");
             return 2;
         }
 

@@ -62,6 +62,8 @@ internal static class GameLaunch
         }
 
         GameBoot.loadStores(world);
+        // The level-end popups' Home buttons lead to the menu, so a stage played directly needs it as well.
+        HomeScene.register(world);
         GameScene.register(world);
         if (stage.file != null)
         {

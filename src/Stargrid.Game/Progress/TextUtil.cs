@@ -26,6 +26,33 @@ public static class TextUtil
         }
     }
 
+    /// <summary>
+    /// Equal for two durations exactly when <see cref="formatDuration"/> writes them alike, so a countdown line
+    /// is rebuilt only when what it shows changes (once a minute while hours are shown).
+    /// </summary>
+    public static long durationKey(int seconds)
+    {
+        if (seconds < 0)
+        {
+            return -1;
+        }
+
+        var days = (int)(seconds / 86400f);
+        var hoursOfDay = (int)(seconds / 3600f % 24f);
+        var minutesOfHour = (int)(seconds / 60f % 60f);
+        if (days >= 1)
+        {
+            return (3L << 40) | ((long)days << 8) | (uint)hoursOfDay;
+        }
+
+        if (hoursOfDay >= 1)
+        {
+            return (2L << 40) | ((long)hoursOfDay << 8) | (uint)minutesOfHour;
+        }
+
+        return (1L << 40) | ((long)minutesOfHour << 8) | (uint)(seconds % 60);
+    }
+
     /// <summary>A countdown as "1d 2h", "1h 5m" or "4m 30s".</summary>
     public static string formatDuration(int seconds)
     {

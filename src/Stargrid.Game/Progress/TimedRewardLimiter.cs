@@ -33,7 +33,7 @@ public sealed record TimedRewardConfig(TimedRewardKind kind, ResetMode resetMode
 }
 
 /// <summary>Rewards available now and, when none is, the seconds until the next one.</summary>
-public sealed record RewardSnapshot(int remaining, long secondsToNext);
+public readonly record struct RewardSnapshot(int remaining, long secondsToNext);
 
 /// <summary>
 /// Rations free and ad-paid rewards. Nothing is kept in memory besides the table: every call re-derives the

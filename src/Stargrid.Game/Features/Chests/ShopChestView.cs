@@ -56,6 +56,10 @@ public sealed class ShopChestView : Component
 
     public float refreshTime { get; private set; }
 
+    // What each countdown line last showed, as TextUtil.durationKey.
+    private long goldenShownKey = long.MinValue;
+    private long legendaryShownKey = long.MinValue;
+
     protected override void OnEnable() => startUpdating();
 
     public void StartUpdateChestView()
@@ -124,20 +128,27 @@ public sealed class ShopChestView : Component
     /// <summary>Rewrites the visible countdown lines; true when one of them reached zero.</summary>
     private bool writeCountdowns()
     {
-        var reached = write(itemGKeyCountdown, goldenKeySeconds, GOLDEN_COUNTDOWN);
-        reached |= write(itemLKeyCountdown, legendaryKeySeconds, LEGENDARY_COUNTDOWN);
+        var reached = write(itemGKeyCountdown, goldenKeySeconds, GOLDEN_COUNTDOWN, ref goldenShownKey);
+        reached |= write(itemLKeyCountdown, legendaryKeySeconds, LEGENDARY_COUNTDOWN, ref legendaryShownKey);
         return reached;
     }
 
-    private bool write(ItemText? line, long seconds, string format)
+    private bool write(ItemText? line, long seconds, string format, ref long shownKey)
     {
         if (line == null || !line.activeSelf)
         {
             return false;
         }
 
-        var left = (long)Math.Max(seconds - (time.time - refreshTime), 0);
-        line.setText(TextUtil.formatText(format, TextUtil.formatDuration((int)Math.Min(left, int.MaxValue))));
+        var left = (int)Math.Min((long)Math.Max(seconds - (time.time - refreshTime), 0), int.MaxValue);
+        // Hours and minutes change once a minute: the line is rebuilt only when its text would change.
+        var key = TextUtil.durationKey(left);
+        if (key != shownKey)
+        {
+            shownKey = key;
+            line.setText(TextUtil.formatText(format, TextUtil.formatDuration(left)));
+        }
+
         return left == 0;
     }
 

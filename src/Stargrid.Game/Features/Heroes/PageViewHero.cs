@@ -7,7 +7,8 @@ namespace Stargrid.Game.UI;
 
 /// <summary>
 /// The main menu's 英雄 page: the roster as cards, and the chosen hero in <see cref="HeroInfoView"/>. The list is
-/// built once; after chests grant cards it is refreshed the next time the page is shown.
+/// built once and re-read every time the page is shown: cards come from chests opened on other pages and popups,
+/// and none of them tells this page.
 /// </summary>
 public class PageViewHero : MenuPageView
 {
@@ -31,6 +32,7 @@ public class PageViewHero : MenuPageView
     {
         base.show();
         heroInfoView?.resetPreviewRotation();
+        updateListHeroUI();
         refreshIfDirty();
     }
 

@@ -34,8 +34,17 @@ public sealed partial class PopupRoulette
 
         spinning = false;
         wheel.spinning = false;
+        // A flick cut short by the stop settles at once.
+        wheel.pointer.transform.localRotation = Quaternion.Identity;
+        sincePin = FLICK_SECONDS;
         StartCoroutine(presentWinningReward(spin.segment));
     }
+
+    // The pointer's flick as a pin passes it: knocked back by FLICK_DEGREES, back to rest in FLICK_SECONDS. It is
+    // set by hand every frame of the spin rather than tweened, as a pin passes several times a second.
+    private const float FLICK_DEGREES = -12f;
+    private const float FLICK_SECONDS = 0.12f;
+    private float sincePin = FLICK_SECONDS;
 
     private void setWheelAngle(float angle)
     {
@@ -45,12 +54,14 @@ public sealed partial class PopupRoulette
         {
             lastSnapIndex = index;
             sounds()?.playButtonClick();
-            // The pointer flicks as a pin passes it.
-            var p = wheel.pointer.transform;
-            p.DOKill();
-            p.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -12f * Mathf.Deg2Rad);
-            p.DOLocalRotate(Vector3.Zero, 0.12f).SetTarget(p).SetLink(gameObject);
+            sincePin = 0f;
         }
+
+        var rest = Math.Min(sincePin / FLICK_SECONDS, 1f);
+        // Eased out, as the tween it replaces: fast off the pin, slow into rest.
+        var knock = (1f - rest) * (1f - rest);
+        wheel.pointer.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, FLICK_DEGREES * knock * Mathf.Deg2Rad);
+        sincePin += time.deltaTime;
     }
 
     /// <summary>Uses up the spin (free spins first) and credits segment <paramref name="index"/>'s prize.</summary>
