@@ -598,7 +598,15 @@ public sealed class GameManager : Component
 
     private void showLevelTutorial()
     {
-        CameraZoom.instance?.resetZoomForTutorial();
+        if (SettingsStore.isAutoFocus() && stageMap != null)
+        {
+            CameraZoom.instance?.resetZoomForTutorial(stageMap.zoomValue);
+        }
+        else
+        {
+            CameraZoom.instance?.resetZoomForTutorial();
+        }
+
         var template = stageMap?.tutorial;
         if (template == null || !showTutorial(template, onLevelTutorialEnded))
         {

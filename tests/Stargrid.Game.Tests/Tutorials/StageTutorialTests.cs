@@ -2,6 +2,7 @@ using System.Globalization;
 using Stargrid.Engine;
 using Stargrid.Game.Core;
 using Stargrid.Game.Level;
+using Stargrid.Game.Platform;
 using Stargrid.Game.Progress;
 using Stargrid.Game.Tests.Hints;
 using Stargrid.Game.UI;
@@ -40,6 +41,18 @@ public sealed class StageTutorialTests : IDisposable
         }
 
         return highlighted;
+    }
+
+    [Fact]
+    public void A_stage_tutorial_keeps_the_stage_framed_as_its_own_zoom_says()
+    {
+        SettingsStore.autoFocus = 1;
+        enter(101);
+        game.until(() => onScreen() != null, 1.5f);
+        game.advance(0.6f);
+        var stageZoom = GameManager.instance!.stageMap!.zoomValue;
+        Assert.NotEqual(0f, stageZoom);
+        Assert.Equal(stageZoom, CameraZoom.instance!.transform.localPosition.Z, 2);
     }
 
     [Theory]

@@ -76,6 +76,12 @@ public sealed class CameraZoom : Component
 
     public void resetZoomForTutorial() => tweenZ(0f);
 
+    /// <summary>
+    /// Frames the stage for its tutorial: this camera's zoom 0 shows the widest stage whole, which leaves a small
+    /// stage too small to read under the tutorial's panel, so a stage's own framing is used instead.
+    /// </summary>
+    public void resetZoomForTutorial(float framing) => tweenZ(framing);
+
     public void releaseZoomAtEndTutorial() => tweenZ(zoomValue);
 
     private void tweenZ(float z)
