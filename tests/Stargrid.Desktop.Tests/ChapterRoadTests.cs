@@ -111,4 +111,47 @@ public sealed class ChapterRoadTests : IDisposable
         Assert.Empty(home.popups);
         Assert.True(home.shows("第2章"), "the world page does not show chapter 2");
     }
+
+    // A run through chapter 1 left at stage 1-3 with the two stars of 1-1 and 1-2 and the sword.
+    private const int SAVED_AT_103 = 103 + 2 * 100000 + 1 * 1000000 + 1 * 10000000;
+
+    private int playFromSavedRun(string button, string more, float quitAfter, params string[] dumps) =>
+        road.run("{\"version\":1,\"int\":{" + SEEN + ",\"best_cs_index\":103,\"last_stage_data\":" + SAVED_AT_103.ToString(CultureInfo.InvariantCulture) + "}}",
+            $"{at(PLAY_AT)} tap ButtonPlay\n5.5 tap {button}\n{more}", quitAfter, ["5.3", .. dumps], "--ads", "complete");
+
+    [Fact]
+    public void A_new_game_from_the_continue_popup_starts_the_chapter_again()
+    {
+        var code = playFromSavedRun("\"重新开始\"", "", 10f, "9.5");
+
+        Assert.True(code == 0, road.error);
+        var asked = road.ui("5.3");
+        Assert.Equal(["PopupLastStage"], asked.popups);
+        Assert.True(asked.shows("1-3"));
+        var game = road.ui("9.5");
+        Assert.Equal(SceneTransition.GAME_SCENE, game.scene);
+        Assert.Empty(game.popups);
+        Assert.True(game.shows("第1-1章"));
+        Assert.Contains("当前章节：1-1", road.log);
+    }
+
+    [Fact]
+    public void Continuing_after_a_video_starts_the_saved_stage_with_its_stars_strong_enough_for_its_solution()
+    {
+        // 1-3's orc is level 4: the two pick-ups alone give 2 stars, so its hint line wins only with the saved two.
+        var replay = new StringBuilder();
+        var end = playHints(103, 9f, replay) + 3f;
+        var code = playFromSavedRun("ButtonContinue", replay.ToString(), end + 0.5f, "8.9", at(end));
+
+        Assert.True(code == 0, road.error);
+        var game = road.ui("8.9");
+        Assert.Equal(SceneTransition.GAME_SCENE, game.scene);
+        Assert.Empty(game.popups);
+        Assert.True(game.shows("第1-3章"));
+        Assert.Empty(road.ui(at(end)).popups);
+
+        // Won: the continue point is 1-4, carrying 2 + 2 stars and the sword.
+        Assert.Equal(104 + 4 * 100000 + 1 * 1000000 + 1 * 10000000, road.storedInt(ProgressStore.KEY_LAST_STAGE_DATA));
+        Assert.Equal(104, road.storedInt(ProgressStore.KEY_BEST_STAGE));
+    }
 }
