@@ -39,11 +39,17 @@ public sealed class ChapterRoadTests : IDisposable
 
     private static string at(float seconds) => seconds.ToString("0.00", CultureInfo.InvariantCulture);
 
+    private static string[] stageLines(int stageId) =>
+        File.ReadAllLines(RepoFiles.Path("content/Levels/" + stageId.ToString(CultureInfo.InvariantCulture) + ".stage"));
+
+    private static int duration(int stageId) =>
+        int.Parse(stageLines(stageId).Single(l => l.StartsWith("duration:", StringComparison.Ordinal))["duration:".Length..], CultureInfo.InvariantCulture);
+
     /// <summary>The stage's hint lines as key presses, each once the one before it has played out.</summary>
     private static float playHints(int stageId, float start, StringBuilder replay)
     {
         var t = start;
-        foreach (var line in File.ReadAllLines(RepoFiles.Path("content/Levels/" + stageId.ToString(CultureInfo.InvariantCulture) + ".stage")))
+        foreach (var line in stageLines(stageId))
         {
             if (!line.StartsWith("hint:", StringComparison.Ordinal))
             {
@@ -85,6 +91,9 @@ public sealed class ChapterRoadTests : IDisposable
             Assert.Equal(SceneTransition.GAME_SCENE, hud.scene);
             Assert.Empty(hud.popups);
             Assert.True(hud.shows("第1-" + (i + 1).ToString(CultureInfo.InvariantCulture) + "章"), "stage 1-" + (i + 1) + " is not the one shown at " + stageDumps[i] + " s");
+            // Each stage counts down from its own limit; only the slide-in and the wait before the first key have passed.
+            var left = int.Parse(hud.textOf("TimeLeft", "Text")!, CultureInfo.InvariantCulture);
+            Assert.InRange(left, duration(101 + i) - 4, duration(101 + i));
             var fill = hud.element("BarFill") is { } bar ? bar.GetProperty("rect").GetProperty("width").GetSingle() : 0f;
             if (lastFill is { } before)
             {
@@ -105,6 +114,8 @@ public sealed class ChapterRoadTests : IDisposable
         Assert.Equal(10, road.storedInt(DiamondWallet.KEY_DIAMONDS));
         Assert.Equal(201, road.storedInt(ProgressStore.KEY_BEST_STAGE));
         Assert.Equal(2, road.storedInt(ProgressStore.KEY_SELECTED_CHAPTER));
+        Assert.Equal(201, road.storedInt(ProgressStore.KEY_LAST_STAGE_DATA) % 100000);
+        Assert.Single(road.log.Split('\n'), l => l.StartsWith("popup: PopupVictory", StringComparison.Ordinal));
 
         var home = road.ui(homeAt);
         Assert.Equal(SceneTransition.HOME_SCENE, home.scene);
