@@ -99,6 +99,24 @@ internal sealed class Screen(JsonElement root)
         return null;
     }
 
+    /// <summary>The text of the first element called <paramref name="name"/> drawn after the one called <paramref name="after"/>.</summary>
+    public string? textOf(string after, string name)
+    {
+        var seen = false;
+        foreach (var e in root.GetProperty("elements").EnumerateArray())
+        {
+            var n = e.GetProperty("name").GetString();
+            if (seen && n == name)
+            {
+                return e.GetProperty("text").GetString();
+            }
+
+            seen |= n == after;
+        }
+
+        throw new InvalidOperationException(name + " after " + after + " is not on screen");
+    }
+
     public bool interactable(string name) =>
         element(name) is { } e ? e.GetProperty("interactable").GetBoolean() : throw new InvalidOperationException(name + " is not on screen");
 
