@@ -298,7 +298,8 @@ internal static class ToastLooks
         var pill = UiFactory.image(rect, new Color(0.16f, 0.1f, 0.02f, 0.85f), 60f);
         pill.outlineWidth = 4f;
         pill.outlineColor = UiPalette.gold.WithAlpha(0.8f);
-        UiFactory.icon(rect.transform, "Coin", IconShape.Coin, UiPalette.gold, 80f, new Vector2(70f, 0f), new Vector2(0f, 0.5f));
+        // The coin pivots at its left edge (as its anchor): it starts 30 in from the pill's left, clear of the amount.
+        UiFactory.icon(rect.transform, "Coin", IconShape.Coin, UiPalette.gold, 80f, new Vector2(30f, 0f), new Vector2(0f, 0.5f));
         var textRect = UiFactory.stretch(rect.transform, "Amount");
         textRect.offsetMin = new Vector2(125f, 0f);
         textRect.offsetMax = new Vector2(-30f, 0f);
