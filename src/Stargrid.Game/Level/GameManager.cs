@@ -518,7 +518,7 @@ public sealed class GameManager : Component
             world.tweens.DelayedCall(1f, () =>
             {
                 startHint();
-                CanvasGlobal.instance?.showToast(HINT_TOAST, 1.5f);
+                showHintToast();
             });
         }
     }
@@ -529,9 +529,18 @@ public sealed class GameManager : Component
         SceneTransition.performSceneTransition(SceneTransition.GAME_SCENE, 0.5f, 1f, 0.3f, null);
     }
 
+    // The pill goes under the stage, clear of the cells the hint points at.
+    private void showHintToast()
+    {
+        if (CanvasGlobal.instance is { } canvas)
+        {
+            HintToastPlacement.show(canvas, this, HINT_TOAST, 1.5f);
+        }
+    }
+
     public void showHint()
     {
-        CanvasGlobal.instance?.showToast(HINT_TOAST, 1.5f);
+        showHintToast();
         resetStage();
         startHint();
         Analytics.logUseHint(stageId);

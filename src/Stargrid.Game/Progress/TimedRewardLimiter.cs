@@ -60,7 +60,8 @@ public static class TimedRewardLimiter
     private static IClock? clock;
     private static EngineLog? log;
 
-    public static IReadOnlyList<TimedRewardConfig> configs { get; } =
+    // An array walked by index: a foreach through the read-only list would allocate its enumerator at every read.
+    private static readonly TimedRewardConfig[] table =
     [
         new(TimedRewardKind.Gold, ResetMode.FixedHour, 0, 5),
         new(TimedRewardKind.Diamond, ResetMode.FixedHour, 0, 5),
@@ -71,6 +72,8 @@ public static class TimedRewardLimiter
         new(TimedRewardKind.RouletteAd, ResetMode.FixedHour, 24, 3),
     ];
 
+    public static IReadOnlyList<TimedRewardConfig> configs => table;
+
     public static void load(PreferenceStore prefs, IClock clock, EngineLog log)
     {
         TimedRewardLimiter.prefs = prefs;
@@ -80,11 +83,11 @@ public static class TimedRewardLimiter
 
     public static TimedRewardConfig getConfig(TimedRewardKind kind)
     {
-        foreach (var config in configs)
+        for (var i = 0; i < table.Length; i++)
         {
-            if (config.kind == kind)
+            if (table[i].kind == kind)
             {
-                return config;
+                return table[i];
             }
         }
 
@@ -141,7 +144,7 @@ public static class TimedRewardLimiter
         var total = 0;
         foreach (var kind in kinds)
         {
-            foreach (var config in configs)
+            foreach (var config in table)
             {
                 if (config.kind == kind)
                 {

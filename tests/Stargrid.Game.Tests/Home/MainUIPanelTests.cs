@@ -32,6 +32,10 @@ public sealed class MainUIPanelTests
         Assert.Equal(-pageWidth, contentX, 1);
         Assert.True(worldPage.gameObject.activeSelf);
         Assert.False(menu.pageViews[0].gameObject.activeSelf);
+
+        // The pages out of view sleep: the shop's once-a-second offer and chest routines do not run behind the world page.
+        Assert.False(menu.pageViews[HomePages.PAGE_SHOP_INDEX].gameObject.activeSelf);
+        Assert.False(menu.pageViews[HomePages.PAGE_SETTING_INDEX].gameObject.activeSelf);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Stargrid.Engine;
 using Stargrid.Game.Core;
 using Xunit;
 
@@ -86,5 +87,19 @@ public sealed class ToastTests
         Assert.False(h.canvas.groupSceneTransition.gameObject.activeSelf);
         Assert.False(h.canvas.goldToast.isShowing);
         Assert.Same(h.canvas.globalCanvas, CanvasGlobal.instanceTransform);
+    }
+
+    [Fact]
+    public void The_gold_toasts_coin_sits_inside_the_pill_left_of_the_amount()
+    {
+        using var h = new PopupHarness();
+        h.canvas.showGoldToast(1250);
+        h.frame();
+
+        var pill = h.canvas.goldToast.GetComponent<RectTransform>()!.screenRect;
+        var coin = h.canvas.goldToast.transform.Find("Coin")!.gameObject.GetComponent<RectTransform>()!.screenRect;
+        var amount = h.canvas.goldToast.transform.Find("Amount")!.gameObject.GetComponent<RectTransform>()!.screenRect;
+        Assert.InRange(coin.x, pill.x + 1f, pill.x + pill.width * 0.1f);
+        Assert.True(coin.xMax <= amount.x, $"the coin ends at {coin.xMax}, under the amount starting at {amount.x}");
     }
 }

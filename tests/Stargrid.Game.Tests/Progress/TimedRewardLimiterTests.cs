@@ -300,4 +300,27 @@ public sealed class TimedRewardLimiterTests : FreshStores
         Assert.Equal("{0} and {1}", TextUtil.formatText("{0} and {1}", "one"));
         Assert.Equal("{oops", TextUtil.formatText("{oops"));
     }
+
+    [Theory]
+    [InlineData(TimedRewardKind.Gold, 0)]
+    [InlineData(TimedRewardKind.Gold, 5)]
+    [InlineData(TimedRewardKind.Diamond, 2)]
+    public void ReadingAnAllowanceAllocatesNothing(TimedRewardKind kind, int claims)
+    {
+        clock.Now = at(10, 21);
+        for (var i = 0; i < claims; i++)
+        {
+            claim(kind);
+        }
+
+        snapshot(kind);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            snapshot(kind);
+            TimedRewardLimiter.getConfig(kind);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

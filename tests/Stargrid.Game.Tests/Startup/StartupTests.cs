@@ -149,4 +149,19 @@ public sealed class StartupTests
         Assert.True(GameApplication.quitRequested);
         Assert.False(game.prefs.HasKey(TremsManager.KEY_AGREE));
     }
+
+    [Fact]
+    public void The_loading_tips_bulb_sits_inside_its_card_left_of_the_tip()
+    {
+        using var game = new StartupHarness();
+        game.world.screen.Resize(540, 960);
+        game.world.scenes.LoadScene(StartupScenes.LOADING_SCENE);
+        game.frame();
+
+        var card = game.world.Find("TipCard")!.GetComponent<RectTransform>()!.screenRect;
+        var bulb = game.world.Find("TipIcon")!.GetComponent<RectTransform>()!.screenRect;
+        var tip = game.world.Find("Tip")!.GetComponent<RectTransform>()!.screenRect;
+        Assert.InRange(bulb.x, card.x + 1f, card.x + card.width * 0.1f);
+        Assert.True(bulb.xMax <= tip.x, $"the bulb ends at {bulb.xMax}, under the tip starting at {tip.x}");
+    }
 }

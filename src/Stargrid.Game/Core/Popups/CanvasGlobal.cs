@@ -204,8 +204,13 @@ public sealed class CanvasGlobal : Component
 
     // ---- toasts ----
 
-    public void showToast(string message, float lifeTime)
+    public void showToast(string message, float lifeTime) => showToast(message, lifeTime, null);
+
+    /// <summary>A toast at <paramref name="bottomY"/> (reference units above the screen's bottom); null: its usual place.</summary>
+    public void showToast(string message, float lifeTime, float? bottomY)
     {
+        toast.setRestPosition(new Vector2(0f, bottomY ?? ToastLooks.MESSAGE_Y));
+
         lastToast = message;
         toastUntil = time.time + Toast.FADE_IN_SECONDS + lifeTime;
         log.Info("toast: " + message);
@@ -276,9 +281,12 @@ public sealed class CanvasGlobal : Component
 /// <summary>How the two toasts look: a dark pill with white text low on the screen, and a gold pill near the top.</summary>
 internal static class ToastLooks
 {
+    /// <summary>The message toast's usual height of its bottom edge above the screen's bottom.</summary>
+    public const float MESSAGE_Y = 560f;
+
     public static Toast message(Transform parent)
     {
-        var rect = UiFactory.rect(parent, "Toast", new Vector2(600f, 120f), new Vector2(0f, 560f), new Vector2(0.5f, 0f));
+        var rect = UiFactory.rect(parent, "Toast", new Vector2(600f, 120f), new Vector2(0f, MESSAGE_Y), new Vector2(0.5f, 0f));
         var pill = UiFactory.image(rect, new Color(0.05f, 0.12f, 0.26f, 0.92f), 60f);
         pill.gradientBottom = new Color(0.02f, 0.06f, 0.16f, 0.92f);
         pill.outlineWidth = 4f;
@@ -298,7 +306,8 @@ internal static class ToastLooks
         var pill = UiFactory.image(rect, new Color(0.16f, 0.1f, 0.02f, 0.85f), 60f);
         pill.outlineWidth = 4f;
         pill.outlineColor = UiPalette.gold.WithAlpha(0.8f);
-        UiFactory.icon(rect.transform, "Coin", IconShape.Coin, UiPalette.gold, 80f, new Vector2(70f, 0f), new Vector2(0f, 0.5f));
+        // The coin pivots at its left edge (as its anchor): it starts 30 in from the pill's left, clear of the amount.
+        UiFactory.icon(rect.transform, "Coin", IconShape.Coin, UiPalette.gold, 80f, new Vector2(30f, 0f), new Vector2(0f, 0.5f));
         var textRect = UiFactory.stretch(rect.transform, "Amount");
         textRect.offsetMin = new Vector2(125f, 0f);
         textRect.offsetMax = new Vector2(-30f, 0f);

@@ -32,6 +32,13 @@ public sealed class Toast : Component
 
     public bool isShowing => gameObject.activeSelf;
 
+    /// <summary>Where the toast comes to rest (anchored position) from its next showing on.</summary>
+    public void setRestPosition(Vector2 position)
+    {
+        restPosition = position;
+        restKnown = true;
+    }
+
     public void show(string text, float lifeTime)
     {
         if (gameObject.activeInHierarchy)

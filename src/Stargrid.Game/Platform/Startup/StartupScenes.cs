@@ -85,7 +85,8 @@ public static class StartupScenes
         var label = UiFactory.label(root.transform, "Percent", "", UiType.BODY, Color.white, new Vector2(820f, 70f), new Vector2(0f, 690f), anchor: new Vector2(0.5f, 0f));
         var tipCard = UiFactory.rect(root.transform, "TipCard", new Vector2(920f, 130f), new Vector2(0f, 220f), new Vector2(0.5f, 0f));
         UiFactory.image(tipCard, new Color(0f, 0.03f, 0.1f, 0.45f), 65f);
-        UiFactory.icon(tipCard.transform, "TipIcon", IconShape.Bulb, UiPalette.gold, 72f, new Vector2(70f, 0f), new Vector2(0f, 0.5f));
+        // The bulb pivots at its left edge (as its anchor): it starts 30 in from the card's left, clear of the tip.
+        UiFactory.icon(tipCard.transform, "TipIcon", IconShape.Bulb, UiPalette.gold, 72f, new Vector2(30f, 0f), new Vector2(0f, 0.5f));
         var tipText = UiFactory.stretch(tipCard.transform, "Tip");
         tipText.offsetMin = new Vector2(120f, 0f);
         tipText.offsetMax = new Vector2(-30f, 0f);
