@@ -162,21 +162,31 @@ public class EnemyModel : Component
     }
 }
 
-public sealed class MummyModel : EnemyModel
+/// <summary>
+/// A species with one swing sound on a source of its own: it starts a wind-up before the first blow and is cued
+/// again on every blow of the attack and of the counter-attack.
+/// </summary>
+public abstract class SwingVoiceModel : EnemyModel
 {
-    /// <summary>The linen swish starts this long before the first blow.</summary>
-    private const float WIND_UP = 0.5f;
-
     public AudioSource? attackSoundOvr;
     private (float at, SoundCue cue)[] attackCues = [];
     private (float at, SoundCue cue)[] hitBackCues = [];
 
+    /// <summary>The swing sound.</summary>
+    protected abstract AudioClip? swingClip { get; }
+
+    /// <summary>How long before the first blow the swing sound starts.</summary>
+    protected abstract float windUp { get; }
+
+    /// <summary>What each blow does to the sound: start it again by default.</summary>
+    protected virtual SoundCue onBlow => SoundCue.Restart;
+
     public override void setup(EnemyBody body)
     {
         base.setup(body);
-        attackSoundOvr = ownSource("AttackSound", SoundBank.mummyAttack);
-        attackCues = swingSchedule(attackBlows, WIND_UP, SoundCue.Restart);
-        hitBackCues = swingSchedule(hitBackBlows, WIND_UP, SoundCue.Restart);
+        attackSoundOvr = ownSource("AttackSound", swingClip);
+        attackCues = swingSchedule(attackBlows, windUp, onBlow);
+        hitBackCues = swingSchedule(hitBackBlows, windUp, onBlow);
     }
 
     public override void playAnimationAttack(Action? callback)
@@ -192,95 +202,45 @@ public sealed class MummyModel : EnemyModel
     }
 }
 
-public sealed class GhostModel : EnemyModel
+public sealed class MummyModel : SwingVoiceModel
 {
-    /// <summary>The wail rises this long before the first swoop lands.</summary>
-    private const float WIND_UP = 0.52f;
+    /// <summary>The linen swish starts half a second before the first blow.</summary>
+    protected override AudioClip? swingClip => SoundBank.mummyAttack;
 
-    public AudioSource? attackSoundOvr;
-    private (float at, SoundCue cue)[] attackCues = [];
-    private (float at, SoundCue cue)[] hitBackCues = [];
-
-    public override void setup(EnemyBody body)
-    {
-        base.setup(body);
-        attackSoundOvr = ownSource("AttackSound", SoundBank.ghostAttack);
-        attackCues = swingSchedule(attackBlows, WIND_UP, SoundCue.Restart);
-        hitBackCues = swingSchedule(hitBackBlows, WIND_UP, SoundCue.Restart);
-    }
-
-    public override void playAnimationAttack(Action? callback)
-    {
-        playAnimation(animAttack, callback);
-        schedule(attackSoundOvr, attackCues);
-    }
-
-    public override void playAnimationHitBack(Action? callback)
-    {
-        playAnimation(animHitBack, callback);
-        schedule(attackSoundOvr, hitBackCues);
-    }
+    protected override float windUp => 0.5f;
 }
 
-public sealed class OrcModel : EnemyModel
+public sealed class GhostModel : SwingVoiceModel
 {
-    /// <summary>The grunt starts this long before the first blow; each blow takes it back to its start.</summary>
-    private const float WIND_UP = 0.5f;
+    /// <summary>The wail rises a little over half a second before the first swoop lands.</summary>
+    protected override AudioClip? swingClip => SoundBank.ghostAttack;
 
-    public AudioSource? attackSoundOvr;
-    private (float at, SoundCue cue)[] attackCues = [];
-    private (float at, SoundCue cue)[] hitBackCues = [];
-
-    public override void setup(EnemyBody body)
-    {
-        base.setup(body);
-        attackSoundOvr = ownSource("AttackSound", SoundBank.orcAttack);
-        attackCues = swingSchedule(attackBlows, WIND_UP, SoundCue.Rewind);
-        hitBackCues = swingSchedule(hitBackBlows, WIND_UP, SoundCue.Rewind);
-    }
-
-    public override void playAnimationAttack(Action? callback)
-    {
-        playAnimation(animAttack, callback);
-        schedule(attackSoundOvr, attackCues);
-    }
-
-    public override void playAnimationHitBack(Action? callback)
-    {
-        playAnimation(animHitBack, callback);
-        schedule(attackSoundOvr, hitBackCues);
-    }
+    protected override float windUp => 0.52f;
 }
 
-public sealed class WerewolfModel : EnemyModel
+public sealed class OrcModel : SwingVoiceModel
 {
-    /// <summary>The snarl starts this long before the first slash.</summary>
-    private const float WIND_UP = 0.5f;
+    /// <summary>The grunt starts half a second before the first blow; each blow takes it back to its start.</summary>
+    protected override AudioClip? swingClip => SoundBank.orcAttack;
 
-    public AudioSource? attackSoundOvr;
-    private (float at, SoundCue cue)[] attackCues = [];
-    private (float at, SoundCue cue)[] hitBackCues = [];
+    protected override float windUp => 0.5f;
+
+    protected override SoundCue onBlow => SoundCue.Rewind;
+}
+
+public sealed class WerewolfModel : SwingVoiceModel
+{
     public AudioSource? deadSoundExt;
 
+    /// <summary>The snarl starts half a second before the first slash.</summary>
+    protected override AudioClip? swingClip => SoundBank.werewolfAttack;
+
+    protected override float windUp => 0.5f;
+
     public override void setup(EnemyBody body)
     {
         base.setup(body);
-        attackSoundOvr = ownSource("AttackSound", SoundBank.werewolfAttack);
-        attackCues = swingSchedule(attackBlows, WIND_UP, SoundCue.Restart);
-        hitBackCues = swingSchedule(hitBackBlows, WIND_UP, SoundCue.Restart);
         deadSoundExt = ownSource("DeadSoundExt", SoundBank.werewolfDeath);
-    }
-
-    public override void playAnimationAttack(Action? callback)
-    {
-        playAnimation(animAttack, callback);
-        schedule(attackSoundOvr, attackCues);
-    }
-
-    public override void playAnimationHitBack(Action? callback)
-    {
-        playAnimation(animHitBack, callback);
-        schedule(attackSoundOvr, hitBackCues);
     }
 
     public override void playAnimationDie(Action? callback)
