@@ -28,9 +28,7 @@ public sealed class ILvShopGoldFree : ILvShopGold
             return;
         }
 
-        HostBridge.Instance?.vantorOnEventPay(STATISTIC_ITEM);
-        Corvel.AdManager.showRewardedVideoValidated(onAdRewarded, null);
-        Analytics.logRequestRewardedAd(AD_PLACE);
+        requestFreeVideo(STATISTIC_ITEM, AD_PLACE, onAdRewarded);
     }
 
     public void onAdRewarded()

@@ -71,6 +71,14 @@ public abstract class ShopOfferItem : Component
         }
     }
 
+    /// <summary>Asks for the rewarded video a free offer is paid with; only a finished video runs <paramref name="onRewarded"/>.</summary>
+    protected static void requestFreeVideo(string statisticItem, string adPlace, Action onRewarded)
+    {
+        HostBridge.Instance?.vantorOnEventPay(statisticItem);
+        Corvel.AdManager.showRewardedVideoValidated(onRewarded, null);
+        Analytics.logRequestRewardedAd(adPlace);
+    }
+
     /// <summary>Keeps a free offer's button and line current while the offer shows.</summary>
     protected void keepAllowanceCurrent(FreeAllowance allowance)
     {
