@@ -46,8 +46,6 @@ public sealed class InitScript : Component
         instance = this;
         targetFrameRate = TARGET_FRAME_RATE;
         pressHandler ??= gameObject.GetComponent<BackPressHandler>() ?? gameObject.AddComponent<BackPressHandler>();
-        // Until every screen has its own back-press listener, a press nobody takes asks whether to quit.
-        BackPressHandler.onBackPressWithoutListener ??= _ => onBackStackEmpty();
         PopupQuitGame.quitApplication ??= GameApplication.quit;
     }
 
@@ -70,7 +68,4 @@ public sealed class InitScript : Component
 
     /// <summary>One press of the back key, for the newest back-press listener.</summary>
     public void onBackPressOut() => BackPressHandler.onBackPressOut(world);
-
-    /// <summary>A back press that no screen took: ask whether to quit the game.</summary>
-    public static void onBackStackEmpty() => CanvasGlobal.instance?.showPopupQuitGame();
 }
