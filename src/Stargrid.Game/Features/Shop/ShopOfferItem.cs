@@ -19,6 +19,11 @@ public abstract class ShopOfferItem : Component
     public const string TOAST_NO_GOLD = "金币不足";
     public const string TOAST_NO_DIAMONDS = "钻石不足";
 
+    /// <summary>A free offer tapped when the host has no video to play.</summary>
+    public const string TOAST_NO_VIDEO = "暂无可观看的视频，请等一会再来";
+
+    private static readonly Action noVideoToast = () => toast(TOAST_NO_VIDEO);
+
     private readonly WaitForSeconds oneSecond = new(1f);
 
     protected static void toast(string message) => CanvasGlobal.instance?.showToast(message, CanvasGlobal.TOAST_LIFE_TIME);
@@ -58,11 +63,15 @@ public abstract class ShopOfferItem : Component
         }
     }
 
-    /// <summary>Asks for the rewarded video a free offer is paid with; only a finished video runs <paramref name="onRewarded"/>.</summary>
+    /// <summary>
+    /// Asks for the rewarded video a free offer is paid with; only a finished video runs <paramref name="onRewarded"/>,
+    /// and a request the host finds no video for says so instead of doing nothing.
+    /// </summary>
     protected static void requestFreeVideo(string statisticItem, string adPlace, Action onRewarded)
     {
         HostBridge.Instance?.vantorOnEventPay(statisticItem);
         Corvel.AdManager.showRewardedVideoValidated(onRewarded, null);
+        ZephAdManager.Instance?.rewardFailedCallback = noVideoToast;
         Analytics.logRequestRewardedAd(adPlace);
     }
 

@@ -16,6 +16,9 @@ public sealed class ZephAdManager : Component
 
     public Action? interstitialCallback { get; private set; }
 
+    /// <summary>Runs when the host reports that the current rewarded request found no video; each request clears it.</summary>
+    public Action? rewardFailedCallback { get; set; }
+
     public static ZephAdManager create(World world)
     {
         if (PersistentSingleton.isLive(Instance, world))
@@ -45,6 +48,7 @@ public sealed class ZephAdManager : Component
     public void showRewardVideo(Action<bool> callback)
     {
         rewardCallback = callback;
+        rewardFailedCallback = null;
         requireBridge()?.ShowRewardVideoAd();
     }
 
@@ -65,6 +69,10 @@ public sealed class ZephAdManager : Component
             else if (result == HostAdResult.SKIPPED)
             {
                 CanvasGlobal.instance?.showToast(TOAST_NOT_WATCHED, TOAST_SECONDS);
+            }
+            else if (result == HostAdResult.FAILED)
+            {
+                rewardFailedCallback?.Invoke();
             }
         }
         else if (type == HostAdType.INTERSTITIAL
