@@ -86,6 +86,18 @@ public sealed class WheelAndShopRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_free_golden_key_whose_stored_period_start_cannot_be_read_is_offered_at_once()
+    {
+        var prefs = "{\"version\":1,\"int\":{},\"string\":{\"tr_last_claim_timestamp_GoldenChestKey\":\"mardi 10 mars\"}}";
+        var code = road.run(prefs, "4 tap PageButton商店\n", 6.5f, ["6"], "--accept-terms");
+
+        Assert.True(code == 0, road.error);
+        var shop = road.ui("6");
+        Assert.Equal("1/1", shop.element("ButtonGChestKey")?.GetProperty("text").GetString());
+        Assert.Null(shop.element("ItemGKeyCountdown"));
+    }
+
+    [Fact]
     public void The_failure_popup_leaves_the_one_hud_gold_pill_under_its_dimming()
     {
         var stage = Path.Combine(road.data, "countdown.stage");
