@@ -263,13 +263,19 @@ public sealed partial class HostBridge : Component
     public void ShowRewardVideoAd()
     {
         openRequest(HostAdType.REWARD);
-        callHost("ShowRewardVideoAd");
+        if (!callHost("ShowRewardVideoAd"))
+        {
+            dropFailedRequest();
+        }
     }
 
     public void showInterstitialAd()
     {
         openRequest(HostAdType.INTERSTITIAL);
-        callHost("showInterstitialAd");
+        if (!callHost("showInterstitialAd"))
+        {
+            dropFailedRequest();
+        }
     }
 
     public void onEventLevel(string message)
@@ -303,11 +309,13 @@ public sealed partial class HostBridge : Component
         }
     }
 
-    private void callHost(string method, string? argument = null)
+    /// <summary>Calls a host method; false when the call failed (it is logged).</summary>
+    private bool callHost(string method, string? argument = null)
     {
         var host = javaBridge;
-        HostConnection.guardedCall(log, ref host, HOST_CLASS, method, argument);
+        var done = HostConnection.guardedCall(log, ref host, HOST_CLASS, method, argument);
         javaBridge = host;
+        return done;
     }
 
     // ---- statistics ----

@@ -16,6 +16,9 @@ public sealed class ZephAdManager : Component
 
     public Action? interstitialCallback { get; private set; }
 
+    /// <summary>The last rewarded request has paid; the callback stays registered, but never pays twice.</summary>
+    public bool rewardPaid { get; private set; }
+
     public static ZephAdManager create(World world)
     {
         if (PersistentSingleton.isLive(Instance, world))
@@ -45,6 +48,7 @@ public sealed class ZephAdManager : Component
     public void showRewardVideo(Action<bool> callback)
     {
         rewardCallback = callback;
+        rewardPaid = false;
         requireBridge()?.ShowRewardVideoAd();
     }
 
@@ -60,7 +64,7 @@ public sealed class ZephAdManager : Component
         {
             if (result == HostAdResult.VIDEO_COMPLETE)
             {
-                rewardCallback?.Invoke(false);
+                payReward();
             }
             else if (result == HostAdResult.SKIPPED)
             {
@@ -72,6 +76,23 @@ public sealed class ZephAdManager : Component
         {
             interstitialCallback?.Invoke();
         }
+    }
+
+    private void payReward()
+    {
+        if (rewardCallback == null)
+        {
+            return;
+        }
+
+        if (rewardPaid)
+        {
+            log.Warning("a second completion for one video request pays nothing");
+            return;
+        }
+
+        rewardPaid = true;
+        rewardCallback(false);
     }
 
     private HostBridge? requireBridge()
