@@ -49,8 +49,8 @@ public sealed class HostSeamRoadTests : IDisposable
         Assert.True(asked.shows("金币不足"));
         Assert.True(asked.shows("是否观看视频获取提示?"));
         Assert.True(asked.shows("否"));
-        Assert.DoesNotContain("DialogTwoButton", asked.popups);
-        Assert.DoesNotContain("PopupBuyHint", asked.popups);
+        // Not a game dialog (which would run the answer before it closed): the host's own, outside the popups.
+        Assert.Empty(asked.popups);
 
         var after = road.ui("12");
         Assert.False(after.shows("是否观看视频获取提示?"));
