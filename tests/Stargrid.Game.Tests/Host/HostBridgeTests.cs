@@ -181,6 +181,11 @@ public sealed class HostBridgeTests
         Assert.Equal(1, game.count("报错了：host method ShowRewardVideoAd failed"));
         game.frame();
         Assert.Equal(SceneTransition.HOME_SCENE, game.scene);
+        // No video will answer: the mask is down and the back key is the game's again.
+        Assert.False(game.bridge._adTip!.activeSelf);
+        Assert.Null(game.bridge.openAd);
+        game.press(Key.Escape);
+        Assert.Equal(1, game.host.count("VantorCall.exitGame"));
     }
 
     [Fact]
