@@ -19,6 +19,9 @@ public sealed class ZephAdManager : Component
     /// <summary>Runs when the host reports that the current rewarded request found no video; each request clears it.</summary>
     public Action? rewardFailedCallback { get; set; }
 
+    /// <summary>The last rewarded request has paid; the callback stays registered, but never pays twice.</summary>
+    public bool rewardPaid { get; private set; }
+
     public static ZephAdManager create(World world)
     {
         if (PersistentSingleton.isLive(Instance, world))
@@ -49,6 +52,7 @@ public sealed class ZephAdManager : Component
     {
         rewardCallback = callback;
         rewardFailedCallback = null;
+        rewardPaid = false;
         requireBridge()?.ShowRewardVideoAd();
     }
 
@@ -64,7 +68,7 @@ public sealed class ZephAdManager : Component
         {
             if (result == HostAdResult.VIDEO_COMPLETE)
             {
-                rewardCallback?.Invoke(false);
+                payReward();
             }
             else if (result == HostAdResult.SKIPPED)
             {
@@ -80,6 +84,23 @@ public sealed class ZephAdManager : Component
         {
             interstitialCallback?.Invoke();
         }
+    }
+
+    private void payReward()
+    {
+        if (rewardCallback == null)
+        {
+            return;
+        }
+
+        if (rewardPaid)
+        {
+            log.Warning("a second completion for one video request pays nothing");
+            return;
+        }
+
+        rewardPaid = true;
+        rewardCallback(false);
     }
 
     private HostBridge? requireBridge()
