@@ -11,7 +11,6 @@ namespace Stargrid.Game.Level;
 internal struct EnemyLineSight(PhysicsWorld physics, Vector3 origin, Vector3 forward) : ILineSight
 {
     public const float WALL_PROBE_LENGTH = 3f;
-    public const float LOW_PROBE_HEIGHT = 0.5f;
 
     public GameObject? stoppedBy { get; private set; }
 
@@ -43,7 +42,7 @@ internal struct EnemyLineSight(PhysicsWorld physics, Vector3 origin, Vector3 for
     public bool wallAhead(int i)
     {
         var c = origin + forward * (LayoutGrid.CELL_SIZE * i);
-        if (LevelRay.hitsTagged(physics, new Vector3(c.X, LOW_PROBE_HEIGHT, c.Z), forward, WALL_PROBE_LENGTH, Tags.Wall, out var wall))
+        if (LevelRay.hitsTagged(physics, new Vector3(c.X, HeroLineSight.WALL_PROBE_HEIGHT, c.Z), forward, WALL_PROBE_LENGTH, Tags.Wall, out var wall))
         {
             stoppedBy = wall.collider.gameObject;
             return true;
@@ -89,7 +88,7 @@ internal struct BossLaneSight(PhysicsWorld physics, Vector3 origin, Vector3 forw
 
     public Sight ahead(int row, int lane)
     {
-        var low = probe(row, lane) with { Y = EnemyLineSight.LOW_PROBE_HEIGHT };
+        var low = probe(row, lane) with { Y = HeroLineSight.WALL_PROBE_HEIGHT };
         return LevelRay.cast(physics, low, forward, EnemyLineSight.WALL_PROBE_LENGTH, out var hit) ? classify(hit) : Sight.Floor;
     }
 

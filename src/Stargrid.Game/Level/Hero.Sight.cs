@@ -10,8 +10,11 @@ namespace Stargrid.Game.Level;
 /// </summary>
 internal struct HeroLineSight(PhysicsWorld physics, MovingMarker marker) : ILineSight
 {
+    /// <summary>Height above a cell's centre of the probes that look for walls; walls need a collider there (the layout contract).</summary>
+    public const float WALL_PROBE_HEIGHT = 0.5f;
+
     private static readonly Vector3 UP_PROBE = new(0f, LevelRay.PROBE_HEIGHT, 0f);
-    private static readonly Vector3 WALL_PROBE = new(0f, 0.5f, 0f);
+    private static readonly Vector3 WALL_PROBE = new(0f, WALL_PROBE_HEIGHT, 0f);
 
     /// <summary>The living enemy the last probe met.</summary>
     public Enemy? enemy { get; private set; }
