@@ -251,7 +251,7 @@ public sealed partial class Hero : StaredObject, IEventListener<int>
         }
 
         // The dots show the path up to where it ends; the indicator on the last cell shows how.
-        for (var d = Math.Max(result.shownCells, 0); d < MovingMarker.NUM_DOTS; d++)
+        for (var d = result.shownCells; d < MovingMarker.NUM_DOTS; d++)
         {
             park(m.dot(d).gameObject);
         }
