@@ -64,9 +64,10 @@ public sealed record StepResult(StepKind kind, PlayState state, ScanPlan? plan, 
 }
 
 /// <summary>
-/// The level rules on the grid: the hero's path scan, slides, pick-ups, levers, sword and bow fights and the
-/// charges of enemies and the boss. They follow the real level play rule for rule (which ray meets what),
-/// so that a search over them proves what the real game allows.
+/// Level play on the grid: each swipe asks the game's own rules (<see cref="PlayRules"/>) how the path scan and
+/// any charge end, reading the cells from the grid as the level's rays read them, then applies the step to the
+/// state (slides, pick-ups, levers, sword and bow fights) and counts its seconds; so a search over them proves
+/// what the real game allows.
 /// </summary>
 public static class StageRules
 {
