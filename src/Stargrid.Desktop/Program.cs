@@ -44,6 +44,16 @@ public static class Program
                 WritableFile.check("--record", options.recordFile);
             }
 
+            foreach (var shot in options.screenshots)
+            {
+                WritableFile.check("--screenshot", shot.file);
+            }
+
+            foreach (var dump in options.uiDumps)
+            {
+                WritableFile.check("--dump-ui", dump.file);
+            }
+
             if (!options.headless && DisplayCheck.problem(environment) is { } noDisplay)
             {
                 Say(error, noDisplay);

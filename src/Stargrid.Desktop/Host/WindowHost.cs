@@ -26,6 +26,7 @@ internal sealed class WindowHost
     private RenderViewPainter views = null!;
     private double renderTime;
     private bool firstFrameDrawn;
+    private int shotsFailed;
     private readonly Action drawFrame;
 
     public WindowHost(HostSetup setup)
@@ -162,7 +163,7 @@ internal sealed class WindowHost
         views.Dispose();
         audio.Dispose();
         Raylib.CloseWindow();
-        return exitCode != 0 ? exitCode : pendingShots.Count > 0 || dumpsMissed ? 1 : 0;
+        return exitCode != 0 ? exitCode : pendingShots.Count > 0 || shotsFailed > 0 || dumpsMissed ? 1 : 0;
     }
 
     private void Draw()
@@ -205,6 +206,7 @@ internal sealed class WindowHost
             }
             else
             {
+                shotsFailed++;
                 setup.log.Error($"screenshot {shot.file} could not be written");
             }
         }
