@@ -36,6 +36,11 @@ public static class Program
             return 0;
         }
 
+        if (options.writeIconsTo is { } iconFolder)
+        {
+            return Packaging.IconFiles.write(iconFolder, error);
+        }
+
         try
         {
             options = options with { dataDir = DataFolder.prepare(options.dataDir) };

@@ -44,6 +44,9 @@ public sealed record LaunchOptions
     /// <summary>Opens a page of the model gallery (every hero, enemy and stage piece) instead of the game.</summary>
     public string? gallery { get; init; }
 
+    /// <summary>Writes the icon files into this folder and exits; for packaging.</summary>
+    public string? writeIconsTo { get; init; }
+
     /// <summary>Opens the engine showcase scene instead of the game.</summary>
     public bool showcase { get; init; }
 

@@ -51,6 +51,8 @@ public static class OptionParser
             (o, v) => o with { weapons = Weapons(v) }),
         new("--gallery", "PAGE", "open the model gallery: " + string.Join(", ", Gallery.PAGES),
             (o, v) => o with { gallery = GalleryPage(v) }),
+        new("--write-icons", "DIR", "write the game's icon as PNGs at every menu size into DIR (DIR/16x16/apps/stargrid.png, ...) and exit",
+            (o, v) => o with { writeIconsTo = Folder("--write-icons", v) }),
         new("--showcase", null, "open the engine showcase scene instead of the game",
             (o, _) => o with { showcase = true }),
         new("--msaa", null, "draw with multisampled edges even where OpenGL is software-rendered",

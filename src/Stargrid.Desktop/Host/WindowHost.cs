@@ -69,6 +69,7 @@ internal sealed class WindowHost
             Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - size.width) / 2), Math.Max(0, (Raylib.GetMonitorHeight(monitor) - size.height) / 2));
         }
 
+        SetWindowIcon();
         Raylib.SetWindowMinSize(WindowSize.MIN.width, WindowSize.MIN.height);
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -164,6 +165,15 @@ internal sealed class WindowHost
         audio.Dispose();
         Raylib.CloseWindow();
         return exitCode != 0 ? exitCode : pendingShots.Count > 0 || shotsFailed > 0 || dumpsMissed ? 1 : 0;
+    }
+
+    /// <summary>The package's icon on the window's title bar and task switcher, drawn by the same code.</summary>
+    private static void SetWindowIcon()
+    {
+        const int size = 64;
+        var image = Raylib.LoadImageFromMemory(".png", Packaging.PngFile.encode(size, size, Packaging.GameIcon.draw(size)));
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
     }
 
     private void Draw()
