@@ -93,6 +93,8 @@ internal sealed class WindowHost
         var quit = false;
         var exitCode = 0;
         var stats = new FrameStats();
+        var pad = new LivePad(log, new RaylibPads());
+        var focus = new FocusWatch();
         while (!quit && !Raylib.WindowShouldClose() && !Stargrid.Game.Platform.GameApplication.quitRequested)
         {
             var interval = Raylib.GetFrameTime();
@@ -112,7 +114,12 @@ internal sealed class WindowHost
             world.screen.Resize(width, height);
             if (replay == null)
             {
-                LiveInput.Read(world.input, width, height, stepper.nextTime, recorder);
+                LiveInput.Read(world.input, width, height, stepper.nextTime, recorder, pad);
+                if (focus.Changed(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized()) is { } focused)
+                {
+                    WindowFocus.apply(world, focused);
+                    recorder?.Focus(stepper.nextTime, focused);
+                }
             }
 
             for (var k = 0; k < due; k++)
