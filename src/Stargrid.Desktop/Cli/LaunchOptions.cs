@@ -56,6 +56,9 @@ public sealed record LaunchOptions
     /// </summary>
     public bool? msaa { get; init; }
 
+    /// <summary>Opens the window full screen (F11 and Alt+Enter toggle it in the run).</summary>
+    public bool fullScreen { get; init; }
+
     /// <summary>The window's size in pixels; null fits it to the monitor.</summary>
     public WindowSize? windowSize { get; init; }
 

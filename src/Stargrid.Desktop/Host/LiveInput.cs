@@ -36,10 +36,13 @@ internal static class LiveInput
         (Key.PageDown, KeyboardKey.PageDown, KeyboardKey.Null),
     };
 
-    public static void Read(InputState input, int width, int height, double time, InputRecorder? recorder, LivePad pad)
+    /// <summary>Reads this frame's input; <paramref name="origin"/> is where the game's picture starts in the window (full screen letterboxes it).</summary>
+    public static void Read(InputState input, int width, int height, double time, InputRecorder? recorder, LivePad pad, Vector2 origin)
     {
         pad.Read(time, recorder);
-        var mouse = Raylib.GetMousePosition();
+        var mouse = Raylib.GetMousePosition() - origin;
+        // Alt+Enter toggles full screen; it is not the game's Enter.
+        var alt = FullScreen.AltHeld();
         var left = Raylib.IsMouseButtonDown(MouseButton.Left);
         var ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         var mirror = new Vector2(width - mouse.X, height - mouse.Y);
@@ -51,7 +54,7 @@ internal static class LiveInput
 
         foreach (var (key, raylib, alternative) in KeyMap)
         {
-            var down = Raylib.IsKeyDown(raylib) || (alternative != KeyboardKey.Null && Raylib.IsKeyDown(alternative));
+            var down = (Raylib.IsKeyDown(raylib) || (alternative != KeyboardKey.Null && Raylib.IsKeyDown(alternative))) && !(alt && key == Key.Enter);
             input.SetKey(key, down || pad.keys.Holds(key));
             recorder?.KeyState(time, key, down);
         }
