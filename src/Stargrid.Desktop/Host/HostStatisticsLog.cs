@@ -15,9 +15,6 @@ public sealed class HostStatisticsLog(string path, EngineLog log) : IDisposable
 
     public string path { get; } = path;
 
-    /// <summary>Set once the file could not be written; later reports are dropped.</summary>
-    public bool isGivenUp => givenUp;
-
     public void Write(string kind, string message)
     {
         if (givenUp)
