@@ -108,11 +108,14 @@ sed "s|^Exec=.*|Exec=\"$here/stargrid\"|" "$here/share/applications/stargrid.des
 echo "Stargrid is in the menu; it runs from $here"
 EOF
     chmod 755 "$tree/install.sh"
-    tar -C "$work" -czf "$out/$name.tar.gz" "$name"
-    echo "package.sh: $out/$name.tar.gz"
+    # The tarball packs while the .deb is put together: each spends seconds compressing.
+    tar -C "$work" -czf "$out/$name.tar.gz" "$name" &
+    local packing=$!
 
     if ! command -v dpkg-deb >/dev/null 2>&1; then
         echo "package.sh: no dpkg-deb here; the .deb is not built" >&2
+        wait "$packing"
+        echo "package.sh: $out/$name.tar.gz"
         return
     fi
 
@@ -145,6 +148,8 @@ Description: puzzle adventure on a grid of blocks and water
 EOF
     find "$deb" -type d -exec chmod 755 {} +
     dpkg-deb --root-owner-group -Zgzip --build "$deb" "$out/stargrid_${version}_amd64.deb" >/dev/null
+    wait "$packing" || { echo "package.sh: the tarball could not be written" >&2; exit 1; }
+    echo "package.sh: $out/$name.tar.gz"
     echo "package.sh: $out/stargrid_${version}_amd64.deb"
 }
 
