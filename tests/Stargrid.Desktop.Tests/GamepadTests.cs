@@ -197,6 +197,35 @@ public sealed class GamepadTests : IDisposable
         Assert.Equal(events, InputScript.Parse(string.Join("\n", events.Select(e => InputScript.Format(e))), "again.txt"));
     }
 
+    [Fact]
+    public void A_recording_keeps_pad_changes_and_focus_and_plays_them_back()
+    {
+        var file = Path.Combine(Path.GetDirectoryName(road.data)!, "recorded.txt");
+        using (var recorder = new InputRecorder(file, "test"))
+        {
+            recorder.PadButtonState(1.0, PadButton.A, true);
+            recorder.PadButtonState(1.1, PadButton.A, true);
+            recorder.PadButtonState(1.2, PadButton.A, false);
+            // The stick's tremble at rest writes nothing; a real move is written in steps of 0.05.
+            recorder.PadStick(1.3, new Vector2(0.01f, -0.02f));
+            recorder.PadStick(1.4, new Vector2(0.62f, 0.01f));
+            recorder.PadUnplug(1.5);
+            recorder.Focus(2.0, false);
+            recorder.Focus(2.5, true);
+        }
+
+        Assert.Equal(
+            [
+                new InputEvent(1.0, InputEventKind.PadDown, button: PadButton.A),
+                new InputEvent(1.2, InputEventKind.PadUp, button: PadButton.A),
+                new InputEvent(1.4, InputEventKind.PadStick, position: new Vector2(0.6f, 0f)),
+                new InputEvent(1.5, InputEventKind.PadUnplug),
+                new InputEvent(2.0, InputEventKind.FocusLost),
+                new InputEvent(2.5, InputEventKind.FocusBack),
+            ],
+            InputScript.Load(file));
+    }
+
     [Theory]
     [InlineData("1 pad-down Select", "pad.txt:1: unknown gamepad button 'Select' (buttons: A, B, X, Y,")]
     [InlineData("1 pad-down 3", "pad.txt:1: unknown gamepad button '3'")]
