@@ -8,7 +8,7 @@ namespace Stargrid.Desktop.Host;
 /// <summary>
 /// Mouse and keyboard as the game's touches and keys. The mouse is the first finger; Ctrl + left-drag adds a
 /// second finger mirrored around the window centre, so dragging toward or away from the centre pinches.
-/// The wheel zooms like a pinch.
+/// The wheel zooms like a pinch. A key is down while the keyboard or the gamepad holds it.
 /// </summary>
 internal static class LiveInput
 {
@@ -32,11 +32,17 @@ internal static class LiveInput
         (Key.RightControl, KeyboardKey.RightControl, KeyboardKey.Null),
         (Key.F12, KeyboardKey.F12, KeyboardKey.Null),
         (Key.Tab, KeyboardKey.Tab, KeyboardKey.Null),
+        (Key.PageUp, KeyboardKey.PageUp, KeyboardKey.Null),
+        (Key.PageDown, KeyboardKey.PageDown, KeyboardKey.Null),
     };
 
-    public static void Read(InputState input, int width, int height, double time, InputRecorder? recorder)
+    /// <summary>Reads this frame's input; <paramref name="origin"/> is where the game's picture starts in the window (full screen letterboxes it).</summary>
+    public static void Read(InputState input, int width, int height, double time, InputRecorder? recorder, LivePad pad, Vector2 origin)
     {
-        var mouse = Raylib.GetMousePosition();
+        pad.Read(time, recorder);
+        var mouse = Raylib.GetMousePosition() - origin;
+        // Alt+Enter toggles full screen; it is not the game's Enter.
+        var alt = FullScreen.AltHeld();
         var left = Raylib.IsMouseButtonDown(MouseButton.Left);
         var ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         var mirror = new Vector2(width - mouse.X, height - mouse.Y);
@@ -48,8 +54,8 @@ internal static class LiveInput
 
         foreach (var (key, raylib, alternative) in KeyMap)
         {
-            var down = Raylib.IsKeyDown(raylib) || (alternative != KeyboardKey.Null && Raylib.IsKeyDown(alternative));
-            input.SetKey(key, down);
+            var down = (Raylib.IsKeyDown(raylib) || (alternative != KeyboardKey.Null && Raylib.IsKeyDown(alternative))) && !(alt && key == Key.Enter);
+            input.SetKey(key, down || pad.keys.Holds(key));
             recorder?.KeyState(time, key, down);
         }
 

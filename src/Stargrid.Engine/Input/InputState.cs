@@ -39,6 +39,8 @@ public sealed class InputState
     private readonly bool[] previousKeys = new bool[KeyCount];
     private readonly Touch[] touches = new Touch[MAX_POINTERS];
     private float rawWheel;
+    private bool rawFocus = true;
+    private bool previousFocus = true;
 
     // ---- written by the host ----
 
@@ -51,6 +53,9 @@ public sealed class InputState
     public void SetKey(Key key, bool isDown) => rawKeys[(int)key] = isDown;
 
     public void AddWheel(float amount) => rawWheel += amount;
+
+    /// <summary>Whether the player is with the game: false while its window is minimised or another window has the focus.</summary>
+    public void SetFocus(bool focused) => rawFocus = focused;
 
     /// <summary>Clears everything held (the window lost focus, or a test starts over).</summary>
     public void ReleaseAll()
@@ -92,6 +97,15 @@ public sealed class InputState
 
     public bool GetKeyUp(Key key) => !keys[(int)key] && previousKeys[(int)key];
 
+    /// <summary>The game's window has the player's attention (true unless the host says otherwise).</summary>
+    public bool hasFocus { get; private set; } = true;
+
+    /// <summary>The window lost the focus (or was minimised) this frame.</summary>
+    public bool focusLost => !hasFocus && previousFocus;
+
+    /// <summary>The window got the focus back this frame.</summary>
+    public bool focusReturned => hasFocus && !previousFocus;
+
     /// <summary>Called by the world at the start of each frame.</summary>
     internal void Latch()
     {
@@ -120,5 +134,7 @@ public sealed class InputState
         Array.Copy(rawKeys, keys, KeyCount);
         wheel = rawWheel;
         rawWheel = 0f;
+        previousFocus = hasFocus;
+        hasFocus = rawFocus;
     }
 }

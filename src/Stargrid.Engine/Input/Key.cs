@@ -24,4 +24,10 @@ public enum Key
 
     /// <summary>Moves the keyboard focus to the next button.</summary>
     Tab,
+
+    /// <summary>The page before, in a pager (a gamepad's left shoulder button too).</summary>
+    PageUp,
+
+    /// <summary>The page after, in a pager (a gamepad's right shoulder button too).</summary>
+    PageDown,
 }
