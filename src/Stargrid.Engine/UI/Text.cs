@@ -342,6 +342,11 @@ internal sealed class TextLayout
             var c = chars[pos];
             if (c == '\n')
             {
+                if (wrapped)
+                {
+                    lineStart = KeepCompanyForLastCharacter(lineStart, pos, maxWidth);
+                }
+
                 Commit(lineStart, pos);
                 pos++;
                 lineStart = pos;
@@ -392,8 +397,64 @@ internal sealed class TextLayout
 
         if (lineStart < n || n == 0 || chars[n - 1] == '\n')
         {
+            if (wrapped)
+            {
+                lineStart = KeepCompanyForLastCharacter(lineStart, n, maxWidth);
+            }
+
             Commit(lineStart, n);
         }
+    }
+
+    /// <summary>
+    /// A wrapped paragraph whose last line would hold one Chinese character alone ("吗？") takes the character
+    /// before it down too, when that one ends the line above and the two fit. Returns where the last line starts.
+    /// </summary>
+    private int KeepCompanyForLastCharacter(int lineStart, int end, float maxWidth)
+    {
+        if (lines.Count == 0 || !IsLoneCharacter(lineStart, end))
+        {
+            return lineStart;
+        }
+
+        var above = lines[^1];
+        var lastUnit = -1;
+        for (var u = above.start; u < above.end; u = UnitEnd(u))
+        {
+            if (styled.chars[u] != ' ')
+            {
+                lastUnit = u;
+            }
+        }
+
+        if (lastUnit <= above.start || !IsCjk(styled.chars[lastUnit]) || NoBreakBefore(styled.chars[lastUnit])
+            || Measure(lastUnit, end) > maxWidth + 0.01f)
+        {
+            return lineStart;
+        }
+
+        lines.RemoveAt(lines.Count - 1);
+        Commit(above.start, lastUnit);
+        return lastUnit;
+    }
+
+    private bool IsLoneCharacter(int start, int end)
+    {
+        var letters = 0;
+        var cjk = false;
+        for (var i = start; i < end; i++)
+        {
+            var c = styled.chars[i];
+            if (c == ' ' || NoBreakBefore(c))
+            {
+                continue;
+            }
+
+            letters++;
+            cjk = IsCjk(c);
+        }
+
+        return letters == 1 && cjk;
     }
 
     private void Commit(int start, int end)

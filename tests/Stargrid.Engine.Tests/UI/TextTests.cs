@@ -49,6 +49,16 @@ public class TextTests
     }
 
     [Theory]
+    // Size 20, hanzi 20 wide; 160 holds eight.
+    [InlineData("一二三四五六七八九", new[] { "一二三四五六七", "八九" })]
+    [InlineData("确定要退出游戏吗？", new[] { "确定要退出游", "戏吗？" })]
+    [InlineData("一二三四五六七八九十甲乙丙丁戊己辛", new[] { "一二三四五六七八", "九十甲乙丙丁戊", "己辛" })]
+    [InlineData("一二三四五六七八\n九", new[] { "一二三四五六七八", "九" })]
+    [InlineData("一二三四五六七八九\n甲乙", new[] { "一二三四五六七", "八九", "甲乙" })]
+    public void A_wrapped_chinese_line_never_leaves_one_character_alone_on_its_last_line(string text, string[] expected) =>
+        Assert.Equal(expected, Layout(text, 160, fontSize: 20));
+
+    [Theory]
     [InlineData(HorizontalWrapMode.Wrap, new[] { "aaa bbb", "ccc" })]
     [InlineData(HorizontalWrapMode.Overflow, new[] { "aaa bbb ccc" })]
     public void LatinWrapsOnlyAtSpacesWhenWrapping(HorizontalWrapMode mode, string[] expected)
