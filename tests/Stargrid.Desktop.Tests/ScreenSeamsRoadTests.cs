@@ -100,4 +100,17 @@ public sealed class ScreenSeamsRoadTests : IDisposable
         Assert.Equal("健康游戏忠告", notice.element("NoticeHeading")!.Value.GetProperty("text").GetString());
         Assert.StartsWith("抵制不良游戏", notice.textOf("NoticeCard", "Text"), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Going_from_the_heroes_to_the_shop_shows_the_world_page_on_the_way()
+    {
+        var code = road.run(null, "4 tap PageButton英雄\n5 tap PageButton商店\n", 6.5f, ["5.1", "6.3"], "--accept-terms");
+
+        Assert.True(code == 0, road.error);
+        var sliding = road.ui("5.1").element("ButtonPlay");
+        Assert.NotNull(sliding);
+        var x = sliding!.Value.GetProperty("rect").GetProperty("x").GetSingle();
+        Assert.InRange(x, 0f, 540f);
+        Assert.Null(road.ui("6.3").element("ButtonPlay"));
+    }
 }

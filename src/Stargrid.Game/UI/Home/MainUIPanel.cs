@@ -272,6 +272,13 @@ public sealed class MainUIPanel : Component, IBackPressListener
         scrollView?.SetPage(index, true);
         pageViews[currentPage].hide(HIDE_DELAY);
         pageViews[index].show();
+        // The pages the pager slides past are seen on the way (heroes → shop passes the world): awake for the slide only.
+        for (var i = Math.Min(currentPage, index) + 1; i < Math.Max(currentPage, index); i++)
+        {
+            pageViews[i].show();
+            pageViews[i].hide(HIDE_DELAY);
+        }
+
         scrollBarItems[currentPage].unfocus();
         scrollBarItems[index].focus();
         var step = index > currentPage ? 1 : -1;
