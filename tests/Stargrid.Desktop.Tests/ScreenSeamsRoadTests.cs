@@ -113,4 +113,30 @@ public sealed class ScreenSeamsRoadTests : IDisposable
         Assert.InRange(x, 0f, 540f);
         Assert.Null(road.ui("6.3").element("ButtonPlay"));
     }
+
+    private JsonElement? ringIn(string at)
+    {
+        var all = road.elementsAt(at);
+        return all.Where(e => e.GetProperty("name").GetString() == "FocusRing").Select(e => (JsonElement?)e).FirstOrDefault();
+    }
+
+    [Fact]
+    public void The_first_tab_on_home_rings_the_play_button_and_the_ring_on_the_page_bar_stays_on_screen()
+    {
+        // Tab as soon as Home is up; then down twice, onto the page bar along the window's bottom.
+        const string replay = "3.4 key-down Tab\n3.45 key-up Tab\n4.5 key-down Down\n4.55 key-up Down\n4.8 key-down Down\n4.85 key-up Down\n";
+        var code = road.run(null, replay, 5.5f, ["3.6", "5.3"], "--accept-terms");
+
+        Assert.True(code == 0, road.error);
+        var first = ringIn("3.6");
+        Assert.NotNull(first);
+        var play = road.ui("3.6").element("ButtonPlay")!.Value.GetProperty("rect");
+        var ring = first!.Value.GetProperty("rect");
+        Assert.True(ring.GetProperty("x").GetSingle() < play.GetProperty("x").GetSingle()
+            && ring.GetProperty("y").GetSingle() < play.GetProperty("y").GetSingle(), "the ring is round the play button");
+
+        var onBar = ringIn("5.3")!.Value.GetProperty("rect");
+        Assert.True(onBar.GetProperty("y").GetSingle() > 960f - 130f, "the ring is on the page bar");
+        Assert.True(onBar.GetProperty("y").GetSingle() + onBar.GetProperty("height").GetSingle() <= 960f, "the ring's bottom edge is on screen");
+    }
 }
