@@ -139,4 +139,26 @@ public sealed class ScreenSeamsRoadTests : IDisposable
         Assert.True(onBar.GetProperty("y").GetSingle() > 960f - 130f, "the ring is on the page bar");
         Assert.True(onBar.GetProperty("y").GetSingle() + onBar.GetProperty("height").GetSingle() <= 960f, "the ring's bottom edge is on screen");
     }
+
+    [Fact]
+    public void The_settings_page_shows_the_version_a_player_reads_without_a_commit()
+    {
+        var code = road.run(null, "4 tap PageButton设置\n", 5.5f, ["5.2"], "--accept-terms");
+
+        Assert.True(code == 0, road.error);
+        var shown = road.ui("5.2").element("TextVersion")!.Value.GetProperty("text").GetString()!;
+        Assert.Matches(@"^版本：\d+\.\d+\.\d+(-[0-9A-Za-z.]+)?$", shown);
+    }
+
+    [Fact]
+    public void The_quit_question_on_home_asks_with_a_full_width_question_mark()
+    {
+        var code = road.run(null, "4 key-down Escape\n4.05 key-up Escape\n", 5f, ["4.6"], "--accept-terms");
+
+        Assert.True(code == 0, road.error);
+        var asked = road.ui("4.6");
+        Assert.Equal(["PopupQuitGame"], asked.popups);
+        Assert.True(asked.shows("确定要退出游戏吗？"));
+        Assert.False(asked.shows("确定要退出游戏吗?"));
+    }
 }
