@@ -64,6 +64,13 @@ internal sealed class PlayerRoad : IDisposable
         return new Screen(doc.RootElement.Clone());
     }
 
+    /// <summary>Every element of the dump at <paramref name="at"/>, lowest first.</summary>
+    public IReadOnlyList<JsonElement> elementsAt(string at)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(dump(at)));
+        return doc.RootElement.GetProperty("elements").EnumerateArray().Select(e => e.Clone()).ToList();
+    }
+
     public string log => File.ReadAllText(Path.Combine(data, HostSetup.LOG_FILE));
 
     public JsonElement prefs

@@ -18,10 +18,14 @@ public sealed class AdVideoScreen : Component
     public const string AD_TAG = "广告";
     public const string REWARD_HINT = "看完视频即可获得奖励";
     public const string INTERSTITIAL_HINT = "精彩内容马上回来";
-    public const string DONE_TEXT = "播放完毕，点击关闭";
+    /// <summary>Shown after the end: the screen closes by itself a moment later, so it asks for nothing.</summary>
+    public const string DONE_TEXT = "播放完毕，即将返回游戏";
     public const string PROMO_LINE = "滑动屏幕，收集星星，打败敌人！";
 
     private static readonly string[] seconds = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
+
+    // The treasures in the sand the hero hops over, and how far through the video it passes each.
+    private static readonly (IconShape shape, float x)[] treasures = [(IconShape.Coin, -300f), (IconShape.Diamond, 0f), (IconShape.Chest, 300f)];
 
     private DesktopHostApp? host;
     private RectTransform? hero;
@@ -30,6 +34,7 @@ public sealed class AdVideoScreen : Component
     private Stargrid.Engine.Text? countdown;
     private Stargrid.Engine.Text? hint;
     private int shownSeconds = -1;
+    private readonly RectTransform?[] treasureIcons = new RectTransform?[treasures.Length];
 
     public string adType { get; private set; } = HostAdType.REWARD;
 
@@ -40,6 +45,9 @@ public sealed class AdVideoScreen : Component
     public bool closed { get; private set; }
 
     public GameButton? closeButton { get; private set; }
+
+    /// <summary>How much of the video has played, along the bottom.</summary>
+    public ProgressBar? progress { get; private set; }
 
     public static AdVideoScreen show(World world, string adType, DesktopHostApp host)
     {
@@ -95,7 +103,19 @@ public sealed class AdVideoScreen : Component
         closeButton = GameButton.createIcon(root, "Close", IconShape.Close, ButtonStyle.Secondary, 110f, new Vector2(-50f, -50f), Vector2.One);
         closeButton.onClick.AddListener(close);
 
-        var band = UiFactory.rect(root, "HintBand", new Vector2(900f, 110f), new Vector2(0f, 120f), new Vector2(0.5f, 0f));
+        // The sand holds what the hero collects on its way: each treasure pops as the hero passes over it.
+        for (var i = 0; i < treasures.Length; i++)
+        {
+            var (shape, x) = treasures[i];
+            var hollow = UiFactory.rect(root, "Treasure", new Vector2(180f, 130f), new Vector2(x, 350f), new Vector2(0.5f, 0f));
+            UiFactory.image(hollow, UiFactory.darken(UiPalette.sandInset, 0.12f), 60f);
+            var color = shape == IconShape.Diamond ? UiPalette.diamond : shape == IconShape.Coin ? UiPalette.gold : UiPalette.key;
+            treasureIcons[i] = UiFactory.icon(hollow.transform, "Icon", shape, color, 96f).rectTransform;
+        }
+
+        progress = ProgressBar.create(root, "VideoProgress", 820f, new Vector2(0f, 95f), new Vector2(0.5f, 0f));
+
+        var band = UiFactory.rect(root, "HintBand", new Vector2(900f, 110f), new Vector2(0f, 190f), new Vector2(0.5f, 0f));
         UiFactory.image(band, new Color(0f, 0f, 0f, 0.5f), 55f);
         var icon = UiFactory.icon(band.transform, "Icon", IconShape.Gift, UiPalette.gold, 72f, new Vector2(60f, 0f), new Vector2(0f, 0.5f));
         icon.gameObject.SetActive(adType == HostAdType.REWARD);
@@ -159,6 +179,25 @@ public sealed class AdVideoScreen : Component
             var hop = MathF.Abs(MathF.Sin(elapsed * MathF.PI * 1.6f)) * 150f;
             hero.anchoredPosition = new Vector2(120f + (width - 240f) * MathF.Min(1f, t), 60f + hop);
             hero.transform.localRotation = VectorUtil.Euler(0f, 0f, -elapsed * 90f);
+        }
+
+        var played = MathF.Min(1f, elapsed / VIDEO_SECONDS);
+        if (progress != null)
+        {
+            progress.value = played;
+        }
+
+        for (var i = 0; i < treasureIcons.Length; i++)
+        {
+            if (treasureIcons[i] is not { } icon)
+            {
+                continue;
+            }
+
+            // A short pop once the hero has passed, then the treasure stays a little larger: it is taken.
+            var since = played - (i + 1f) / (treasureIcons.Length + 1f);
+            var scale = since < 0f ? 1f : 1.15f + 0.35f * MathF.Max(0f, 1f - since * 10f);
+            icon.transform.localScale = new Vector3(scale, scale, 1f);
         }
 
         if (cloudA != null)

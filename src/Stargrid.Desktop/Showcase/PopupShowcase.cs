@@ -69,7 +69,7 @@ internal static class PopupShowcase
         {
             ("单按钮对话框", ButtonStyle.Confirm, () => oneButton()),
             ("双按钮对话框", ButtonStyle.Confirm, () => twoButton(world)),
-            ("无标题对话框", ButtonStyle.Confirm, () => CanvasGlobal.instance?.showDialogOneButton("", "没有标题的对话框:标题条不显示。", "知道了")),
+            ("无标题对话框", ButtonStyle.Confirm, () => CanvasGlobal.instance?.showDialogOneButton("", "没有标题的对话框：标题条不显示。", "知道了")),
             ("敬请期待", ButtonStyle.Confirm, ComingSoonDialog.show),
             ("退出游戏", ButtonStyle.Danger, () => CanvasGlobal.instance?.showPopupQuitGame()),
             ("消息提示", ButtonStyle.Secondary, () => CanvasGlobal.instance?.showToast("金币不足", ToastAgent.LIFE_TIME)),
@@ -143,7 +143,7 @@ internal static class PopupShowcase
         CanvasGlobal.instance?.showDialogOneButton("提示", "这是只有一个按钮的对话框。按回车或点击按钮关闭。", "好的");
 
     private static void twoButton(World world) =>
-        CanvasGlobal.instance?.showDialogTwoButton("复活", "花费 200 金币复活,继续本关?", "放弃", "复活")
+        CanvasGlobal.instance?.showDialogTwoButton("复活", "花费 200 金币复活，继续本关？", "放弃", "复活")
             .setOnLeft(() => world.log.Info("showcase: dialog left"))
             .setOnRight(() => world.log.Info("showcase: dialog right"));
 

@@ -303,6 +303,25 @@ public sealed class FocusScope : Component
         }
     }
 
+    /// <summary>
+    /// The ring's padding on each side, pulled in where the button meets the window's edge (a page bar along the
+    /// bottom), so the whole ring stays on screen.
+    /// </summary>
+    private (float left, float right, float top, float bottom) paddingInsideWindow(RectTransform button)
+    {
+        var pixels = button.screenRect;
+        var local = button.rect;
+        var perUnit = local.height > 0f ? pixels.height / local.height : 0f;
+        if (perUnit <= 0f || world.screen.width <= 0 || world.screen.height <= 0)
+        {
+            return (ringPadding, ringPadding, ringPadding, ringPadding);
+        }
+
+        // The outline's own width stays inside the window too: at the very edge the ring steps inside the button.
+        float room(float pixelsToEdge) => Math.Clamp(pixelsToEdge / perUnit - ringWidth, -ringWidth, ringPadding);
+        return (room(pixels.x), room(world.screen.width - pixels.xMax), room(pixels.y), room(world.screen.height - pixels.y - pixels.height));
+    }
+
     private void placeRing()
     {
         if (!ringShown || focused == null || focused.isDestroyed)
@@ -329,8 +348,9 @@ public sealed class FocusScope : Component
         var rt = ring.GetComponent<RectTransform>()!;
         rt.anchorMin = Vector2.Zero;
         rt.anchorMax = Vector2.One;
-        rt.offsetMin = new Vector2(-ringPadding, -ringPadding);
-        rt.offsetMax = new Vector2(ringPadding, ringPadding);
+        var (left, right, top, bottom) = paddingInsideWindow(focused.rectTransform);
+        rt.offsetMin = new Vector2(-left, -bottom);
+        rt.offsetMax = new Vector2(right, top);
         var image = ringImage!;
         image.color = ringColor;
         image.outlineColor = ringColor;

@@ -40,6 +40,7 @@ public sealed class Text : Graphic, ILayoutElement
     private float cachedScale;
     private float cachedWidth;
     private float cachedHeight;
+    private float cachedMinimum;
     private ITextMeasurer? cachedMeasurer;
 
     /// <summary>A soft outline behind the glyphs, in canvas units (text on blue reads on any background); 0 draws none.</summary>
@@ -188,8 +189,9 @@ public sealed class Text : Graphic, ILayoutElement
     private void EnsureLayout(float scale, float width, float height)
     {
         var measurer = world.ui.textMeasurer;
+        var minimum = world.ui.minimumTextPixels;
         if (cachedSettings == settingsVersion && cachedScale == scale && cachedWidth == width
-            && cachedHeight == height && ReferenceEquals(cachedMeasurer, measurer))
+            && cachedHeight == height && cachedMinimum == minimum && ReferenceEquals(cachedMeasurer, measurer))
         {
             return;
         }
@@ -198,8 +200,9 @@ public sealed class Text : Graphic, ILayoutElement
         cachedScale = scale;
         cachedWidth = width;
         cachedHeight = height;
+        cachedMinimum = minimum;
         cachedMeasurer = measurer;
-        var settings = SettingsAt(horizontalOverflow == HorizontalWrapMode.Wrap);
+        var settings = SettingsAt(horizontalOverflow == HorizontalWrapMode.Wrap) with { minimumPixels = minimum };
         if (!resizeTextForBestFit)
         {
             layout.Build(textValue, supportRichText, fontSize, scale, width, height, settings, measurer);
@@ -244,7 +247,8 @@ internal sealed class TextLayout
     /// <summary>Line advance as a multiple of the font size.</summary>
     public const float LINE_HEIGHT = 1.2f;
 
-    internal readonly record struct Settings(bool wrap, bool truncate, TextAnchor alignment, float lineSpacing);
+    /// <param name="minimumPixels">The smallest size a run is drawn at, in pixels (0: no floor).</param>
+    internal readonly record struct Settings(bool wrap, bool truncate, TextAnchor alignment, float lineSpacing, float minimumPixels = 0f);
 
     private readonly record struct Line(int start, int end, float width, float size);
 
@@ -253,6 +257,7 @@ internal sealed class TextLayout
     private readonly List<Line> lines = new();
     private ITextMeasurer measurer = ApproximateTextMeasurer.instance;
     private float scale = 1f;
+    private float minimumPixels;
 
     public float blockWidth { get; private set; }
 
@@ -270,6 +275,7 @@ internal sealed class TextLayout
         baseSize = fontSize;
         measurer = textMeasurer;
         scale = pixelScale;
+        minimumPixels = settings.minimumPixels;
         styled.Parse(text, fontSize, rich);
         BreakLines(settings.wrap ? width : float.PositiveInfinity);
 
@@ -310,7 +316,7 @@ internal sealed class TextLayout
                 }
 
                 var style = styled.styles[styled.styleOf[start]];
-                var size = style.size * scale;
+                var size = Pixels(style.size);
                 var w = Measure(start, i);
                 // Smaller runs sit on the line's baseline, roughly 0.8 of the font size below its top.
                 var top = y + (line.size - size) * 0.8f + line.size * (LINE_HEIGHT - 1f) * 0.5f;
@@ -342,6 +348,11 @@ internal sealed class TextLayout
             var c = chars[pos];
             if (c == '\n')
             {
+                if (wrapped)
+                {
+                    lineStart = KeepCompanyForLastCharacter(lineStart, pos, maxWidth);
+                }
+
                 Commit(lineStart, pos);
                 pos++;
                 lineStart = pos;
@@ -392,8 +403,64 @@ internal sealed class TextLayout
 
         if (lineStart < n || n == 0 || chars[n - 1] == '\n')
         {
+            if (wrapped)
+            {
+                lineStart = KeepCompanyForLastCharacter(lineStart, n, maxWidth);
+            }
+
             Commit(lineStart, n);
         }
+    }
+
+    /// <summary>
+    /// A wrapped paragraph whose last line would hold one Chinese character alone ("吗？") takes the character
+    /// before it down too, when that one ends the line above and the two fit. Returns where the last line starts.
+    /// </summary>
+    private int KeepCompanyForLastCharacter(int lineStart, int end, float maxWidth)
+    {
+        if (lines.Count == 0 || !IsLoneCharacter(lineStart, end))
+        {
+            return lineStart;
+        }
+
+        var above = lines[^1];
+        var lastUnit = -1;
+        for (var u = above.start; u < above.end; u = UnitEnd(u))
+        {
+            if (styled.chars[u] != ' ')
+            {
+                lastUnit = u;
+            }
+        }
+
+        if (lastUnit <= above.start || !IsCjk(styled.chars[lastUnit]) || NoBreakBefore(styled.chars[lastUnit])
+            || Measure(lastUnit, end) > maxWidth + 0.01f)
+        {
+            return lineStart;
+        }
+
+        lines.RemoveAt(lines.Count - 1);
+        Commit(above.start, lastUnit);
+        return lastUnit;
+    }
+
+    private bool IsLoneCharacter(int start, int end)
+    {
+        var letters = 0;
+        var cjk = false;
+        for (var i = start; i < end; i++)
+        {
+            var c = styled.chars[i];
+            if (c == ' ' || NoBreakBefore(c))
+            {
+                continue;
+            }
+
+            letters++;
+            cjk = IsCjk(c);
+        }
+
+        return letters == 1 && cjk;
     }
 
     private void Commit(int start, int end)
@@ -416,7 +483,7 @@ internal sealed class TextLayout
             size = at >= 0 ? styled.styles[styled.styleOf[at]].size : baseSize;
         }
 
-        lines.Add(new Line(start, trimmed, Measure(start, trimmed), size * scale));
+        lines.Add(new Line(start, trimmed, Measure(start, trimmed), Pixels(size)));
     }
 
     private int UnitEnd(int pos)
@@ -465,12 +532,15 @@ internal sealed class TextLayout
                 continue;
             }
 
-            width += measurer.Measure(styled.chars.AsSpan(start, i - start), styled.styles[styled.styleOf[start]].size * scale);
+            width += measurer.Measure(styled.chars.AsSpan(start, i - start), Pixels(styled.styles[styled.styleOf[start]].size));
             start = i;
         }
 
         return width;
     }
+
+    /// <summary>A font size in canvas units as drawn, never below the floor.</summary>
+    private float Pixels(float size) => MathF.Max(size * scale, minimumPixels);
 
     internal static bool IsCjk(char c) =>
         (c >= 0x2E80 && c <= 0x9FFF) || (c >= 0xAC00 && c <= 0xD7AF) || (c >= 0xF900 && c <= 0xFAFF) || (c >= 0xFF00 && c <= 0xFFEF);

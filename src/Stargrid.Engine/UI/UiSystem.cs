@@ -63,6 +63,23 @@ public sealed partial class UiSystem
         }
     }
 
+    /// <summary>
+    /// No text is drawn smaller than this many window pixels, however far the canvas scales down (a small or
+    /// landscape window); 0 leaves every size to the canvas scale.
+    /// </summary>
+    public float minimumTextPixels
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                version++;
+            }
+        }
+    }
+
     /// <summary>Window pixels the pointer must travel before a press becomes a drag.</summary>
     public float dragThreshold { get; set; } = 10f;
 

@@ -114,4 +114,30 @@ public sealed class FocusScopeTests
         Assert.False(ring.activeSelf);
         Assert.False(scope.ringVisible);
     }
+
+    [Theory]
+    // a button's box (x, y from the top-left, width, height) on the 1080 × 1920 screen
+    [InlineData(400f, 1720f, 300f, 200f)]
+    [InlineData(0f, 900f, 300f, 120f)]
+    [InlineData(880f, 0f, 200f, 120f)]
+    [InlineData(400f, 800f, 300f, 120f)]
+    public void The_ring_stays_inside_the_window_even_round_a_button_on_its_edge(float x, float y, float w, float h)
+    {
+        var scene = new UiTestScene();
+        var page = scene.Fill("Page", scene.canvas.transform);
+        var scope = page.gameObject.AddComponent<FocusScope>();
+        var button = scene.Box("Edge", page.transform, x, y, w, h).gameObject.AddComponent<Button>();
+        scene.world.Frame(UiTestScene.DT);
+        press(scene, Key.Tab);
+
+        Assert.Same(button, scope.focused);
+        var outline = Assert.Single(scene.Draw(), c => c.kind == UiDrawKind.RectOutline);
+        Assert.InRange(outline.rect.x, 0f, 1080f);
+        Assert.InRange(outline.rect.y, 0f, 1920f);
+        Assert.InRange(outline.rect.x + outline.rect.width, 0f, 1080f);
+        Assert.InRange(outline.rect.y + outline.rect.height, 0f, 1920f);
+        // Away from the edges the ring keeps its full 10 of room round the button.
+        var inner = x > 20f && y > 20f && x + w < 1060f && y + h < 1900f;
+        Assert.Equal(inner, outline.rect.width >= w + 20f - 0.01f && outline.rect.height >= h + 20f - 0.01f);
+    }
 }

@@ -49,12 +49,45 @@ public class TextTests
     }
 
     [Theory]
+    // Size 20, hanzi 20 wide; 160 holds eight.
+    [InlineData("一二三四五六七八九", new[] { "一二三四五六七", "八九" })]
+    [InlineData("确定要退出游戏吗？", new[] { "确定要退出游", "戏吗？" })]
+    [InlineData("一二三四五六七八九十甲乙丙丁戊己辛", new[] { "一二三四五六七八", "九十甲乙丙丁戊", "己辛" })]
+    [InlineData("一二三四五六七八\n九", new[] { "一二三四五六七八", "九" })]
+    [InlineData("一二三四五六七八九\n甲乙", new[] { "一二三四五六七", "八九", "甲乙" })]
+    public void A_wrapped_chinese_line_never_leaves_one_character_alone_on_its_last_line(string text, string[] expected) =>
+        Assert.Equal(expected, Layout(text, 160, fontSize: 20));
+
+    [Theory]
     [InlineData(HorizontalWrapMode.Wrap, new[] { "aaa bbb", "ccc" })]
     [InlineData(HorizontalWrapMode.Overflow, new[] { "aaa bbb ccc" })]
     public void LatinWrapsOnlyAtSpacesWhenWrapping(HorizontalWrapMode mode, string[] expected)
     {
         // 'a' is 11 wide, a space 6: "aaa bbb" is 72, "aaa bbb ccc" 111.
         Assert.Equal(expected, Layout("aaa bbb ccc", 100, fontSize: 20, mode: mode));
+    }
+
+    [Theory]
+    // floor in pixels, the size drawn for 28 and 64 on a canvas shown at 600 / 1920 (a landscape 800 × 600 window)
+    [InlineData(0f, 8.75f, 20f)]
+    [InlineData(12f, 12f, 20f)]
+    public void No_text_is_drawn_below_the_floor_however_small_the_canvas(float floor, float small, float title)
+    {
+        var scene = new UiTestScene(800, 600);
+        scene.canvas.matchWidthOrHeight = 1f;
+        scene.world.ui.minimumTextPixels = floor;
+        var a = scene.Rect("a", scene.canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 100f), new Vector2(800, 100)).gameObject.AddComponent<Text>();
+        a.fontSize = 28;
+        a.text = "小字 small";
+        var b = scene.Rect("b", scene.canvas.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -100f), new Vector2(800, 100)).gameObject.AddComponent<Text>();
+        b.fontSize = 64;
+        b.text = "标题";
+
+        var sizes = scene.Draw().Where(c => c.kind == UiDrawKind.Text).Select(c => c.fontSize).ToList();
+
+        Assert.Equal(2, sizes.Count);
+        Assert.Equal(small, sizes[0], 2);
+        Assert.Equal(title, sizes[1], 2);
     }
 
     [Fact]

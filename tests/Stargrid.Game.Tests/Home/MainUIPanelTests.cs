@@ -3,6 +3,7 @@ using Stargrid.Engine;
 using Stargrid.Game.Core;
 using Stargrid.Game.Platform;
 using Stargrid.Game.UI;
+using Stargrid.Game.Tests.Startup;
 using static Stargrid.Game.Tests.Home.HomeHarness;
 
 namespace Stargrid.Game.Tests.Home;
@@ -151,6 +152,38 @@ public sealed class MainUIPanelTests
         Assert.Equal(0, menu.currentPage);
         Assert.Equal(0f, contentX, 1);
         Assert.Equal(-324f, menu.scrollBarHandle!.anchoredPosition.X, 1);
+    }
+
+    [Theory]
+    // from, to, the pages slid past
+    [InlineData(0, 2, new[] { 1 })]
+    [InlineData(3, 0, new[] { 2, 1 })]
+    public void A_jump_of_several_pages_shows_each_page_it_slides_past_then_puts_it_to_sleep(int from, int to, int[] passed)
+    {
+        using var game = atHome();
+        menu.goToPage(from);
+        game.advance(1.5f);
+        Assert.All(passed, p => Assert.False(menu.pageViews[p].gameObject.activeSelf));
+
+        menu.goToPage(to);
+        var seenAwake = new HashSet<int>();
+        for (var t = 0f; t < 0.5f; t += StartupHarness.STEP)
+        {
+            game.frame();
+            foreach (var p in passed)
+            {
+                // The page is in view while the content stands within half a page of its place.
+                if (MathF.Abs(contentX + p * pageWidth) < pageWidth * 0.5f && menu.pageViews[p].gameObject.activeSelf)
+                {
+                    seenAwake.Add(p);
+                }
+            }
+        }
+
+        Assert.Equal(passed.Order(), seenAwake.Order());
+        game.advance(1f);
+        Assert.All(passed, p => Assert.False(menu.pageViews[p].gameObject.activeSelf));
+        Assert.True(menu.pageViews[to].gameObject.activeSelf);
     }
 
     [Fact]

@@ -143,6 +143,53 @@ public sealed class VictoryPopupTests : IDisposable
         Assert.Contains(game.analytics.events, e => e.name == "share_victory" && (int)e.get("level")! == 301);
     }
 
+    private sealed class HeldShareSheet(Func<float> shareOffset) : Stargrid.Game.Platform.IShareSheet
+    {
+        public float? offsetAtCapture;
+        public Action<Stargrid.Game.Platform.ShareResult>? answer;
+
+        public void share(string imageName, string text, string subject, Action<Stargrid.Game.Platform.ShareResult> done)
+        {
+            offsetAtCapture = shareOffset();
+            answer = done;
+        }
+    }
+
+    [Fact]
+    public void The_shared_picture_shows_the_share_button_centred_with_no_gap_and_the_toast_names_no_path()
+    {
+        start(game, 301);
+        var popup = showVictory(0);
+        game.advance(0.5f);
+        var panel = popup.transform.Find("Panel")!.gameObject.GetComponent<Stargrid.Engine.RectTransform>()!;
+        float offset() => popup.buttonShare!.screenRect.center.X - panel.screenRect.center.X;
+        var before = offset();
+        var sheet = new HeldShareSheet(offset);
+        Stargrid.Game.Platform.ShareSheet.platform = sheet;
+        try
+        {
+            popup.onClickButtonShare();
+            game.frame();
+            game.frame();
+
+            Assert.True(before > 50f, "the share button starts right of the double button");
+            Assert.NotNull(sheet.offsetAtCapture);
+            Assert.InRange(sheet.offsetAtCapture!.Value, -1f, 1f);
+            Assert.False(popup.buttonX2!.buttonPositive!.activeSelf);
+
+            sheet.answer!(new Stargrid.Game.Platform.ShareResult("/home/p/Pictures/Stargrid/sharing_screenshot-1.png", true, "~/Pictures/Stargrid"));
+            game.advance(0.1f);
+            Assert.Equal(PopupVictory.TOAST_SHARED, game.popups.lastToast);
+            Assert.DoesNotContain("/", game.popups.lastToast, StringComparison.Ordinal);
+            Assert.Equal(before, offset(), 1);
+            Assert.True(popup.buttonX2.buttonPositive.activeSelf);
+        }
+        finally
+        {
+            Stargrid.Game.Platform.ShareSheet.platform = null;
+        }
+    }
+
     [Fact]
     public void Winning_the_chapters_last_stage_opens_the_victory_popup_with_the_gold_of_the_run()
     {

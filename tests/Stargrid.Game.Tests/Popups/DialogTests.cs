@@ -20,7 +20,7 @@ public sealed class DialogTests
         using var h = new PopupHarness();
         var left = 0;
         var right = 0;
-        var callbacks = h.canvas.showDialogTwoButton("确认", "继续吗?", "取消", "好的").setOnLeft(() => left++).setOnRight(() => right++);
+        var callbacks = h.canvas.showDialogTwoButton("确认", "继续吗？", "取消", "好的").setOnLeft(() => left++).setOnRight(() => right++);
         var dialog = twoButton(h);
         h.advance(0.5f);
 
@@ -101,7 +101,7 @@ public sealed class DialogTests
         using var h = new PopupHarness();
         var left = 0;
         var right = 0;
-        h.canvas.showDialogTwoButton("确认", "继续吗?", "取消", "好的").setOnLeft(() => left++).setOnRight(() => right++);
+        h.canvas.showDialogTwoButton("确认", "继续吗？", "取消", "好的").setOnLeft(() => left++).setOnRight(() => right++);
         var dialog = twoButton(h);
         h.advance(0.5f);
         var scope = dialog.focusScope!;
@@ -119,7 +119,7 @@ public sealed class DialogTests
         Assert.Equal(1, left);
         Assert.Equal(0, right);
 
-        h.canvas.showDialogTwoButton("确认", "再来?", "取消", "好的").setOnRight(() => right++);
+        h.canvas.showDialogTwoButton("确认", "再来？", "取消", "好的").setOnRight(() => right++);
         h.advance(0.5f);
         h.press(Key.Enter);
         Assert.Equal(1, right);

@@ -65,7 +65,7 @@ public sealed class PopupLifecycleTests
     }
 
     [Fact]
-    public void The_background_fades_to_sixty_percent_cover_and_out_with_the_close()
+    public void The_background_is_night_blue_at_235_and_eases_in_over_0_4_s_to_its_alpha_twice_then_out_with_the_close()
     {
         using var h = new PopupHarness();
         var popup = h.canvas.showPopup<Popup>(PopupHarness.ANIMATED)!;
@@ -73,8 +73,19 @@ public sealed class PopupLifecycleTests
         Assert.Equal(Popup.BACKGROUND_NAME, background.name);
         var fade = background.GetComponent<CanvasGroup>()!;
         var image = background.GetComponent<Image>()!;
+        Assert.Equal(9f / 255f, image.color.r, 4);
+        Assert.Equal(3f / 255f, image.color.g, 4);
+        Assert.Equal(26f / 255f, image.color.b, 4);
+        Assert.Equal(235f / 255f, image.color.a, 4);
+        Assert.Equal(0f, fade.alpha, 3);
+
+        // Half way through the 0.4 s the eased fade is at three quarters (OutQuad), not at half and not done.
+        h.advance(0.2f);
+        Assert.Equal(0.75f * 235f / 255f, fade.alpha, 1);
+        Assert.InRange(fade.alpha, 0.6f, 0.8f);
         h.advance(0.25f);
-        Assert.Equal(0.6f, fade.alpha * image.color.a, 2);
+        Assert.Equal(235f / 255f, fade.alpha, 3);
+        Assert.Equal(0.849f, fade.alpha * image.color.a, 2);
 
         popup.Close();
         h.advance(0.25f);

@@ -30,6 +30,30 @@ public sealed class ToastTests
         Assert.Equal(0f, toast.canvasGroup.alpha, 3);
     }
 
+    [Theory]
+    // message, lines it takes
+    [InlineData("金币不足", 1)]
+    [InlineData("截图已保存到图片文件夹，分享文字已复制到剪贴板，快去分享给朋友吧", 2)]
+    public void A_toast_keeps_clear_of_the_screen_edges_and_a_long_message_wraps_onto_more_lines(string message, int lines)
+    {
+        using var h = new PopupHarness();
+        var toast = h.canvas.toast;
+        h.canvas.showToast(message, 1.5f);
+        h.advance(0.6f);
+
+        var rect = toast.GetComponent<RectTransform>()!;
+        Assert.InRange(rect.sizeDelta.X, 420f, 900f);
+        var commands = new List<UiDrawCommand>();
+        h.world.ui.BuildDrawList(commands);
+        var drawn = commands.Where(c => c.kind == UiDrawKind.Text && message.Contains(c.text!, StringComparison.Ordinal)).ToList();
+        Assert.Equal(lines, drawn.Count);
+        Assert.Equal(message, string.Concat(drawn.Select(c => c.text)));
+        // Every line sits inside the pill.
+        var pill = rect.screenRect;
+        Assert.All(drawn, line => Assert.True(line.rect.x >= pill.x && line.rect.x + line.rect.width <= pill.xMax
+            && line.rect.y >= pill.y && line.rect.y + line.rect.height <= pill.y + pill.height, $"line {line.rect} outside the toast {pill}"));
+    }
+
     [Fact]
     public void A_second_toast_replaces_the_first_at_once_with_its_own_full_showing()
     {

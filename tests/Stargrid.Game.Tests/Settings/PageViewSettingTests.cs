@@ -123,22 +123,22 @@ public sealed class PageViewSettingTests : IDisposable
     }
 
     [Fact]
-    public void The_version_is_the_game_assemblys_own()
+    public void The_version_is_the_game_assemblys_own_without_a_commit()
     {
         var page = build();
         var version = typeof(PageViewSetting).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
 
-        Assert.Equal("版本：" + AppVersion.shorten(version), page.textVersion!.text);
-        Assert.StartsWith("版本：" + version.Split('+')[0], page.textVersion.text, StringComparison.Ordinal);
+        Assert.Equal("版本：" + version.Split('+')[0], page.textVersion!.text);
+        Assert.DoesNotContain("+", page.textVersion.text, StringComparison.Ordinal);
     }
 
     [Theory]
     [InlineData("1.0.0", "1.0.0")]
-    [InlineData("1.2.3+abc", "1.2.3+abc")]
-    [InlineData("1.0.0+56ed2ba0123456789", "1.0.0+56ed2ba")]
-    [InlineData("2.0.0-beta.1+0123456789abcdef", "2.0.0-beta.1+0123456")]
-    public void A_long_commit_in_the_version_is_cut_to_seven_characters(string version, string shown) =>
-        Assert.Equal(shown, AppVersion.shorten(version));
+    [InlineData("1.2.3+abc", "1.2.3")]
+    [InlineData("1.0.0+56ed2ba0123456789", "1.0.0")]
+    [InlineData("2.0.0-beta.1+0123456789abcdef", "2.0.0-beta.1")]
+    public void A_player_sees_the_version_without_its_build_metadata(string version, string shown) =>
+        Assert.Equal(shown, AppVersion.forPlayer(version));
 
     [Fact]
     public void The_keyboard_walks_the_sliders_moves_them_and_opens_the_pages()

@@ -51,7 +51,8 @@ public sealed class HostScreenKeysTests
         Assert.Same(pageObject.GetComponent<FocusScope>(), FocusScope.topmost(game.world));
 
         game.press(Key.Escape);
-        Assert.False(pageObject.activeSelf);
+        // The page shrinks away as a popup does, then is gone.
+        Assert.True(game.until(() => !pageObject.activeSelf, 0.5f) <= 0.3f);
         Assert.True(game.bridge._termGuide.activeSelf);
         Assert.Same(scope, FocusScope.topmost(game.world));
     }

@@ -284,6 +284,11 @@ internal static class ToastLooks
     /// <summary>The message toast's usual height of its bottom edge above the screen's bottom.</summary>
     public const float MESSAGE_Y = 560f;
 
+    /// <summary>The widest a message toast grows (a 90-unit margin each side of the 1080 canvas); longer texts wrap.</summary>
+    public const float MESSAGE_MAX_WIDTH = 900f;
+
+    public const float MESSAGE_PADDING = 50f;
+
     public static Toast message(Transform parent)
     {
         var rect = UiFactory.rect(parent, "Toast", new Vector2(600f, 120f), new Vector2(0f, MESSAGE_Y), new Vector2(0.5f, 0f));
@@ -291,12 +296,16 @@ internal static class ToastLooks
         pill.gradientBottom = new Color(0.02f, 0.06f, 0.16f, 0.92f);
         pill.outlineWidth = 4f;
         pill.outlineColor = new Color(1f, 1f, 1f, 0.25f);
-        var text = UiFactory.label(UiFactory.stretch(rect.transform, "Message"), "", UiType.BODY, Color.white);
+        var textRect = UiFactory.stretch(rect.transform, "Message");
+        textRect.offsetMin = new Vector2(MESSAGE_PADDING, 0f);
+        textRect.offsetMax = new Vector2(-MESSAGE_PADDING, 0f);
+        var text = UiFactory.label(textRect, "", UiType.BODY, Color.white);
         var toast = rect.gameObject.AddComponent<Toast>();
         toast.textMessage = text;
+        toast.padding = MESSAGE_PADDING;
         toast.canvasGroup = rect.gameObject.AddComponent<CanvasGroup>();
         toast.canvasGroup.blocksRaycasts = false;
-        toast.widthRange = new Vector2(420f, 1000f);
+        toast.widthRange = new Vector2(420f, MESSAGE_MAX_WIDTH);
         return toast;
     }
 

@@ -15,17 +15,17 @@ namespace Stargrid.Game.Core;
 public class Popup : Component, IBackPressListener
 {
     public const string BACKGROUND_NAME = "PopupBackground";
-    public const float BACKGROUND_FADE_IN_SECONDS = 0.2f;
+    public const float BACKGROUND_FADE_IN_SECONDS = 0.4f;
     public const float BACKGROUND_FADE_OUT_SECONDS = 0.2f;
 
     /// <summary>Time the close animation may take before the popup is put away.</summary>
     public const float CLOSE_DELAY_SECONDS = 0.5f;
 
     /// <summary>
-    /// Deep night blue. Its alpha counts twice (the colour's own, and the fade that brings the background in
-    /// runs to that alpha), so 0.775 finishes at 60 % cover.
+    /// Deep night blue, RGBA (9, 3, 26, 235) / 255. Its alpha counts twice (the colour's own, and the fade that
+    /// brings the background in runs to that alpha), so the finished background covers 0.92 × 0.92 ≈ 85 %.
     /// </summary>
-    public static readonly Color DEFAULT_BACKGROUND_COLOR = new(9f / 255f, 3f / 255f, 26f / 255f, 0.7746f);
+    public static readonly Color DEFAULT_BACKGROUND_COLOR = new(9f / 255f, 3f / 255f, 26f / 255f, 235f / 255f);
 
     private Routine? openRoutineHandle;
     private Routine? closeRoutineHandle;
@@ -268,7 +268,8 @@ public class Popup : Component, IBackPressListener
         image.color = backgroundColor;
         var fade = go.AddComponent<CanvasGroup>();
         fade.alpha = 0f;
-        fade.DOFade(backgroundColor.a, BACKGROUND_FADE_IN_SECONDS).SetEase(Ease.Linear).SetLink(go);
+        // The tween's own ease (OutQuad): the dimming comes in quickly and settles.
+        fade.DOFade(backgroundColor.a, BACKGROUND_FADE_IN_SECONDS).SetLink(go);
         go.transform.SetAsLastSibling();
         if (hideOnTouchOut)
         {

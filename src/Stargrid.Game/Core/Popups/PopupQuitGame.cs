@@ -8,7 +8,7 @@ namespace Stargrid.Game.Core;
 public sealed class PopupQuitGame : Popup
 {
     public const string TITLE = "退出游戏";
-    public const string CONTENT = "确定要退出游戏吗?";
+    public const string CONTENT = "确定要退出游戏吗？";
     public const string BUTTON_CANCEL = "取消";
     public const string BUTTON_QUIT = "退出";
 

@@ -28,6 +28,11 @@ public sealed class Toast : Component
     /// <summary>Space left and right of the text inside the toast.</summary>
     public float padding { get; set; } = 60f;
 
+    /// <summary>Space above and below a message that takes more than one line.</summary>
+    public float verticalPadding { get; set; } = 24f;
+
+    private float oneLineHeight;
+
     public string message => textMessage?.text ?? "";
 
     public bool isShowing => gameObject.activeSelf;
@@ -63,11 +68,35 @@ public sealed class Toast : Component
 
         if (rect != null && widthRange is { } range && textMessage != null)
         {
-            rect.sizeDelta = new Vector2(Math.Clamp(textMessage.preferredWidth + 2f * padding, range.X, range.Y), rect.sizeDelta.Y);
+            fit(rect, range, textMessage);
         }
 
         gameObject.SetActive(true);
         StartCoroutine(fadeInRoutine(lifeTime));
+    }
+
+    /// <summary>
+    /// The width follows the text up to the range's end; a longer message wraps onto more lines inside that
+    /// width and the toast grows upward, so it never runs from edge to edge.
+    /// </summary>
+    private void fit(RectTransform rect, Vector2 range, Text message)
+    {
+        if (oneLineHeight <= 0f)
+        {
+            oneLineHeight = rect.sizeDelta.Y;
+        }
+
+        message.horizontalOverflow = HorizontalWrapMode.Overflow;
+        var oneLine = message.preferredWidth + 2f * padding;
+        rect.sizeDelta = new Vector2(Math.Clamp(oneLine, range.X, range.Y), oneLineHeight);
+        if (oneLine <= range.Y)
+        {
+            return;
+        }
+
+        message.horizontalOverflow = HorizontalWrapMode.Wrap;
+        var height = MathF.Max(oneLineHeight, message.preferredHeight + 2f * verticalPadding);
+        rect.sizeDelta = new Vector2(range.Y, height);
     }
 
     private IEnumerator fadeInRoutine(float lifeTime)

@@ -30,7 +30,8 @@ public sealed class PopupVictory : Popup
     public static readonly string HEART_EYES = char.ConvertFromUtf32(0x1F60D);
 
     public static readonly string SHARE_TEXT = "This game is {0}" + HEART_EYES + HEART_EYES + HEART_EYES + " I have conquered {1}. Download and try it now!";
-    public const string TOAST_SHARED = "截图已存入 {0}，分享文字已复制";
+    /// <summary>Where the picture went is the log's business: a player is told only that it worked.</summary>
+    public const string TOAST_SHARED = "截图已保存，分享文字已复制";
     public const string TOAST_SHARE_FAILED = "截图未能保存";
     public const int DIAMONDS_PER_CHAPTER = 10;
     public const int MAX_DIAMONDS = 100;
@@ -50,6 +51,9 @@ public sealed class PopupVictory : Popup
     public Text? textDiamondReward { get; set; }
 
     public ButtonTextNode? buttonX2 { get; set; }
+
+    /// <summary>The share button; it takes the middle of its row while the double button is out of the picture.</summary>
+    public RectTransform? buttonShare { get; set; }
 
     public int victoryGold { get; private set; }
 
@@ -77,6 +81,7 @@ public sealed class PopupVictory : Popup
         popup.buttonX2 = x2;
         var share = GameButton.create(panel.transform, "ButtonShare", BUTTON_SHARE, ButtonStyle.Secondary, new Vector2(250f, 130f), new Vector2(270f, -270f));
         share.onClick.AddListener(popup.onClickButtonShare);
+        popup.buttonShare = share.rectTransform;
         var home = GameButton.create(panel.transform, "ButtonHome", BUTTON_HOME, ButtonStyle.Secondary, new Vector2(300f, 140f), new Vector2(-210f, -445f));
         home.onClick.AddListener(popup.onClickButtonHome);
         var next = GameButton.create(panel.transform, "ButtonNextChapter", BUTTON_NEXT, ButtonStyle.Confirm, new Vector2(400f, 140f), new Vector2(160f, -445f));
@@ -190,6 +195,13 @@ public sealed class PopupVictory : Popup
         // The capture shows the rewards without the double button.
         sharing = true;
         buttonX2?.setInactive();
+        // Alone in its row, the share button stands in the middle: the picture shows no gap where the double was.
+        var shareAt = buttonShare?.anchoredPosition ?? Vector2.Zero;
+        if (buttonShare != null)
+        {
+            buttonShare.anchoredPosition = new Vector2(0f, shareAt.Y);
+        }
+
         yield return new WaitForEndOfFrame();
         var chapter = GameManager.instance?.currentChapter() ?? 1;
         var word = SHARE_WORDS[world.random.Range(0, SHARE_WORDS.Count)];
@@ -211,6 +223,11 @@ public sealed class PopupVictory : Popup
         }
 
         sharing = false;
+        if (buttonShare != null)
+        {
+            buttonShare.anchoredPosition = shareAt;
+        }
+
         if (rewardDoubled)
         {
             buttonX2?.setInactive();
@@ -230,8 +247,7 @@ public sealed class PopupVictory : Popup
         }
         else if (result.imagePath != null)
         {
-            var place = result.shownPlace ?? result.imagePath;
-            CanvasGlobal.instance?.showToast(string.Format(CultureInfo.InvariantCulture, TOAST_SHARED, place), 3f);
+            CanvasGlobal.instance?.showToast(TOAST_SHARED, CanvasGlobal.TOAST_LIFE_TIME);
         }
     }
 

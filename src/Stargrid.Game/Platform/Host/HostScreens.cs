@@ -38,6 +38,14 @@ public static class HostScreens
     public const string QUIT_YES = "退出";
     public const string QUIT_NO = "取消";
 
+    /// <summary>Height of the terms guide's toast above the screen's bottom.</summary>
+    public const float TERMS_TOAST_Y = 760f;
+
+    // Under the start-up title: the heading, then the card with the notice's lines.
+    private static readonly Vector2 NOTICE_HEADING_POSITION = new(0f, 270f);
+    private static readonly Vector2 NOTICE_CARD_POSITION = new(0f, -100f);
+    private static readonly Vector2 NOTICE_CARD_SIZE = new(900f, 560f);
+
     private static readonly Color NOTICE_CARD = new(0f, 0.03f, 0.1f, 0.55f);
     private static readonly Color PAGE_DIM = UiPalette.oceanDeep.WithAlpha(0.85f);
 
@@ -58,7 +66,7 @@ public static class HostScreens
     {
         var root = ScreenLayout.canvas(world, "HealthNotice", ORDER_HEALTH, parent);
         ScreenLayout.backdrop(root.transform);
-        TitleArt.build(root.transform, new Vector2(0f, 430f));
+        TitleArt.buildForStartup(root.transform);
         var (text, badge) = healthText(root.transform);
         // Popups draw below the notice: the back key asks in the bridge's own dialog, which draws above it.
         BackKeyAction.attach(root, () => askToQuit(bridge));
@@ -68,12 +76,25 @@ public static class HostScreens
         bridge._helthObj = root;
     }
 
-    /// <summary>The notice's text on a dark card, with the age badge at the top left; the splash uses the same.</summary>
+    /// <summary>
+    /// The notice under the title: its first line as a heading, the rest on a dark card, the age badge at the top
+    /// left; the splash uses the same. The returned text takes the host's whole notice (it is not drawn itself).
+    /// </summary>
     public static (Text text, AgeBadge badge) healthText(Transform parent)
     {
-        var card = UiFactory.rect(parent, "NoticeCard", new Vector2(900f, 600f), new Vector2(0f, -420f));
+        var heading = UiFactory.label(parent, "NoticeHeading", "", UiType.TITLE, UiPalette.gold, new Vector2(900f, 100f), NOTICE_HEADING_POSITION);
+        heading.outlineWidth = UiType.OUTLINE;
+        heading.outlineColor = UiPalette.textOutline;
+        var card = UiFactory.rect(parent, "NoticeCard", NOTICE_CARD_SIZE, NOTICE_CARD_POSITION);
         UiFactory.image(card, NOTICE_CARD, SandPanel.RADIUS);
-        var text = UiFactory.label(card.transform, "Text", HostBridge.DEFAULT_PRIVACY_TITLE, UiType.BODY, Color.white, new Vector2(820f, 540f));
+        var body = UiFactory.label(card.transform, "Text", "", UiType.BODY, Color.white, NOTICE_CARD_SIZE - new Vector2(80f, 60f), wrap: true);
+        body.lineSpacing = 1.15f;
+        var source = UiFactory.label(card.transform, "NoticeSource", HostBridge.DEFAULT_PRIVACY_TITLE, UiType.BODY, Color.white, new Vector2(10f, 10f));
+        source.gameObject.SetActive(false);
+        var notice = card.gameObject.AddComponent<HealthNoticeText>();
+        notice.source = source;
+        notice.heading = heading;
+        notice.body = body;
 
         var badgeRect = UiFactory.rect(parent, "AgeBadge", new Vector2(150f, 180f), new Vector2(60f, -60f), new Vector2(0f, 1f));
         UiFactory.image(badgeRect, Color.white, 24f);
@@ -85,14 +106,14 @@ public static class HostScreens
         badge.badge = face;
         badge.label = age;
         badge.show(AgePicture.ratings[0]);
-        return (text, badge);
+        return (source, badge);
     }
 
     private static void buildTermsGuide(World world, HostBridge bridge, Transform parent)
     {
         var root = ScreenLayout.canvas(world, "TermsGuide", ORDER_TERMS, parent);
         ScreenLayout.backdrop(root.transform);
-        TitleArt.build(root.transform, new Vector2(0f, 660f), 0.75f);
+        TitleArt.buildForStartup(root.transform);
         var panel = SandPanel.create(root.transform, "Panel", new Vector2(900f, 1160f), new Vector2(0f, -300f));
         TitleRibbon.create(panel, TERMS_TITLE);
         var well = SandPanel.inset(panel.transform, "BodyWell", new Vector2(800f, 420f), new Vector2(0f, 250f));
@@ -108,6 +129,11 @@ public static class HostScreens
         var agree = GameButton.create(panel.transform, "Agree", TERMS_AGREE, ButtonStyle.Confirm, new Vector2(620f, 140f), new Vector2(0f, -330f));
         var quit = GameButton.create(panel.transform, "Quit", TERMS_QUIT, ButtonStyle.Danger, new Vector2(460f, 120f), new Vector2(0f, -480f));
         var manager = root.AddComponent<TremsManager>();
+        var toast = Core.ToastLooks.message(root.transform);
+        // Over the lower part of the text, clear of the tick and the buttons it speaks of.
+        toast.setRestPosition(new Vector2(0f, TERMS_TOAST_Y));
+        toast.gameObject.SetActive(false);
+        manager._toast = toast;
         manager._togAgree = tick.toggle;
         manager._tick = tick;
         manager._btnAgree = agree;
@@ -129,14 +155,16 @@ public static class HostScreens
     private static GameObject buildPage(World world, Transform parent, string name, string title, string body)
     {
         var root = ScreenLayout.canvas(world, name, ORDER_PAGES, parent);
-        ScreenLayout.dim(root.transform, PAGE_DIM);
+        var dim = ScreenLayout.dim(root.transform, PAGE_DIM);
         var panel = SandPanel.create(root.transform, "Panel", new Vector2(900f, 960f));
+        // The pages come and go as the popups do.
+        var motion = Core.ScreenPopupMotion.attach(root, dim.gameObject, panel.gameObject);
         TitleRibbon.create(panel, "《" + title + "》");
         var well = SandPanel.inset(panel.transform, "BodyWell", new Vector2(800f, 560f), new Vector2(0f, 50f));
         UiFactory.label(well.transform, "Body", body, UiType.BODY, UiPalette.textOnSand, new Vector2(740f, 500f),
             alignment: TextAnchor.UpperLeft, wrap: true);
         var back = GameButton.create(panel.transform, "Back", PAGE_BACK, ButtonStyle.Confirm, new Vector2(480f, 130f), new Vector2(0f, -350f));
-        void close() => root.SetActive(false);
+        void close() => motion.close();
         back.onClick.AddListener(close);
         ScreenLayout.focus(root, back);
         BackKeyAction.attach(root, close);

@@ -59,7 +59,7 @@ public static class StartupScenes
         createPersistent(world);
         var root = ScreenLayout.canvas(world, "Splash", ORDER_SPLASH);
         ScreenLayout.backdrop(root.transform);
-        TitleArt.build(root.transform, new Vector2(0f, 430f));
+        TitleArt.buildForStartup(root.transform);
         var (text, badge) = HostScreens.healthText(root.transform);
         var manager = root.AddComponent<StartManager>();
         manager._txt = text;
@@ -71,7 +71,7 @@ public static class StartupScenes
         var root = ScreenLayout.canvas(world, "LoadingRoot", ORDER_LOADING);
         var group = root.AddComponent<CanvasGroup>();
         ScreenLayout.backdrop(root.transform);
-        TitleArt.build(root.transform, new Vector2(0f, 300f));
+        TitleArt.buildForStartup(root.transform);
         // The popups draw below this screen: until Home is up the back key asks in the bridge's dialog.
         BackKeyAction.attach(root, () =>
         {
@@ -81,8 +81,8 @@ public static class StartupScenes
             }
         });
 
-        var progress = ProgressBar.create(root.transform, "Bar", 820f, new Vector2(0f, 600f), new Vector2(0.5f, 0f));
-        var label = UiFactory.label(root.transform, "Percent", "", UiType.BODY, Color.white, new Vector2(820f, 70f), new Vector2(0f, 690f), anchor: new Vector2(0.5f, 0f));
+        var progress = ProgressBar.create(root.transform, "Bar", 820f, new Vector2(0f, 900f), new Vector2(0.5f, 0f));
+        var label = UiFactory.label(root.transform, "Percent", "", UiType.BODY, Color.white, new Vector2(820f, 70f), new Vector2(0f, 990f), anchor: new Vector2(0.5f, 0f));
         var tipCard = UiFactory.rect(root.transform, "TipCard", new Vector2(920f, 130f), new Vector2(0f, 220f), new Vector2(0.5f, 0f));
         UiFactory.image(tipCard, new Color(0f, 0.03f, 0.1f, 0.45f), 65f);
         // The bulb pivots at its left edge (as its anchor): it starts 30 in from the card's left, clear of the tip.
@@ -97,7 +97,7 @@ public static class StartupScenes
         for (var i = 0; i < LOADING_PIPS; i++)
         {
             var x = (i - (LOADING_PIPS - 1) / 2f) * 120f;
-            var slot = UiFactory.icon(root.transform, "Slot" + i, IconShape.Star, new Color(1f, 1f, 1f, 0.18f), 84f, new Vector2(x, 470f), new Vector2(0.5f, 0f));
+            var slot = UiFactory.icon(root.transform, "Slot" + i, IconShape.Star, new Color(1f, 1f, 1f, 0.18f), 84f, new Vector2(x, 770f), new Vector2(0.5f, 0f));
             var lit = UiFactory.icon(slot.transform, "Lit", IconShape.Star, UiPalette.gold, 84f);
             lit.gameObject.SetActive(false);
             pips[i] = lit.gameObject;

@@ -1,4 +1,5 @@
 using Stargrid.Engine;
+using Stargrid.Game.Core;
 
 namespace Stargrid.Game.Platform;
 
@@ -6,6 +7,8 @@ namespace Stargrid.Game.Platform;
 public sealed class TremsManager : Component
 {
     public const string KEY_AGREE = "IsAgree";
+    public const string TOAST_TICK_FIRST = "请先阅读并同意用户协议和隐私政策";
+    public const float TOAST_SECONDS = 1.5f;
 
     public Toggle? _togAgree { get; set; }
 
@@ -13,6 +16,9 @@ public sealed class TremsManager : Component
 
     /// <summary>The row that flips <see cref="_togAgree"/>; the keyboard starts on it.</summary>
     public Button? _tick { get; set; }
+
+    /// <summary>The guide's own toast (the popup manager's draws below the start-up screens).</summary>
+    public Toast? _toast { get; set; }
 
     protected override void Start()
     {
@@ -28,6 +34,20 @@ public sealed class TremsManager : Component
         }
 
         _togAgree?.onValueChanged.AddListener(onAgreeToggleChanged);
+        if (_btnAgree != null)
+        {
+            // A tap on the greyed button says what is missing rather than nothing.
+            _btnAgree.gameObject.AddComponent<TouchDownOneTime>().onTouchDown = onTouchAgree;
+        }
+    }
+
+    private void onTouchAgree()
+    {
+        if (_btnAgree is { interactable: false })
+        {
+            log.Info("toast: " + TOAST_TICK_FIRST);
+            _toast?.show(TOAST_TICK_FIRST, TOAST_SECONDS);
+        }
     }
 
     public void onAgreeToggleChanged(bool on)

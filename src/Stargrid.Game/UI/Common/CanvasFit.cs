@@ -13,6 +13,7 @@ public sealed class CanvasFit : Component
     protected override void Awake()
     {
         canvas = GetComponent<Canvas>();
+        world.ui.minimumTextPixels = UiType.MINIMUM_PIXELS;
         fit();
     }
 

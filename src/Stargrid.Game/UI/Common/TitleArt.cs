@@ -9,6 +9,11 @@ public static class TitleArt
     public const string TITLE = "STARGRID";
     public const string SUBTITLE = "星格大冒险";
 
+    /// <summary>Where every start-up screen (splash, terms guide, health notice, loading) shows the title, so it never jumps between them.</summary>
+    public static readonly Vector2 STARTUP_POSITION = new(0f, 660f);
+
+    public const float STARTUP_SCALE = 0.75f;
+
     private static readonly Color TILE = Color.FromHex("#dbc294");
     private static readonly Color TILE_DARK = Color.FromHex("#8c6b42");
     private static readonly Color SHADOW = new(0.02f, 0.06f, 0.16f, 0.85f);
@@ -45,6 +50,9 @@ public static class TitleArt
         UiFactory.label(UiFactory.stretch(face.transform, "Text"), SUBTITLE, 56, Color.white);
         return root;
     }
+
+    /// <summary>The title where the start-up screens show it.</summary>
+    public static RectTransform buildForStartup(Transform parent) => build(parent, STARTUP_POSITION, STARTUP_SCALE);
 
     private static void tiles(Transform parent)
     {

@@ -11,6 +11,12 @@ public static class UiType
     /// <summary>Nothing smaller is ever shown (14 px in the default window).</summary>
     public const int MINIMUM = 28;
 
+    /// <summary>
+    /// The smallest text in window pixels, however small the window: a landscape 800 × 600 window shows the
+    /// reference canvas at under a third, where 28 would be 9 pixels.
+    /// </summary>
+    public const float MINIMUM_PIXELS = 12f;
+
     /// <summary>Outline behind white text, in canvas units.</summary>
     public const float OUTLINE = 3f;
 }

@@ -216,8 +216,9 @@ public sealed class MainUIPanel : Component, IBackPressListener
             }
             else
             {
-                // Every page wakes with the menu (its start-up work and badges run), then those out of view sleep.
-                pageViews[i].hide(HIDE_DELAY);
+                // Every page wakes with the menu (its start-up work and badges run), then those out of view sleep at
+                // the next frame: awake longer, their focus scopes would take the first keys for buttons out of view.
+                pageViews[i].hide(0f);
             }
         }
 
@@ -282,7 +283,16 @@ public sealed class MainUIPanel : Component, IBackPressListener
         var pressedByKeys = keys != null && keys.ringVisible && keys.focused == scrollBarItems[index].buttonClick ? keys.focused : null;
         scrollView?.SetPage(index, true);
         pageViews[currentPage].hide(HIDE_DELAY);
+        // The pages the pager slides past are seen on the way (heroes → shop passes the world): awake for the slide
+        // only, and woken before the new page so that the new page's focus scope is the one that takes the keys.
+        for (var i = Math.Min(currentPage, index) + 1; i < Math.Max(currentPage, index); i++)
+        {
+            pageViews[i].show();
+            pageViews[i].hide(HIDE_DELAY);
+        }
+
         pageViews[index].show();
+
         scrollBarItems[currentPage].unfocus();
         scrollBarItems[index].focus();
         var step = index > currentPage ? 1 : -1;
