@@ -17,6 +17,9 @@ public enum InputEventKind
 
     /// <summary>Presses and releases pointer 0 on the UI element shown under <see cref="InputEvent.label"/>.</summary>
     Tap,
+
+    /// <summary>Types the characters of <see cref="InputEvent.label"/> into the text field that has the keys.</summary>
+    Type,
 }
 
 /// <summary>
@@ -40,6 +43,7 @@ public sealed class InputScriptException(string message) : Exception(message);
 /// 2.000 wheel 1.5           positive zooms in
 /// 3.000 tap "Play again"    taps the topmost visible, interactable element showing that text
 /// 3.500 tap ButtonClose     ... or with that object name (one word needs no quotes)
+/// 4.000 type "my stage"     types the text into the text field that has the keys
 /// </code>
 /// Times never go backwards. Blank lines and text after '#' (outside quotes) are ignored.
 /// </summary>
@@ -110,6 +114,7 @@ public static class InputScript
                 $"{t} {Verb(e.kind)} {Format(e.position.X)} {Format(e.position.Y)}{(e.pointer != 0 ? " " + e.pointer.ToString(CultureInfo.InvariantCulture) : "")}",
             InputEventKind.KeyDown or InputEventKind.KeyUp => $"{t} {Verb(e.kind)} {e.key}",
             InputEventKind.Tap => $"{t} tap \"{e.label}\"",
+            InputEventKind.Type => $"{t} type \"{e.label}\"",
             _ => $"{t} wheel {Format(e.amount)}",
         };
     }
@@ -123,7 +128,7 @@ public static class InputScript
 
         if (p.Length < 2)
         {
-            fail("an event needs a kind after its time (down, move, up, key-down, key-up, wheel, tap)");
+            fail("an event needs a kind after its time (down, move, up, key-down, key-up, wheel, tap, type)");
         }
 
         switch (p[1])
@@ -183,19 +188,22 @@ public static class InputScript
             case "tap":
                 return new InputEvent(time, InputEventKind.Tap, label: TapLabel(line, p[0], fail));
 
+            case "type":
+                return new InputEvent(time, InputEventKind.Type, label: TapLabel(line, p[0], fail, "type"));
+
             default:
-                fail($"unknown event '{p[1]}' (down, move, up, key-down, key-up, wheel, tap)");
+                fail($"unknown event '{p[1]}' (down, move, up, key-down, key-up, wheel, tap, type)");
                 return default;
         }
     }
 
     /// <summary>The label after "tap": one word as it stands, or any text in double quotes.</summary>
-    private static string TapLabel(string line, string time, Action<string> fail)
+    private static string TapLabel(string line, string time, Action<string> fail, string verb = "tap")
     {
         var rest = line.TrimStart();
         rest = rest[time.Length..].TrimStart();
-        rest = rest["tap".Length..].Trim();
-        var usage = $"'tap' takes one label: {time} tap \"LABEL\" or {time} tap NAME";
+        rest = rest[verb.Length..].Trim();
+        var usage = $"'{verb}' takes one label: {time} {verb} \"LABEL\" or {time} {verb} NAME";
         if (rest.Length == 0)
         {
             fail(usage);

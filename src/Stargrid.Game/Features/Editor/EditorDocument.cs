@@ -14,6 +14,8 @@ public sealed class EditorDocument
 
     private readonly List<EditorStage> undoStack = new();
     private readonly List<EditorStage> redoStack = new();
+    private bool strokeOpen;
+    private bool strokeChanged;
 
     public EditorDocument(EditorStage stage, string name)
     {
@@ -67,11 +69,17 @@ public sealed class EditorDocument
             return false;
         }
 
-        undoStack.Add(stage);
-        if (undoStack.Count > HISTORY)
+        // A drag paints many cells but is one step to undo.
+        if (!strokeOpen || !strokeChanged)
         {
-            undoStack.RemoveAt(0);
+            undoStack.Add(stage);
+            if (undoStack.Count > HISTORY)
+            {
+                undoStack.RemoveAt(0);
+            }
         }
+
+        strokeChanged = true;
 
         redoStack.Clear();
         stage = next;
@@ -80,6 +88,15 @@ public sealed class EditorDocument
     }
 
     public bool paint(GridCell c) => change(s => EditorTools.paint(s, tool, c, template));
+
+    /// <summary>Starts a stroke: the changes until <see cref="endStroke"/> undo as one.</summary>
+    public void beginStroke()
+    {
+        strokeOpen = true;
+        strokeChanged = false;
+    }
+
+    public void endStroke() => strokeOpen = false;
 
     public bool undo() => step(undoStack, redoStack);
 
