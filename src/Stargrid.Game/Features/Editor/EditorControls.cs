@@ -34,7 +34,8 @@ public static class EditorControls
 
     private static GameButton signButton(RectTransform row, string name, string sign, Vector2 position)
     {
-        var b = GameButton.createIcon(row.transform, name, IconShape.None, ButtonStyle.Secondary, 96f, position);
+        var b = GameButton.createIcon(row.transform, name, IconShape.Plus, ButtonStyle.Secondary, 96f, position);
+        b.payIcon!.gameObject.SetActive(false);
         UiFactory.label(UiFactory.stretch(b.face!.transform, "Sign"), sign, UiType.TITLE, Color.white);
         return b;
     }

@@ -69,6 +69,7 @@ public sealed class EditorGridView : Component, IInitializePotentialDragHandler,
         }
 
         pressed = true;
+        screen.gridTouched();
         doc.moveCursor(c);
         doc.beginStroke();
         var item = doc.stage[doc.stage.bossCovering(c) ?? c].item;

@@ -29,7 +29,9 @@ public static class EditorScene
         ScreenLayout.backdrop(canvas.transform);
         var screen = canvas.AddComponent<EditorScreen>();
         screen.layout = EditorLayout.build(screen, canvas.transform);
-        BackKeyAction.attach(canvas, screen.leave);
+        screen.buttons = ScreenLayout.focus(canvas);
+        screen.buttons.waitsForFocus = true;
+        BackKeyAction.attach(canvas, screen.back);
         screen.init(session);
     }
 }

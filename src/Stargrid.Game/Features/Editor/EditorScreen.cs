@@ -10,8 +10,10 @@ namespace Stargrid.Game.Features.Editor;
 /// <summary>
 /// The stage editor: the grid, the brushes, the checks and the bars around them. Keyboard: arrows move the
 /// cursor, Enter (or Space) paints, G picks up and puts down what stands there, Delete clears, 1…9 and 0 pick a
-/// brush (Tab the next), − and + change the level or stars, F turns, T changes the kind or the lever's target,
-/// Ctrl+Z and Ctrl+Y undo and redo, Ctrl+S saves, P plays; Escape goes back to the menu (saving first).
+/// brush, − and + change the level or stars, F turns, T changes the kind or the lever's target, Ctrl+Z and
+/// Ctrl+Y undo and redo, Ctrl+S saves, P plays. Tab moves the focus ring onto the buttons (arrows and Enter then
+/// work them, as on every screen); Escape takes it back to the grid, and from the grid goes back to the menu,
+/// saving first.
 /// </summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "A component ends in OnDestroy, which stops the checks and disposes them.")]
 public sealed class EditorScreen : Component
@@ -52,6 +54,9 @@ public sealed class EditorScreen : Component
     public EditorSession? session { get; private set; }
 
     public EditorLayout? layout { get; set; }
+
+    /// <summary>The focus ring over the screen's buttons; while it has a button, the keys are its.</summary>
+    public FocusScope? buttons { get; set; }
 
     /// <summary>The checks shown now; null before the first.</summary>
     public EditorCheckResult? result => checks?.latest;
@@ -109,8 +114,28 @@ public sealed class EditorScreen : Component
             return;
         }
 
+        if (buttons?.focused != null)
+        {
+            return;
+        }
+
         readKeys(doc);
     }
+
+    /// <summary>The back key: from the buttons back to the grid, from the grid back to the menu.</summary>
+    public void back()
+    {
+        if (buttons?.focused != null)
+        {
+            buttons.focus(null);
+            return;
+        }
+
+        leave();
+    }
+
+    /// <summary>A press on the grid takes the keys back from the buttons.</summary>
+    public void gridTouched() => buttons?.focus(null);
 
     protected override void OnDestroy() => checks?.Dispose();
 
@@ -421,7 +446,7 @@ public sealed class EditorScreen : Component
         }
         else if (input.GetKeyDown(Key.Tab))
         {
-            selectTool(EditorTools.ALL[((int)doc.tool + 1) % EditorTools.ALL.Length]);
+            buttons?.move(System.Numerics.Vector2.Zero);
         }
         else
         {
