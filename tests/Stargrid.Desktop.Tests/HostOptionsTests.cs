@@ -18,7 +18,7 @@ public sealed class HostOptionsTests
     }
 
     [Theory]
-    [InlineData(new[] { "--ads", "always" }, "--ads takes watch, complete, skip or none, not 'always'")]
+    [InlineData(new[] { "--ads", "always" }, "--ads takes watch, complete, skip, none or broken, not 'always'")]
     [InlineData(new[] { "--ads" }, "--ads needs a value (MODE)")]
     [InlineData(new[] { "--accept-terms=yes" }, "--accept-terms takes no value")]
     public void Bad_host_options_say_what_is_wrong(string[] args, string message) =>

@@ -117,6 +117,10 @@ internal sealed class Screen(JsonElement root)
         throw new InvalidOperationException(name + " after " + after + " is not on screen");
     }
 
+    /// <summary>How many elements called <paramref name="name"/> are on screen.</summary>
+    public int count(string name) =>
+        root.GetProperty("elements").EnumerateArray().Count(e => e.GetProperty("name").GetString() == name);
+
     public bool interactable(string name) =>
         element(name) is { } e ? e.GetProperty("interactable").GetBoolean() : throw new InvalidOperationException(name + " is not on screen");
 

@@ -36,7 +36,6 @@ public sealed class ShopReplayTests : IDisposable
         var (without, _) = run(OPEN_CHEST);
         var (with, log) = run(OPEN_CHEST + "8 tap 100\n");
 
-        Assert.Contains("chest opened: LegendaryChest", log);
         Assert.Equal(0, with["legendary_key"]);
         var cards = with.Where(p => p.Key.StartsWith("collected_cards", StringComparison.Ordinal)).ToList();
         Assert.InRange(cards.Count, 4, 6);

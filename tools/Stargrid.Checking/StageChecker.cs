@@ -271,7 +271,7 @@ public static class StageChecker
             foreach (var (cell, direction, weapon) in search.unendedLines.Distinct().OrderBy(u => u.cell.row).ThenBy(u => u.cell.col))
             {
                 report.problems.Add(new StageProblem(source.fileName, source.rowLine(stage, cell.row),
-                    $"line rule: going {direction.word()} from reachable cell {cell} with the {(weapon == WeaponType.Bow ? "bow" : "sword")}, {StageRules.SCAN_CELLS} cells pass without a wall, enemy, lever, weapon or hole"));
+                    $"line rule: going {direction.word()} from reachable cell {cell} with the {(weapon == WeaponType.Bow ? "bow" : "sword")}, {PlayRules.SCAN_CELLS} cells pass without a wall, enemy, lever, weapon or hole"));
             }
 
             if (!search.solvable)

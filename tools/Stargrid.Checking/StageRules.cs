@@ -64,16 +64,13 @@ public sealed record StepResult(StepKind kind, PlayState state, ScanPlan? plan, 
 }
 
 /// <summary>
-/// The level rules on the grid: the hero's path scan, slides, pick-ups, levers, sword and bow fights and the
-/// charges of enemies and the boss. They follow the real level play rule for rule (which ray meets what),
-/// so that a search over them proves what the real game allows.
+/// Level play on the grid: each swipe asks the game's own rules (<see cref="PlayRules"/>) how the path scan and
+/// any charge end, reading the cells from the grid as the level's rays read them, then applies the step to the
+/// state (slides, pick-ups, levers, sword and bow fights) and counts its seconds; so a search over them proves
+/// what the real game allows.
 /// </summary>
 public static class StageRules
 {
-    public const int SCAN_CELLS = 16;
-    public const double SLIDE_SPEED = 80.0;
-    public const double CHARGE_SPEED = 60.0;
-    public const double ARROW_SPEED = 100.0;
     public const double FRAME = 1.0 / 60.0;
 
     // Timings of the placeholder bodies; the seconds only feed the duration check.
@@ -83,19 +80,7 @@ public static class StageRules
     public const double TURN = 0.1;
     public const double ENEMY_ATTACK = 0.5;
     public const double STEP_IN_DELAY = 0.5;
-    public const double BLOCK_SINK = 1.0;
-
-    /// <summary>What a vertical ray through a cell meets first.</summary>
-    private enum Hit
-    {
-        Floor,
-        Hole,
-        Wall,
-        Foe,
-        Weapon,
-        Lever,
-        Hero,
-    }
+    public const double BLOCK_SINK = LeverBlock.SINK_DURATION;
 
     public static bool isHole(StageModel m, PlayState s, GridCell c)
     {
@@ -147,98 +132,81 @@ public static class StageRules
         m.leverAt.TryGetValue(c, out var l) && (s.leversGone & (1UL << l)) == 0 ? l : -1;
 
     // Foes stand above pick-ups and levers, rock and blocks fill their cells, a hole has nothing to meet.
-    private static Hit ray(StageModel m, PlayState s, GridCell c, out int index, int exceptFoe = -1)
+    private static Sight ray(StageModel m, PlayState s, GridCell c, out int index, int exceptFoe = -1)
     {
         index = -1;
         if (c == s.hero)
         {
-            return Hit.Hero;
+            return Sight.Hero;
         }
 
         if ((index = foeAt(m, s, c, exceptFoe)) >= 0)
         {
-            return Hit.Foe;
+            return Sight.Foe;
         }
 
         if (isWall(m, s, c))
         {
-            return Hit.Wall;
+            return Sight.Wall;
         }
 
         if ((index = weaponAt(m, s, c)) >= 0)
         {
-            return Hit.Weapon;
+            return Sight.Weapon;
         }
 
         if ((index = leverAt(m, s, c)) >= 0)
         {
-            return Hit.Lever;
+            return Sight.Lever;
         }
 
-        return isHole(m, s, c) ? Hit.Hole : Hit.Floor;
+        return isHole(m, s, c) ? Sight.Hole : Sight.Floor;
     }
 
     /// <summary>The hero's path scan toward <paramref name="d"/> with the weapon in hand.</summary>
     public static ScanPlan scan(StageModel m, PlayState s, GridDirection d)
     {
-        var bow = s.selected == WeaponType.Bow;
-        int? firstHole = null;
-        var passedAfterHole = false;
-        for (var i = 0; i < SCAN_CELLS; i++)
+        var line = new ModelLine(m, s, s.hero, d);
+        var plan = PlayRules.scan(ref line, s.selected == WeaponType.Bow);
+        var cell = s.hero.offset(d, plan.cell);
+        return plan.end switch
         {
-            var cell = s.hero.offset(d, i);
-            var index = -1;
-            var hit = i == 0 ? Hit.Hero : ray(m, s, cell, out index);
-            switch (hit)
+            LineEnd.Attack => new ScanPlan(PlanKind.Attack, cell, plan.cell, line.index, s.hero.offset(d, plan.attackFrom), plan.readPastHole),
+            LineEnd.StopBeforeWall or LineEnd.StopAtWall => new ScanPlan(PlanKind.Stop, cell, plan.cell),
+            LineEnd.PickUpWeapon => new ScanPlan(PlanKind.PickUpWeapon, cell, plan.cell, line.index),
+            LineEnd.PullLever => new ScanPlan(PlanKind.PullLever, cell, plan.cell, line.index),
+            LineEnd.Fall => new ScanPlan(PlanKind.Fall, cell, plan.cell),
+            _ => new ScanPlan(PlanKind.Unended, s.hero, plan.cell),
+        };
+    }
+
+    /// <summary>
+    /// A line of the grid as the rules read it: cell 0 is where the hero or the charging foe stands, and the
+    /// charging foe does not see itself. <see cref="index"/> is the object the last look met.
+    /// </summary>
+    private struct ModelLine(StageModel m, PlayState s, GridCell from, GridDirection d, int charging = -1) : ILineSight
+    {
+        public int index = -1;
+
+        public Sight look(int i)
+        {
+            if (i == 0)
             {
-                case Hit.Foe:
-                    return new ScanPlan(PlanKind.Attack, cell, i, index, s.hero.offset(d, i - 1), passedAfterHole);
-                case Hit.Wall:
-                    if (firstHole == null)
-                    {
-                        return new ScanPlan(PlanKind.Stop, s.hero.offset(d, i - 1), i - 1);
-                    }
-
-                    passedAfterHole = true;
-                    break;
-                case Hit.Weapon:
-                case Hit.Lever:
-                    if (firstHole == null)
-                    {
-                        return new ScanPlan(hit == Hit.Weapon ? PlanKind.PickUpWeapon : PlanKind.PullLever, cell, i, index);
-                    }
-
-                    passedAfterHole = true;
-                    break;
-                case Hit.Hole:
-                    if (!bow)
-                    {
-                        return new ScanPlan(PlanKind.Fall, cell, i);
-                    }
-
-                    firstHole ??= i;
-                    if (isWallAhead(m, s, cell, d))
-                    {
-                        i = SCAN_CELLS;
-                    }
-
-                    break;
-                default:
-                    if (firstHole == null && isWallAhead(m, s, cell, d))
-                    {
-                        return new ScanPlan(PlanKind.Stop, cell, i);
-                    }
-
-                    break;
+                return charging >= 0 ? Sight.Foe : Sight.Hero;
             }
+
+            return ray(m, s, from.offset(d, i), out index, charging);
         }
 
-        if (firstHole is { } h)
-        {
-            return new ScanPlan(PlanKind.Fall, s.hero.offset(d, h), h);
-        }
+        public readonly bool wallAhead(int i) => isWallAhead(m, s, from.offset(d, i), d);
+    }
 
-        return new ScanPlan(PlanKind.Unended, s.hero, SCAN_CELLS);
+    /// <summary>A boss's two lanes on the grid, from its two cells; row 0 is the boss itself.</summary>
+    private readonly struct ModelLanes(StageModel m, PlayState s, int boss, GridCell a, GridCell b, GridDirection f) : ILaneSight
+    {
+        public Sight look(int row, int lane) => row == 0 ? Sight.Foe : ray(m, s, (lane == 0 ? a : b).offset(f, row), out _, boss);
+
+        public Sight ahead(int row, int lane) => isWallAhead(m, s, (lane == 0 ? a : b).offset(f, row), f) ? Sight.Wall : Sight.Floor;
     }
 
     /// <summary>The HUD's weapon button: only when both weapons are held.</summary>
@@ -259,11 +227,11 @@ public static class StageRules
     {
         var plan = scan(m, s, d);
         var n = s.copy();
-        var slide = plan.cells * LayoutGrid.CELL_SIZE / SLIDE_SPEED + 2 * FRAME;
+        var slide = slideSeconds(plan.cells) + 2 * FRAME;
         switch (plan.kind)
         {
             case PlanKind.Unended:
-                return new StepResult(StepKind.Unended, s, plan, 0, Mechanic.None, $"going {d.word()} from {s.hero}, {SCAN_CELLS} cells pass without a stop");
+                return new StepResult(StepKind.Unended, s, plan, 0, Mechanic.None, $"going {d.word()} from {s.hero}, {PlayRules.SCAN_CELLS} cells pass without a stop");
             case PlanKind.Fall:
                 return new StepResult(StepKind.Lost, s, plan, slide, Mechanic.None, "the hero falls into the water");
             case PlanKind.Stop:
@@ -307,7 +275,7 @@ public static class StageRules
 
         n.leversPulled |= bit;
         var target = m.leverTarget[plan.index];
-        if (target >= 0 && (n.targetsActed & (1UL << target)) == 0 && pulledOf(m, n, target) >= m.leversNeeded[target])
+        if (target >= 0 && (n.targetsActed & (1UL << target)) == 0 && PlayRules.targetActs(m.leversNeeded[target] - pulledOf(m, n, target)))
         {
             n.targetsActed |= 1UL << target;
             if (m.targets[target] is StagePanel panel)
@@ -376,22 +344,22 @@ public static class StageRules
     private static StepResult strike(StageModel m, PlayState s, PlayState n, ScanPlan plan)
     {
         var foe = m.foes[plan.index];
-        var approach = (plan.cells - 1) * LayoutGrid.CELL_SIZE / SLIDE_SPEED + FRAME;
-        if (s.stars < foe.level)
+        var approach = slideSeconds(plan.cells - 1) + FRAME;
+        if (!PlayRules.heroWins(s.stars, foe.level))
         {
             return new StepResult(StepKind.Lost, s, plan, approach + SWORD_BLOW, Mechanic.None, $"the sword loses to {foe.kind} {foe.label} (level {foe.level})");
         }
 
         n.foesAlive &= ~(1UL << plan.index);
         n.hero = plan.destination;
-        var seconds = approach + SWORD_BLOW + STEP_IN_DELAY + LayoutGrid.CELL_SIZE / SLIDE_SPEED;
+        var seconds = approach + SWORD_BLOW + STEP_IN_DELAY + slideSeconds(1);
         return new StepResult(n.allFoesDown ? StepKind.Won : StepKind.Continue, n, plan, seconds, Mechanic.SwordKill | (foe is StageBoss ? Mechanic.BossKill : 0));
     }
 
     private static StepResult shoot(StageModel m, PlayState s, PlayState n, GridDirection d, ScanPlan plan)
     {
         var foe = m.foes[plan.index];
-        var flight = BOW_RELEASE + plan.cells * LayoutGrid.CELL_SIZE / ARROW_SPEED;
+        var flight = BOW_RELEASE + plan.cells * LayoutGrid.CELL_SIZE / (double)PlayRules.ARROW_SPEED;
         var crosses = false;
         for (var i = 0; i < plan.cells; i++)
         {
@@ -406,14 +374,19 @@ public static class StageRules
         }
 
         var used = crosses ? Mechanic.CrossHole : Mechanic.None;
-        if (s.stars >= foe.level)
+        if (PlayRules.heroWins(s.stars, foe.level))
         {
             n.foesAlive &= ~(1UL << plan.index);
             return new StepResult(n.allFoesDown ? StepKind.Won : StepKind.Continue, n, plan, flight, used | Mechanic.BowKill | (foe is StageBoss ? Mechanic.BossKill : 0));
         }
 
         var charge = m.isBoss(plan.index) ? bossCharge(m, n, plan.index, d.opposite()) : enemyCharge(m, n, plan.index, d.opposite());
-        var seconds = flight + PANIC + TURN + charge.cells * LayoutGrid.CELL_SIZE / CHARGE_SPEED;
+        var seconds = flight + PANIC + TURN + charge.cells * LayoutGrid.CELL_SIZE / (double)PlayRules.CHARGE_SPEED;
+        if (charge.ambiguity != null)
+        {
+            return new StepResult(StepKind.Ambiguous, s, plan, seconds, Mechanic.None, charge.ambiguity);
+        }
+
         switch (charge.end)
         {
             case ChargeEnd.Drowned:
@@ -421,8 +394,6 @@ public static class StageRules
                 return new StepResult(n.allFoesDown ? StepKind.Won : StepKind.Continue, n, plan, seconds, used | Mechanic.ChargeDrowned | (foe is StageBoss ? Mechanic.BossKill : 0));
             case ChargeEnd.ReachedHero:
                 return new StepResult(StepKind.Lost, s, plan, seconds + ENEMY_ATTACK, Mechanic.None, $"{foe.kind} {foe.label} charges and strikes the hero");
-            case ChargeEnd.Ambiguous:
-                return new StepResult(StepKind.Ambiguous, s, plan, seconds, Mechanic.None, charge.note);
             default:
                 var first = n.foeCells[plan.index];
                 var moved = new GridCell(first.col + charge.cells * d.opposite().delta().dc, first.row + charge.cells * d.opposite().delta().dr);
@@ -460,89 +431,30 @@ public static class StageRules
         }
     }
 
-    private enum ChargeEnd
-    {
-        Stopped,
-        Drowned,
-        ReachedHero,
-        Ambiguous,
-    }
+    /// <summary>How a charge ends, or why the grid cannot say (<see cref="ambiguity"/>).</summary>
+    private readonly record struct Charge(ChargeEnd end, int cells, string? ambiguity = null);
 
-    private readonly record struct Charge(ChargeEnd end, int cells, string note = "");
-
-    // A regular enemy runs along its line toward the hero: the first hole drowns it, a wall stops it, the hero is struck.
     private static Charge enemyCharge(StageModel m, PlayState s, int foe, GridDirection f)
     {
-        var from = s.foeCells[foe];
-        var dest = 0;
-        for (var i = 0; i < SCAN_CELLS; i++)
-        {
-            var cell = from.offset(f, i);
-            var hit = i == 0 ? Hit.Foe : ray(m, s, cell, out _, foe);
-            switch (hit)
-            {
-                case Hit.Hole:
-                    return new Charge(ChargeEnd.Drowned, i);
-                case Hit.Hero:
-                    return new Charge(ChargeEnd.ReachedHero, dest);
-                case Hit.Wall:
-                    return new Charge(ChargeEnd.Stopped, dest);
-            }
-
-            dest = i;
-            if (isWallAhead(m, s, cell, f))
-            {
-                return new Charge(ChargeEnd.Stopped, dest);
-            }
-        }
-
-        return new Charge(ChargeEnd.Stopped, dest);
+        var line = new ModelLine(m, s, s.foeCells[foe], f, foe);
+        var charge = PlayRules.charge(ref line);
+        return new Charge(charge.end, charge.cell);
     }
 
-    // The boss runs across its two lanes row by row: it drowns only where both lanes are holes.
     private static Charge bossCharge(StageModel m, PlayState s, int foe, GridDirection f)
     {
         var (dc, dr) = m.bossOffset[foe];
         var (fc, fr) = f.delta();
         if (fc * dc + fr * dr != 0)
         {
-            return new Charge(ChargeEnd.Ambiguous, 0, $"boss {m.foes[foe].label} would charge along its own length, between the lanes");
+            return new Charge(ChargeEnd.Stopped, 0, $"boss {m.foes[foe].label} would charge along its own length, between the lanes");
         }
 
         var a = s.foeCells[foe];
-        var b = new GridCell(a.col + dc, a.row + dr);
-        var dest = 0;
-        for (var row = 0; row < SCAN_CELLS; row++)
-        {
-            var ca = a.offset(f, row);
-            var cb = b.offset(f, row);
-            if (row > 0)
-            {
-                var ha = ray(m, s, ca, out _, foe);
-                var hb = ray(m, s, cb, out _, foe);
-                if (ha == Hit.Hole && hb == Hit.Hole)
-                {
-                    return new Charge(ChargeEnd.Drowned, row);
-                }
-
-                if (ha == Hit.Hero || hb == Hit.Hero)
-                {
-                    return new Charge(ChargeEnd.ReachedHero, dest);
-                }
-
-                if (ha == Hit.Wall || hb == Hit.Wall)
-                {
-                    return new Charge(ChargeEnd.Stopped, dest);
-                }
-            }
-
-            dest = row;
-            if (isWallAhead(m, s, ca, f) || isWallAhead(m, s, cb, f))
-            {
-                return new Charge(ChargeEnd.Stopped, dest);
-            }
-        }
-
-        return new Charge(ChargeEnd.Stopped, dest);
+        var lanes = new ModelLanes(m, s, foe, a, new GridCell(a.col + dc, a.row + dr), f);
+        var charge = PlayRules.bossCharge(ref lanes);
+        return new Charge(charge.end, charge.cell);
     }
+
+    private static double slideSeconds(int cells) => cells * LayoutGrid.CELL_SIZE / (double)PlayRules.SLIDE_SPEED;
 }

@@ -66,7 +66,7 @@ public static class OptionParser
             (o, v) => o with { fps = Fps(v) }),
         new("--log-analytics", null, "write every analytics event to the log (nothing leaves the machine either way)",
             (o, _) => o with { logAnalytics = true }),
-        new("--ads", "MODE", "how videos play: watch (about 5 s, the default), complete (at once), skip (closed early), none (no video ready)",
+        new("--ads", "MODE", "how videos play: watch (about 5 s, the default), complete (at once), skip (closed early), none (no video ready), broken (the host's video call fails)",
             (o, v) => o with { ads = AdsModeOf(v) }),
         new("--accept-terms", null, "start as if the terms had been agreed to (the terms guide is skipped)",
             (o, _) => o with { acceptTerms = true }),
@@ -372,7 +372,8 @@ public static class OptionParser
         "complete" => HostApp.AdsMode.Complete,
         "skip" => HostApp.AdsMode.Skip,
         "none" => HostApp.AdsMode.None,
-        _ => throw new UsageException($"--ads takes watch, complete, skip or none, not '{text}'"),
+        "broken" => HostApp.AdsMode.Broken,
+        _ => throw new UsageException($"--ads takes watch, complete, skip, none or broken, not '{text}'"),
     };
 
     private static string GalleryPage(string text) =>

@@ -14,4 +14,7 @@ public enum AdsMode
 
     /// <summary>No video is ready: every request fails.</summary>
     None,
+
+    /// <summary>The host's video call itself fails (throws), as on a host without the publisher's video service.</summary>
+    Broken,
 }

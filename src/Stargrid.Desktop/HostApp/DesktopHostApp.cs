@@ -56,6 +56,8 @@ public sealed class DesktopHostApp : IHostRuntime
         var result = adType + "$";
         switch (ads)
         {
+            case AdsMode.Broken:
+                throw new InvalidOperationException("the host has no video service");
             case AdsMode.None:
                 log.Info("host: no video ready");
                 send("ZephADCallBack", result + HostAdResult.FAILED);

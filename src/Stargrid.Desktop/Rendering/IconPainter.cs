@@ -170,14 +170,7 @@ internal sealed class IconPainter
                 Star(0.5f, 0.5f, 0.18f, 0.08f, light);
                 break;
             case IconShape.Wheel:
-                p.Circle(0.5f, 0.54f, 0.42f, dark);
-                for (var i = 0; i < 8; i++)
-                {
-                    p.Ring(0.5f, 0.54f, 0f, 0.37f, i * 45f, i * 45f + 45f, i % 2 == 0 ? tint : light);
-                }
-
-                p.Circle(0.5f, 0.54f, 0.08f, dark);
-                p.Triangle(0.42f, 0.04f, 0.58f, 0.04f, 0.5f, 0.2f, dark);
+                LuckyWheel(tint);
                 break;
             case IconShape.Shop:
                 p.Rect(0.14f, 0.34f, 0.72f, 0.56f, tint);
@@ -240,6 +233,34 @@ internal sealed class IconPainter
 
         p.Fan(points.AsSpan(0, corners.Length), sum / corners.Length, c);
     }
+
+    // The lucky wheel in its own colours (a red rim with lights, four segment colours, a gold hub and pointer),
+    // so it reads as the wheel on any button; the tint only dims it.
+    private static readonly RColor[] wheelSegments = [new(240, 80, 110, 255), new(247, 165, 49, 255), new(61, 157, 242, 255), new(155, 108, 240, 255)];
+    private static readonly RColor wheelRim = new(163, 39, 58, 255);
+    private static readonly RColor wheelGold = new(255, 212, 107, 255);
+    private static readonly RColor wheelGoldDark = new(122, 75, 16, 255);
+
+    private void LuckyWheel(RColor tint)
+    {
+        p.Circle(0.5f, 0.55f, 0.45f, Tinted(wheelGoldDark, tint));
+        p.Circle(0.5f, 0.55f, 0.42f, Tinted(wheelRim, tint));
+        p.Circle(0.5f, 0.55f, 0.35f, Tinted(wheelGold, tint));
+        for (var i = 0; i < 8; i++)
+        {
+            p.Ring(0.5f, 0.55f, 0f, 0.32f, i * 45f - 112.5f, i * 45f - 67.5f, Tinted(wheelSegments[i % wheelSegments.Length], tint));
+            var a = (i * 45f + 22.5f) * MathF.PI / 180f;
+            p.Circle(0.5f + MathF.Cos(a) * 0.385f, 0.55f + MathF.Sin(a) * 0.385f, 0.025f, Tinted(wheelGold, tint));
+        }
+
+        p.Circle(0.5f, 0.55f, 0.1f, Tinted(wheelGoldDark, tint));
+        p.Circle(0.5f, 0.55f, 0.075f, Tinted(wheelGold, tint));
+        p.Triangle(0.37f, 0.02f, 0.63f, 0.02f, 0.5f, 0.24f, Tinted(wheelGoldDark, tint));
+        p.Triangle(0.41f, 0.04f, 0.59f, 0.04f, 0.5f, 0.2f, Tinted(wheelGold, tint));
+    }
+
+    private static RColor Tinted(RColor c, RColor tint) =>
+        new((byte)(c.R * tint.R / 255), (byte)(c.G * tint.G / 255), (byte)(c.B * tint.B / 255), (byte)(c.A * tint.A / 255));
 
     private static RColor Shade(RColor c, float k) => new((byte)(c.R * k), (byte)(c.G * k), (byte)(c.B * k), c.A);
 

@@ -10,7 +10,6 @@ namespace Stargrid.Game.Level;
 /// </summary>
 public class Arrow : Component, ITriggerHandler
 {
-    public const float ARROW_SPEED = 100f;
     public const float MAX_FLIGHT = 2f;
 
     public BoxCollider? arrowCollider;
@@ -54,7 +53,7 @@ public class Arrow : Component, ITriggerHandler
             }
 
             t += time.deltaTime;
-            transform.position += transform.forward * (ARROW_SPEED * time.deltaTime);
+            transform.position += transform.forward * (PlayRules.ARROW_SPEED * time.deltaTime);
             yield return null;
         }
     }

@@ -10,10 +10,7 @@ namespace Stargrid.Game.Level;
 /// </summary>
 public class Enemy : StaredObject
 {
-    public const float CHARGE_SPEED = 60f;
     public const float TURN_TIME = 0.1f;
-
-    protected static readonly Vector3 WALL_PROBE_HEIGHT = new(0f, 0.5f, 0f);
 
     public int level;
     public EnemyModel? enemyModel;
@@ -111,7 +108,7 @@ public class Enemy : StaredObject
         lookAtHero(hero, () =>
         {
             var plan = computeChargePlan();
-            var duration = Vector3.Distance(plan.destination, transform.position) / CHARGE_SPEED;
+            var duration = Vector3.Distance(plan.destination, transform.position) / PlayRules.CHARGE_SPEED;
             transform.DOMove(plan.destination, duration).SetEase(Ease.Linear).SetLink(gameObject)
                 .OnComplete(() => arrive(plan, onDied, onHitBackHero));
         });
@@ -146,37 +143,17 @@ public class Enemy : StaredObject
     /// <summary>Where a charge along the facing line ends: before the hero or a wall, or in the first hole.</summary>
     public virtual MovePlan computeChargePlan()
     {
-        var plan = new MovePlan { destination = transform.position };
-        var p = transform.position;
-        var forward = flat(transform.forward);
-        var physics = world.physics;
-        for (var i = 0; i < 16; i++)
-        {
-            var cell = p + forward * (LayoutGrid.CELL_SIZE * i);
-            if (!LevelRay.down(physics, new Vector3(cell.X, LevelRay.PROBE_HEIGHT, cell.Z), out var hit))
-            {
-                plan.destination = new Vector3(cell.X, p.Y, cell.Z);
-                plan.isFatal = true;
-                return plan;
-            }
-
-            var hitObject = hit.collider.gameObject;
-            if (hitObject.CompareTag(Tags.Player) || hitObject.CompareTag(Tags.Wall))
-            {
-                plan.target = hitObject;
-                return plan;
-            }
-
-            plan.destination = new Vector3(cell.X, p.Y, cell.Z);
-            if (LevelRay.hitsTagged(physics, new Vector3(cell.X, 0.5f, cell.Z), forward, 3f, Tags.Wall, out var wall))
-            {
-                plan.target = wall.collider.gameObject;
-                return plan;
-            }
-        }
-
-        return plan;
+        var line = new EnemyLineSight(world.physics, transform.position, flat(transform.forward));
+        var charge = PlayRules.charge(ref line);
+        return toMovePlan(charge, line.cell(charge.cell), line.stoppedBy);
     }
+
+    protected MovePlan toMovePlan(ChargePlan charge, Vector3 end, GameObject? stoppedBy) => new()
+    {
+        destination = end,
+        isFatal = charge.end == ChargeEnd.Drowned,
+        target = charge.end == ChargeEnd.Drowned ? null : stoppedBy,
+    };
 
     /// <summary>Falls into the water: dead, splashed and gone from the stage.</summary>
     public void fallDown()

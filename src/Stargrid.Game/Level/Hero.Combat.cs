@@ -48,7 +48,7 @@ public sealed partial class Hero
             return;
         }
 
-        if (gm.heroStars < enemy.level)
+        if (!PlayRules.heroWins(gm.heroStars, enemy.level))
         {
             enemy.hitBack(onHitBack);
         }
@@ -69,7 +69,7 @@ public sealed partial class Hero
                 return;
             }
 
-            if (gm.heroStars < enemy.level)
+            if (!PlayRules.heroWins(gm.heroStars, enemy.level))
             {
                 enemy.panic(() => enemy.moveTowardHeroToHitBack(this, onKill, onHitBack));
             }

@@ -15,12 +15,8 @@ namespace Stargrid.Game.Level;
 /// </summary>
 public sealed partial class Hero : StaredObject, IEventListener<int>
 {
-    public const float SLIDE_SPEED = 80f;
-
     public static readonly Vector3 PARK_POSITION = new(0f, 999f, 0f);
 
-    private static readonly Vector3 UP_PROBE = new(0f, LevelRay.PROBE_HEIGHT, 0f);
-    private static readonly Vector3 WALL_PROBE = new(0f, 0.5f, 0f);
     private static readonly WaitForSeconds arrowCheckInterval = new(3f);
 
     public static Hero? instance { get; private set; }
@@ -44,6 +40,9 @@ public sealed partial class Hero : StaredObject, IEventListener<int>
 
     /// <summary>A completion or failure request held back while the level is paused.</summary>
     public Action? pendingOutcome { get; private set; }
+
+    // The rays of the scan in progress; kept in a field so the rules read it without a copy or an allocation.
+    private HeroLineSight sight;
 
     private readonly Action requestCompleteLater;
     private readonly Action requestFailLater;
@@ -212,87 +211,52 @@ public sealed partial class Hero : StaredObject, IEventListener<int>
         scanPath();
     }
 
-    /// <summary>Walks the sixteen cells ahead and fills the plan with how the move ends; see the stage format for the geometry.</summary>
+    /// <summary>Walks the cells ahead with the rules of play and shows on the marker how the move ends; see the stage format for the geometry.</summary>
     public void scanPath()
     {
         var m = marker!;
-        var physics = world.physics;
-        var bow = gm.selectedWeapon == WeaponType.Bow;
         park(m.falling);
         park(m.warning);
         park(m.killing);
-        var firstHole = -1;
-        var done = false;
-        for (var i = 0; i < MovingMarker.NUM_DOTS; i++)
+        sight = new HeroLineSight(world.physics, m);
+        var result = PlayRules.scan(ref sight, gm.selectedWeapon == WeaponType.Bow);
+        var i = result.cell;
+        switch (result.end)
         {
-            var dot = m.dot(i);
-            if (done)
-            {
-                park(dot.gameObject);
-                continue;
-            }
-
-            dot.localPosition = new Vector3(0f, 0.1f, LayoutGrid.CELL_SIZE * i);
-            var dotPosition = dot.position;
-            if (LevelRay.down(physics, dotPosition + UP_PROBE, out var hit))
-            {
-                var hitObject = hit.collider.gameObject;
-                if (hitObject.CompareTag(Tags.Enemy) && hitObject.GetComponent<Enemy>() is { isAlive: true } enemy)
+            case LineEnd.Attack:
+                planAttack(i, sight.enemy!);
+                break;
+            case LineEnd.StopBeforeWall:
+                if (i >= 0)
                 {
-                    planAttack(i, enemy);
-                    done = true;
-                }
-                // Past a hole the bow-bearer is only looking for something to shoot: walls, weapons and levers
-                // no longer end the scan.
-                else if (hitObject.CompareTag(Tags.Wall))
-                {
-                    if (firstHole < 0)
-                    {
-                        planStopBeforeWall(i);
-                        done = true;
-                    }
-                }
-                else if (hitObject.CompareTag(Tags.Weapon) || hitObject.CompareTag(Tags.Lever))
-                {
-                    if (firstHole < 0)
-                    {
-                        planPickUp(i, hitObject);
-                        done = true;
-                    }
-                }
-                else if (firstHole < 0 && isWallAhead(dot))
-                {
-                    planStopAt(i);
-                    done = true;
-                }
-            }
-            else if (!bow)
-            {
-                planFall(i);
-                done = true;
-            }
-            else
-            {
-                if (firstHole < 0)
-                {
-                    firstHole = i;
+                    plan.destination = atHeroHeight(m.dot(i).position);
                 }
 
-                if (isWallAhead(dot))
-                {
-                    break;
-                }
-            }
+                WeaponIcon.instance?.hide();
+                break;
+            case LineEnd.StopAtWall:
+                plan.destination = atHeroHeight(m.dot(i).position);
+                WeaponIcon.instance?.hide();
+                break;
+            case LineEnd.PickUpWeapon:
+            case LineEnd.PullLever:
+                planPickUp(i, sight.hit!);
+                break;
+            case LineEnd.Fall:
+                plan.destination = atHeroHeight(m.dot(i).position);
+                place(m.falling, m.dot(i));
+                plan.isFatal = true;
+                WeaponIcon.instance?.hide();
+                break;
         }
 
-        if (bow && firstHole >= 0 && !(plan.target != null && plan.target.GetComponent<Enemy>() is { isAlive: true }))
+        // The dots show the path up to where it ends; the indicator on the last cell shows how.
+        for (var d = result.shownCells; d < MovingMarker.NUM_DOTS; d++)
         {
-            planFall(firstHole);
-            for (var i = firstHole; i < MovingMarker.NUM_DOTS; i++)
-            {
-                park(m.dot(i).gameObject);
-            }
+            park(m.dot(d).gameObject);
         }
+
+        sight = default;
     }
 
     private Vector3 atHeroHeight(Vector3 p) => new(p.X, transform.position.Y, p.Z);
@@ -309,30 +273,8 @@ public sealed partial class Hero : StaredObject, IEventListener<int>
             plan.attackPosition = atHeroHeight(m.dot(i - 1).position);
         }
 
-        if (gm.heroStars < enemy.level)
-        {
-            plan.isFatal = true;
-            place(m.warning, dot);
-        }
-        else
-        {
-            plan.isFatal = false;
-            place(m.killing, dot);
-        }
-
-        park(dot.gameObject);
-    }
-
-    private void planStopBeforeWall(int i)
-    {
-        var m = marker!;
-        if (i > 0)
-        {
-            plan.destination = atHeroHeight(m.dot(i - 1).position);
-        }
-
-        park(m.dot(i).gameObject);
-        WeaponIcon.instance?.hide();
+        plan.isFatal = !PlayRules.heroWins(gm.heroStars, enemy.level);
+        place(plan.isFatal ? m.warning : m.killing, dot);
     }
 
     private void planPickUp(int i, GameObject target)
@@ -346,24 +288,6 @@ public sealed partial class Hero : StaredObject, IEventListener<int>
         }
 
         plan.destination = atHeroHeight(dot.position);
-        park(dot.gameObject);
-        WeaponIcon.instance?.hide();
-    }
-
-    private void planStopAt(int i)
-    {
-        plan.destination = atHeroHeight(marker!.dot(i).position);
-        WeaponIcon.instance?.hide();
-    }
-
-    private void planFall(int i)
-    {
-        var m = marker!;
-        var dot = m.dot(i);
-        plan.destination = atHeroHeight(dot.position);
-        place(m.falling, dot);
-        plan.isFatal = true;
-        park(dot.gameObject);
         WeaponIcon.instance?.hide();
     }
 
@@ -374,9 +298,6 @@ public sealed partial class Hero : StaredObject, IEventListener<int>
             indicator.transform.position = dot.position;
         }
     }
-
-    private bool isWallAhead(Transform dot) =>
-        LevelRay.hitsTagged(world.physics, dot.position + WALL_PROBE, marker!.transform.forward, LayoutGrid.CELL_SIZE, Tags.Wall, out _);
 
     public IEnumerator moveRoutine(float startDelay)
     {
@@ -399,7 +320,7 @@ public sealed partial class Hero : StaredObject, IEventListener<int>
     {
         SoundManager.instance?.playHeroSlide();
         var start = transform.position;
-        var duration = Vector3.Distance(point, start) / SLIDE_SPEED;
+        var duration = Vector3.Distance(point, start) / PlayRules.SLIDE_SPEED;
         var t = 0f;
         while (t < duration)
         {

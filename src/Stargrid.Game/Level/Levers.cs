@@ -18,7 +18,7 @@ public class LeverTarget : Component
     public void decreaseNumSwitchers()
     {
         numSwitchers--;
-        if (numSwitchers <= 0)
+        if (PlayRules.targetActs(numSwitchers))
         {
             activate();
         }
@@ -54,8 +54,8 @@ public sealed class LeverPlane : LeverTarget
 
     protected override void Start()
     {
-        gameObject.SetActive(numSwitchers > 0);
-        breakedPlane?.SetActive(numSwitchers <= 0);
+        gameObject.SetActive(!PlayRules.targetActs(numSwitchers));
+        breakedPlane?.SetActive(PlayRules.targetActs(numSwitchers));
     }
 
     public override void activate()

@@ -7,7 +7,7 @@ namespace Stargrid.Game.Level;
 /// <summary>The path preview: sixteen dots "0" to "15" and the three end indicators. Unused pieces are parked.</summary>
 public sealed class MovingMarker : Component
 {
-    public const int NUM_DOTS = 16;
+    public const int NUM_DOTS = PlayRules.SCAN_CELLS;
 
     public static MovingMarker? instance { get; private set; }
 

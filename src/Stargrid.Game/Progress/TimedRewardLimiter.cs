@@ -60,6 +60,9 @@ public static class TimedRewardLimiter
     private static IClock? clock;
     private static EngineLog? log;
 
+    // The last unreadable period start warned about, so a screen asking every second logs it once.
+    private static string? lastUnreadable;
+
     // An array walked by index: a foreach through the read-only list would allocate its enumerator at every read.
     private static readonly TimedRewardConfig[] table =
     [
@@ -79,6 +82,7 @@ public static class TimedRewardLimiter
         TimedRewardLimiter.prefs = prefs;
         TimedRewardLimiter.clock = clock;
         TimedRewardLimiter.log = log;
+        lastUnreadable = null;
     }
 
     public static TimedRewardConfig getConfig(TimedRewardKind kind)
@@ -124,7 +128,7 @@ public static class TimedRewardLimiter
         }
         else
         {
-            var start = readPeriodStart(config);
+            var start = readPeriodStart(config, out _);
             if (start == null || left + 1 == config.limit)
             {
                 start = now;
@@ -178,7 +182,13 @@ public static class TimedRewardLimiter
             return Math.Clamp(StoredValues.readInt(store, log!, config.countKey, 0), 0, config.limit);
         }
 
-        var start = readPeriodStart(config);
+        var start = readPeriodStart(config, out var unreadable);
+        if (unreadable)
+        {
+            // A period whose start nothing can read counts as over: the reward is due rather than held back.
+            return config.limit;
+        }
+
         if (start == null)
         {
             return 0;
@@ -205,7 +215,12 @@ public static class TimedRewardLimiter
             return (long)(renewal - now).TotalSeconds;
         }
 
-        var start = readPeriodStart(config);
+        var start = readPeriodStart(config, out var unreadable);
+        if (unreadable)
+        {
+            return 0;
+        }
+
         if (start == null)
         {
             var store = StoredValues.require(prefs, nameof(TimedRewardLimiter));
@@ -255,12 +270,13 @@ public static class TimedRewardLimiter
     }
 
     /// <summary>
-    /// The stored start of the refill period, or null when there is none. A text in an older device-dependent
-    /// form is rewritten in the current form; a text nothing can read is dropped (logged), so the period starts
-    /// afresh instead of holding the reward back for ever.
+    /// The stored start of the refill period, or null when there is none or it cannot be read
+    /// (<paramref name="unreadable"/>). A text in an older device-dependent form is rewritten in the current form; a
+    /// text nothing can read is kept until the next claim writes a new start, and the reward counts as due.
     /// </summary>
-    private static DateTime? readPeriodStart(TimedRewardConfig config)
+    private static DateTime? readPeriodStart(TimedRewardConfig config, out bool unreadable)
     {
+        unreadable = false;
         var store = StoredValues.require(prefs, nameof(TimedRewardLimiter));
         var text = StoredValues.readString(store, log!, config.timestampKey, "");
         if (text.Length == 0)
@@ -281,9 +297,13 @@ public static class TimedRewardLimiter
             return legacy;
         }
 
-        log!.Warning($"timed reward {config.kind}: period start \"{text}\" cannot be read; the period starts again");
-        store.DeleteKey(config.timestampKey);
-        store.Save();
+        if (text != lastUnreadable)
+        {
+            lastUnreadable = text;
+            log!.Warning($"timed reward {config.kind}: period start \"{text}\" cannot be read; the reward is due");
+        }
+
+        unreadable = true;
         return null;
     }
 

@@ -74,7 +74,8 @@ public sealed class HintGame : IDisposable
         }
     }
 
-    public Dialog? openDialog() => game.popups.openPopups.LastOrDefault(p => p is Dialog { isClosing: false }) as Dialog;
+    /// <summary>The host-message popup while it shows a question, else null.</summary>
+    public DlgPopup? openMessage() => (object?)game.popups.dlgPopup is DlgPopup { gameObject.activeInHierarchy: true } message ? message : null;
 
     public static bool has(AnalyticsEvent e, object value) => e.parameters.Any(p => Equals(p.value, value));
 

@@ -55,7 +55,7 @@ public sealed class PopupBuyHintTests : IDisposable
         Assert.Equal(hintsAfter, HintWallet.hints);
         Assert.Equal(plays, hintPlaying);
         Assert.False(popup.gameObject.activeInHierarchy);
-        Assert.Equal(dialog, hints.openDialog()?.textTitle?.text == PopupBuyHint.NO_GOLD_TITLE);
+        Assert.Equal(dialog, hints.openMessage()?._dlgTitle?.text == PopupBuyHint.NO_GOLD_TITLE);
     }
 
     [Fact]
@@ -99,9 +99,9 @@ public sealed class PopupBuyHintTests : IDisposable
         var popup = hints.openBuyHint();
         hints.click(popup.buttonBuy!);
         game.advance(0.6f);
-        var dialog = hints.openDialog()!;
-        Assert.Equal(PopupBuyHint.NO_GOLD_MESSAGE, dialog.textContent!.text);
-        dialog.onClickButtonRight();
+        var dialog = hints.openMessage()!;
+        Assert.Equal(PopupBuyHint.NO_GOLD_MESSAGE, dialog._dlgCom!.text);
+        dialog._btnDlgTrue!.onClick.Invoke();
         game.frame();
         // The host hears what was bought and how long the level had run, before the video.
         Assert.Equal(1, game.count("道具统计：" + HintVideo.STATISTIC_ITEM + "&"));
@@ -123,7 +123,7 @@ public sealed class PopupBuyHintTests : IDisposable
         var popup = hints.openBuyHint();
         hints.click(popup.buttonBuy!);
         game.advance(0.6f);
-        hints.openDialog()!.onClickButtonLeft();
+        hints.openMessage()!._btnDlgFalse!.onClick.Invoke();
         game.advance(1f);
         Assert.Equal(999, GoldWallet.gold);
         Assert.Equal(0, HintWallet.hints);

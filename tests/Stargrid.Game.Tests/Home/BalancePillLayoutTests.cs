@@ -12,16 +12,17 @@ public sealed class BalancePillLayoutTests
     private const float PIXEL = 0.5f;
 
     [Fact]
-    public void The_wheel_balances_sit_exactly_over_the_home_bar()
+    public void The_wheel_opens_over_the_one_home_bar_without_pills_of_its_own()
     {
         using var game = atHome();
         game.tap("ButtonLuckyWheel");
         game.advance(0.6f);
         var wheel = CanvasGlobal.instance!.openPopups.OfType<PopupRoulette>().SingleOrDefault();
         Assert.NotNull(wheel);
-        assertSameRect(menu.goldDisplay!, wheel.goldDisplay!);
-        assertSameRect(menu.diamondDisplay!, wheel.diamondDisplay!);
-        assertSameRect(menu.hintDisplay!, wheel.hintDisplay!);
+        Assert.Empty(wheel.gameObject.GetComponentsInChildren<UIGoldDirector>());
+        Assert.Empty(wheel.gameObject.GetComponentsInChildren<UIDiamondDirector>());
+        Assert.Empty(wheel.gameObject.GetComponentsInChildren<UIHintDirector>());
+        Assert.Same(menu.goldDisplay, UIGoldDirector.instance);
     }
 
     [Fact]

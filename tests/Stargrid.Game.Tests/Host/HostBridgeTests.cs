@@ -99,11 +99,11 @@ public sealed class HostBridgeTests
         send(game, "Reward$VideoComplete", "Reward$VideoComplete", "Reward$Close");
         Assert.Equal(1, rewards);
         Assert.Equal(1, game.count("广告结果：Close"));
-        Assert.Equal(1, game.count("second completion of one video ignored"));
+        Assert.Equal(1, game.count("a second completion for one video request pays nothing"));
         Assert.Null(CanvasGlobal.instance!.lastToast);
         send(game, "Reward$VideoComplete");
         Assert.Equal(1, rewards);
-        Assert.Equal(1, game.count("no open Reward request"));
+        Assert.Equal(3, game.count("广告结果：VideoComplete"));
     }
 
     [Fact]
@@ -149,7 +149,7 @@ public sealed class HostBridgeTests
     [InlineData("VideoComplete", "ad result without a type")]
     [InlineData("Banner$VideoComplete", "unknown ad result")]
     [InlineData("Reward$Paid", "unknown ad result")]
-    [InlineData("Interstitial$VideoComplete", "no open Interstitial request")]
+    [InlineData("Interstitial$VideoComplete", "广告结果：VideoComplete")]
     public void Ad_results_that_make_no_sense_are_logged_once_and_grant_nothing(string message, string logged)
     {
         using var game = atHome();
@@ -181,6 +181,11 @@ public sealed class HostBridgeTests
         Assert.Equal(1, game.count("报错了：host method ShowRewardVideoAd failed"));
         game.frame();
         Assert.Equal(SceneTransition.HOME_SCENE, game.scene);
+        // No video will answer: the mask is down and the back key is the game's again.
+        Assert.False(game.bridge._adTip!.activeSelf);
+        Assert.Null(game.bridge.openAd);
+        game.press(Key.Escape);
+        Assert.Equal(1, game.host.count("VantorCall.exitGame"));
     }
 
     [Fact]

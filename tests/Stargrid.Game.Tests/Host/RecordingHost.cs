@@ -16,6 +16,9 @@ public sealed class RecordingHost : IHostRuntime
     /// <summary>A method whose call throws, as a host call that fails.</summary>
     public string? failingMethod { get; set; }
 
+    /// <summary>Hears each call as it is made ("Class.method argument"), to look at the game at that moment.</summary>
+    public Action<string>? onCall { get; set; }
+
     public static RecordingHost connect()
     {
         var host = new RecordingHost();
@@ -55,7 +58,9 @@ public sealed class RecordingHost : IHostRuntime
                 throw new InvalidOperationException("host method " + method + " failed");
             }
 
-            host.calls.Add(argument == null ? name + "." + method : name + "." + method + " " + argument);
+            var call = argument == null ? name + "." + method : name + "." + method + " " + argument;
+            host.calls.Add(call);
+            host.onCall?.Invoke(call);
             if (host.answers.TryGetValue(method, out var replies))
             {
                 foreach (var (reply, text) in replies)

@@ -13,6 +13,7 @@ public sealed class ScanPathTests : IDisposable
     {
         // name, column (far → near, '@' last), stars, weapon, cells to the destination, fatal, target tag, indicator, visible dots
         { "three open cells, then rock", "X...@", 1, WeaponType.Sword, 3, false, null, null, 4 },
+        { "fifteen open cells, then rock: the last cell's wall probe still meets it", "X" + new string('.', 15) + "@", 1, WeaponType.Sword, 15, false, null, null, 16 },
         { "rock right in front", "X@", 1, WeaponType.Sword, 0, false, null, null, 1 },
         { "fence right in front", "X..@|fence", 1, WeaponType.Sword, 0, false, null, null, 1 },
         { "hole two ahead, sword", "X~.@", 1, WeaponType.Sword, 2, true, null, "falling", 2 },

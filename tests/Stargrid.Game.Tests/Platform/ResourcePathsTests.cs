@@ -1,3 +1,4 @@
+using System.Globalization;
 using Stargrid.Engine;
 using Stargrid.Game.Platform;
 
@@ -30,39 +31,61 @@ public class ResourcePathsTests
     {
     }
 
-    public static TheoryData<string, string> paths() => new()
+    // Each row names the call and its argument, so two calls with the same path stay two cases.
+    public static TheoryData<string, string?, string> paths() => new()
     {
-        { ResourcePaths.levelPath(101), "Levels/101" },
-        { ResourcePaths.levelPath(203), "Levels/203" },
-        { ResourcePaths.levelPath(1000), "Levels/1000" },
-        { ResourcePaths.chapterPreviewPath(1), "ChapterPreviews/Chapter1" },
-        { ResourcePaths.chapterIconPath(3), "ChapterPreviews/Icons/Icon3" },
-        { ResourcePaths.heroModelPath("h1"), "Heroes/h1" },
-        { ResourcePaths.heroCardPath("h8"), "HeroCards/h8" },
-        { ResourcePaths.rouletteItemPath(RewardKind.Diamond), "Prefabs/RouletteItemDiamond" },
-        { ResourcePaths.rouletteItemPath(RewardKind.Gold), "Prefabs/RouletteItemGold" },
-        { ResourcePaths.rouletteItemPath(RewardKind.KeyGold), "Prefabs/RouletteItemKeyGold" },
-        { ResourcePaths.rouletteItemPath(RewardKind.KeyLegendary), "Prefabs/RouletteItemKeyLegendary" },
-        { ResourcePaths.rouletteItemPath(RewardKind.Hint), "Prefabs/RouletteItemHint" },
-        { ResourcePaths.rouletteItemPath("Gold"), "Prefabs/RouletteItemGold" },
-        { ResourcePaths.getPopupPath<PopupOpenChest>(), "Popups/PopupOpenChest" },
-        { ResourcePaths.getPopupPath<PopupOpenChest>(""), "Popups/PopupOpenChest" },
-        { ResourcePaths.getPopupPath<PopupOpenChest>("DialogTwoButton"), "Popups/DialogTwoButton" },
-        { ResourcePaths.getPopupPath(typeof(PopupOpenChest), "DialogOneButton"), "Popups/DialogOneButton" },
-        { ResourcePaths.OBJECT_STAR, "Prefabs/ObjectStar" },
-        { ResourcePaths.OBJECT_STAR_COUNTER, "Prefabs/ObjectStarCounter" },
-        { ResourcePaths.OPEN_GOLDEN_CHEST, "Prefabs/OpenGoldenChest" },
-        { ResourcePaths.OPEN_LEGENDARY_CHEST, "Prefabs/OpenLegendaryChest" },
-        { ResourcePaths.CHAPTER_INTRO, "Prefabs/ChapterIntro" },
-        { ResourcePaths.SWIPE_TUTORIAL, "Prefabs/SwipeTutorial" },
-        { ResourcePaths.join("/Levels/", "", "101"), "Levels/101" },
+        { "levelPath", "101", "Levels/101" },
+        { "levelPath", "203", "Levels/203" },
+        { "levelPath", "1000", "Levels/1000" },
+        { "chapterPreviewPath", "1", "ChapterPreviews/Chapter1" },
+        { "chapterIconPath", "3", "ChapterPreviews/Icons/Icon3" },
+        { "heroModelPath", "h1", "Heroes/h1" },
+        { "heroCardPath", "h8", "HeroCards/h8" },
+        { "rouletteItemPath<RewardKind>", "Diamond", "Prefabs/RouletteItemDiamond" },
+        { "rouletteItemPath<RewardKind>", "Gold", "Prefabs/RouletteItemGold" },
+        { "rouletteItemPath<RewardKind>", "KeyGold", "Prefabs/RouletteItemKeyGold" },
+        { "rouletteItemPath<RewardKind>", "KeyLegendary", "Prefabs/RouletteItemKeyLegendary" },
+        { "rouletteItemPath<RewardKind>", "Hint", "Prefabs/RouletteItemHint" },
+        { "rouletteItemPath(name)", "Gold", "Prefabs/RouletteItemGold" },
+        { "getPopupPath<PopupOpenChest>", null, "Popups/PopupOpenChest" },
+        { "getPopupPath<PopupOpenChest>", "", "Popups/PopupOpenChest" },
+        { "getPopupPath<PopupOpenChest>", "DialogTwoButton", "Popups/DialogTwoButton" },
+        { "getPopupPath(typeof(PopupOpenChest))", "DialogOneButton", "Popups/DialogOneButton" },
+        { "OBJECT_STAR", null, "Prefabs/ObjectStar" },
+        { "OBJECT_STAR_COUNTER", null, "Prefabs/ObjectStarCounter" },
+        { "OPEN_GOLDEN_CHEST", null, "Prefabs/OpenGoldenChest" },
+        { "OPEN_LEGENDARY_CHEST", null, "Prefabs/OpenLegendaryChest" },
+        { "CHAPTER_INTRO", null, "Prefabs/ChapterIntro" },
+        { "SWIPE_TUTORIAL", null, "Prefabs/SwipeTutorial" },
+        { "join", "/Levels/||101", "Levels/101" },
+    };
+
+    private static string pathOf(string call, string? argument) => call switch
+    {
+        "levelPath" => ResourcePaths.levelPath(int.Parse(argument!, CultureInfo.InvariantCulture)),
+        "chapterPreviewPath" => ResourcePaths.chapterPreviewPath(int.Parse(argument!, CultureInfo.InvariantCulture)),
+        "chapterIconPath" => ResourcePaths.chapterIconPath(int.Parse(argument!, CultureInfo.InvariantCulture)),
+        "heroModelPath" => ResourcePaths.heroModelPath(argument!),
+        "heroCardPath" => ResourcePaths.heroCardPath(argument!),
+        "rouletteItemPath<RewardKind>" => ResourcePaths.rouletteItemPath(Enum.Parse<RewardKind>(argument!)),
+        "rouletteItemPath(name)" => ResourcePaths.rouletteItemPath(argument!),
+        "getPopupPath<PopupOpenChest>" => argument == null ? ResourcePaths.getPopupPath<PopupOpenChest>() : ResourcePaths.getPopupPath<PopupOpenChest>(argument),
+        "getPopupPath(typeof(PopupOpenChest))" => ResourcePaths.getPopupPath(typeof(PopupOpenChest), argument),
+        "OBJECT_STAR" => ResourcePaths.OBJECT_STAR,
+        "OBJECT_STAR_COUNTER" => ResourcePaths.OBJECT_STAR_COUNTER,
+        "OPEN_GOLDEN_CHEST" => ResourcePaths.OPEN_GOLDEN_CHEST,
+        "OPEN_LEGENDARY_CHEST" => ResourcePaths.OPEN_LEGENDARY_CHEST,
+        "CHAPTER_INTRO" => ResourcePaths.CHAPTER_INTRO,
+        "SWIPE_TUTORIAL" => ResourcePaths.SWIPE_TUTORIAL,
+        "join" => ResourcePaths.join(argument!.Split('|')),
+        _ => throw new ArgumentOutOfRangeException(nameof(call), call, "no such path call"),
     };
 
     [Theory]
     [MemberData(nameof(paths))]
-    public void pathsFollowTheFolderAndNamePatterns(string actual, string expected)
+    public void pathsFollowTheFolderAndNamePatterns(string call, string? argument, string expected)
     {
-        Assert.Equal(expected, actual);
+        Assert.Equal(expected, pathOf(call, argument));
     }
 
     [Fact]

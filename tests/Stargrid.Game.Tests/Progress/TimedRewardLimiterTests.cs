@@ -230,16 +230,26 @@ public sealed class TimedRewardLimiterTests : FreshStores
         Assert.Equal(1, snapshot(TimedRewardKind.GoldenChestKey).remaining);
     }
 
-    [Fact]
-    public void AnUnreadablePeriodStartStartsANewPeriodInsteadOfLockingTheReward()
+    [Theory]
+    [InlineData(TimedRewardKind.GoldenChestKey, 18000)]
+    [InlineData(TimedRewardKind.LegendaryChest, 86400)]
+    public void AnUnreadablePeriodStartCountsAsOverSoTheRewardIsDueNow(TimedRewardKind kind, long interval)
     {
-        prefs.SetString(KEY_STAMP, "mardi 10 mars");
+        var key = "tr_last_claim_timestamp_" + kind;
+        clock.Now = at(10, 21);
+        prefs.SetString(key, "mardi 10 mars");
 
-        Assert.Equal(new RewardSnapshot(0, 18000), snapshot(TimedRewardKind.GoldenChestKey));
-        Assert.True(log.Contains("cannot be read"));
+        // Due at once, and asked again a second later still due: the period does not start over on its own.
+        Assert.Equal(new RewardSnapshot(1, 0), snapshot(kind));
+        clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(new RewardSnapshot(1, 0), snapshot(kind));
+        Assert.Equal(1, log.lines.Count(l => l.Contains("cannot be read", StringComparison.Ordinal)));
 
-        clock.Advance(TimeSpan.FromHours(5));
-        Assert.Equal(1, snapshot(TimedRewardKind.GoldenChestKey).remaining);
+        // Taking it starts a readable period at the claim.
+        Assert.Equal(new RewardSnapshot(0, interval), claim(kind));
+        Assert.NotEqual("mardi 10 mars", prefs.GetString(key));
+        clock.Advance(TimeSpan.FromSeconds(interval));
+        Assert.Equal(1, snapshot(kind).remaining);
     }
 
     [Theory]

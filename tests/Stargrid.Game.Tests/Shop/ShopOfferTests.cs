@@ -85,22 +85,34 @@ public sealed class ShopOfferTests
     }
 
     [Fact]
-    public void A_second_tap_during_the_fly_in_spends_once_and_a_tap_after_it_buys_again()
+    public void Every_tap_that_can_pay_buys_even_during_the_last_fly_in_and_the_pills_count_up_to_the_balance()
     {
         using var shop = new ShopHarness();
         DiamondWallet.addDiamonds(300);
 
         tapBuy(shop, "ILvShopGold1");
         tapBuy(shop, "ILvShopGold1");
-        Assert.Equal(200, DiamondWallet.diamonds);
-        Assert.Equal(1000, GoldWallet.gold);
-        Assert.True(shop.page.listItemGold[1].purchaseLocked);
-
-        shop.advance(2.5f);
-        Assert.False(shop.page.listItemGold[1].purchaseLocked);
         tapBuy(shop, "ILvShopGold1");
-        Assert.Equal(100, DiamondWallet.diamonds);
-        Assert.Equal(2000, GoldWallet.gold);
+        Assert.Equal(0, DiamondWallet.diamonds);
+        Assert.Equal(3000, GoldWallet.gold);
+        Assert.Equal(3, shop.events("spend_Diamond"));
+
+        // A fourth tap cannot pay: it says so and buys nothing.
+        tapBuy(shop, "ILvShopGold1");
+        Assert.Equal("钻石不足", shop.canvas.lastToast);
+        Assert.Equal(3000, GoldWallet.gold);
+
+        var shown = 0;
+        for (var frame = 0; frame < 180; frame++)
+        {
+            shop.advance(1f / 60f);
+            var gold = (int)shop.gold.valueText!.value;
+            Assert.InRange(gold, shown, GoldWallet.gold);
+            Assert.Equal(0, shop.diamonds.valueText!.value);
+            shown = gold;
+        }
+
+        Assert.Equal(3000, shown);
     }
 
     [Fact]

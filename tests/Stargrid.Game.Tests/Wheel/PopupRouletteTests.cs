@@ -3,82 +3,155 @@ using Stargrid.Game.Core;
 using Stargrid.Game.Features.Wheel;
 using Stargrid.Game.Platform;
 using Stargrid.Game.Progress;
+using Stargrid.Game.UI;
 
 namespace Stargrid.Game.Tests.Wheel;
 
 public sealed class PopupRouletteTests
 {
-    private static float offCentre(float angle, int segment)
+    [Theory]
+    [InlineData(100f, 90f, 2)]
+    [InlineData(110f, 135f, 3)]
+    [InlineData(104.9f, 90f, 2)]
+    [InlineData(105f, 135f, 3)]
+    [InlineData(90f, 90f, 2)]
+    [InlineData(14.9f, 0f, 0)]
+    [InlineData(15f, 45f, 1)]
+    [InlineData(350f, 360f, 0)]
+    [InlineData(725f, 0f, 0)]
+    public void A_segment_wins_from_thirty_degrees_before_its_angle_to_fifteen_past_it(float angle, float target, int segment) =>
+        Assert.Equal((target, segment), RouletteSpin.snapTarget(angle));
+
+    [Theory]
+    [InlineData(0f, 0f, 0)]
+    [InlineData(44.9f, 45f, 1)]
+    [InlineData(45f, 90f, 2)]
+    [InlineData(359f, 400f, 0)]
+    [InlineData(1795f, 1850f, 1)]
+    public void A_snap_click_sounds_for_each_segment_angle_the_pointer_passes(float before, float after, int clicked)
     {
-        var d = RouletteSpin.normalize(angle - segment * RouletteSpin.SEGMENT_ANGLE);
-        return d > 180f ? d - 360f : d;
+        Assert.Equal(clicked, RouletteSpin.snapIndex(after));
+        Assert.Equal(before == after, RouletteSpin.snapIndex(before) == RouletteSpin.snapIndex(after));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(99999)]
+    public void A_spin_turns_five_turns_and_up_to_two_more_whole_degrees_easing_in_and_out(int seed)
+    {
+        var spin = RouletteSpin.plan(400f, new RandomService(seed));
+
+        Assert.Equal(40f, spin.from);
+        var extra = spin.to - spin.from - 1800f;
+        Assert.InRange(extra, 0f, 719f);
+        Assert.Equal(MathF.Round(extra), extra);
+        Assert.Equal((spin.to - spin.from) / 300f, spin.duration, 4);
+        Assert.Equal(spin.duration - 0.2f, spin.snapTime, 4);
+        // In-out quadratic: an eighth of the way at a quarter of the time, half way at half of it.
+        Assert.Equal(spin.from + (spin.to - spin.from) / 8f, spin.angleAt(spin.duration / 4f), 1);
+        Assert.Equal((spin.from + spin.to) / 2f, spin.angleAt(spin.duration / 2f), 1);
+        Assert.Equal(spin.to, spin.angleAt(spin.duration));
     }
 
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    [InlineData(7)]
     [InlineData(42)]
     [InlineData(1234)]
-    [InlineData(99999)]
-    public void The_wheel_stops_on_the_segment_whose_prize_it_pays_once(int seed)
+    public void A_spin_pays_at_the_snap_settles_slowly_shows_the_prize_enlarged_and_refills_after_it_stopped(int seed)
     {
         using var h = new WheelHarness();
         var wheel = h.open();
         h.game.world.random.SetSeed(seed);
         var before = wheel.items.Select(i => i.reward!).ToList();
+        var gold = UIGoldDirector.instance!;
 
         h.tap(wheel.buttonSpinFree!);
         Assert.True(wheel.isSpinning);
-        var segment = wheel.lastSpin.segment;
-        var prize = before[segment];
-        var balanceBefore = WheelHarness.balance(prize.rewardType);
-        h.untilSettled();
+        var spin = wheel.lastSpin;
+        var started = h.game.world.time.time;
+        var lastAngle = wheel.wheel.angle;
+        while (wheel.lastSegment < 0)
+        {
+            lastAngle = wheel.wheel.angle;
+            h.game.frame();
+        }
 
-        var stop = wheel.lastSpin.to;
-        Assert.Equal(segment, RouletteSpin.segmentAt(stop));
-        Assert.InRange(MathF.Abs(offCentre(stop, segment)), 0f, RouletteSpin.SEGMENT_ANGLE / 2f - 1f);
-        Assert.InRange(wheel.lastSpin.to - wheel.lastSpin.from, 5 * 360f, 7 * 360f);
+        // Paid at the snap, a fifth of a second before the turn would have ended, its balance shown at once.
+        var snappedAt = h.game.world.time.time;
+        Assert.Equal(spin.snapTime, snappedAt - started, 0.05f);
+        var (target, segment) = RouletteSpin.snapTarget(lastAngle);
+        Assert.Equal(segment, wheel.lastSegment);
+        Assert.Equal(target, wheel.targetRotation);
+        var prize = before[segment];
         Assert.Equal(prize, wheel.lastPrize);
-        Assert.Equal(balanceBefore + prize.value, WheelHarness.balance(prize.rewardType));
-        Assert.Equal(1, h.game.count("lucky wheel: segment " + segment + " wins"));
         Assert.Equal(1, WheelHarness.remaining(TimedRewardKind.RouletteFree));
+        Assert.Equal(prize.value, WheelHarness.balance(prize.rewardType));
+        Assert.Equal(GoldWallet.gold, gold.valueText!.value);
+        Assert.True(wheel.isSpinning);
+
+        while (wheel.isSpinning)
+        {
+            h.game.frame();
+        }
+
+        // The elastic settle runs at eight degrees a second and ends exactly on the prize's angle.
+        var stoppedAt = h.game.world.time.time;
+        Assert.Equal(RouletteSpin.snapDuration(RouletteSpin.normalize(lastAngle), target), stoppedAt - snappedAt, 0.1f);
+        Assert.Equal(target, wheel.wheel.angle, 3);
+
+        h.game.advance(1f);
+        Assert.Equal(RouletteLooks.nameOf(prize.rewardType), wheel.prizeName!.text);
+        Assert.True(wheel.prizeName.gameObject.activeInHierarchy);
+        Assert.Equal(1.5f, wheel.prizeItem!.transform.localScale.X, 2);
+        Assert.Equal(prize, wheel.prizeItem.reward);
+
+        h.game.advance(1.3f);
+        Assert.True(wheel.busy);
+        h.game.advance(0.15f);
+        Assert.False(wheel.busy);
+        Assert.Null(wheel.prizeItem);
+        Assert.Equal(8, wheel.items.Count);
+        Assert.Equal(1, h.game.count("lucky wheel: segment " + segment + " wins"));
     }
 
-    [Theory]
-    [InlineData(100f, 2)]
-    [InlineData(110f, 2)]
-    [InlineData(112.4f, 2)]
-    [InlineData(112.6f, 3)]
-    [InlineData(-10f, 0)]
-    [InlineData(350f, 0)]
-    [InlineData(337.4f, 7)]
-    [InlineData(725f, 0)]
-    public void A_segment_covers_half_a_segment_either_side_of_its_angle(float angle, int segment) =>
-        Assert.Equal(segment, RouletteSpin.segmentAt(angle));
-
-    [Theory]
-    [InlineData(0f, 0, 5f, 0f)]
-    [InlineData(200f, 3, 5f, -14f)]
-    [InlineData(359f, 7, 6f, 14f)]
-    [InlineData(44f, 1, 5f, 0f)]
-    public void A_planned_spin_ends_exactly_on_its_stop_and_at_rest(float from, int segment, float turns, float offset)
+    [Fact]
+    public void The_wheel_plays_its_own_sounds_a_click_on_one_of_ten_sources_for_every_segment_passed()
     {
-        var spin = RouletteSpin.towards(from, segment, turns, offset);
+        using var h = new WheelHarness();
+        var wheel = h.open();
+        Assert.Same(SoundBank.rouletteSnap, wheel.clipRouletteSnap);
+        Assert.Same(SoundBank.rouletteSnapFinal, wheel.soundRouletteSnapFinal);
+        Assert.Same(SoundBank.rouletteSpawnItems, wheel.soundSpawnItems);
+        Assert.Same(SoundBank.roulettePresentPrize, wheel.soundPresentPrize);
+        Assert.Same(SoundBank.rouletteSpinSwitch, wheel.soundButtonSpinSwitchStatus);
+        var own = new[] { wheel.clipRouletteSnap, wheel.soundRouletteSnapFinal, wheel.soundSpawnItems, wheel.soundPresentPrize, wheel.soundButtonSpinSwitchStatus };
+        Assert.DoesNotContain(SoundBank.buttonClick, own);
+        Assert.DoesNotContain(SoundBank.levelWin, own);
+        Assert.Equal(10, wheel.snapSources.Count);
+        Assert.All(wheel.snapSources, s => Assert.Equal(SettingsStore.soundVolume, s.volume));
+        Assert.All(wheel.snapSources, s => Assert.False(s.isPlaying));
 
-        Assert.Equal(spin.to, spin.angleAt(spin.duration));
-        Assert.Equal(spin.to, spin.angleAt(spin.duration + 1f));
-        Assert.Equal(RouletteSpin.normalize(segment * 45f + offset), RouletteSpin.normalize(spin.to), 3);
-        Assert.InRange(spin.to - spin.from, turns * 360f, (turns + 1) * 360f);
-        // Slowing down to a stop: the last hundredth of the spin moves well under a degree.
-        Assert.InRange(spin.to - spin.angleAt(spin.duration * 0.99f), 0f, 0.5f);
-        var last = spin.from;
-        for (var t = 0f; t <= spin.duration; t += 1f / 60f)
+        h.tap(wheel.buttonSpinFree!);
+        var spin = wheel.lastSpin;
+        var sounded = new HashSet<int>();
+        while (wheel.isSpinning)
         {
-            var a = spin.angleAt(t);
-            Assert.True(a >= last - 1e-3f, "the wheel never turns back");
-            last = a;
+            h.game.frame();
+            for (var i = 0; i < wheel.snapSources.Count; i++)
+            {
+                if (wheel.snapSources[i].isPlaying)
+                {
+                    sounded.Add(i);
+                }
+            }
         }
+
+        // One click per 45° passed on the way to the snap (the settle may pass one more).
+        var passed = (int)(spin.angleAt(spin.snapTime) / 45f) - (int)(spin.from / 45f);
+        Assert.InRange(wheel.snapCount, passed - 1, passed + 1);
+        Assert.Equal(Enumerable.Range(0, 8).ToHashSet(), sounded);
     }
 
     [Fact]
@@ -126,34 +199,26 @@ public sealed class PopupRouletteTests
     }
 
     [Fact]
-    public void Taps_keys_and_the_back_key_during_a_spin_change_nothing()
+    public void Spin_taps_during_a_spin_change_nothing()
     {
         using var h = new WheelHarness();
         var wheel = h.open();
-        var gold = GoldWallet.gold;
-        var diamonds = DiamondWallet.diamonds;
 
         h.tap(wheel.buttonSpinFree!);
         var spin = wheel.lastSpin;
         h.tap(wheel.buttonSpinFree!);
         wheel.onClickButtonSpinFree();
         h.game.press(Key.Enter);
-        h.game.press(Key.Escape);
-        h.tap(wheel.buttonClose!);
         Assert.Equal(spin, wheel.lastSpin);
-        Assert.False(wheel.isClosing);
         Assert.Equal(2, WheelHarness.remaining(TimedRewardKind.RouletteFree));
 
         h.untilSettled();
         Assert.Equal(1, WheelHarness.remaining(TimedRewardKind.RouletteFree));
         Assert.Equal(1, h.game.count("lucky wheel: segment"));
-        var gained = GoldWallet.gold - gold + DiamondWallet.diamonds - diamonds;
-        Assert.True(gained == 0 || gained == wheel.lastPrize!.value);
-        Assert.True(wheel.gameObject.activeInHierarchy);
     }
 
     [Fact]
-    public void A_video_that_ends_after_the_wheel_closed_pays_for_no_spin()
+    public void A_video_that_ends_after_the_wheel_closed_keeps_its_spin_for_the_next_showing()
     {
         using var h = new WheelHarness();
         var wheel = h.openWithoutFreeSpins();
@@ -163,11 +228,15 @@ public sealed class PopupRouletteTests
 
         h.completeVideo();
 
-        Assert.Equal(0, PopupRoulette.watchAdIndex);
-        Assert.Equal(1, h.game.count("the video ended after the wheel closed"));
+        Assert.Equal(1, PopupRoulette.watchAdIndex);
         var again = h.open();
+        Assert.Equal(RouletteStatus.SpinAfterAd, again.status);
+        Assert.Same(again.buttonSpinNow, again.activeButton());
+        h.tap(again.buttonSpinNow!);
+        h.untilSettled();
+        Assert.Equal(2, WheelHarness.remaining(TimedRewardKind.RouletteAd));
+        Assert.Equal(0, PopupRoulette.watchAdIndex);
         Assert.Equal(RouletteStatus.WatchAd, again.status);
-        Assert.Equal(3, WheelHarness.remaining(TimedRewardKind.RouletteAd));
     }
 
     [Fact]

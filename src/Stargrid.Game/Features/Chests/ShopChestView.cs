@@ -240,14 +240,14 @@ public sealed class ShopChestView : Component
     {
         CanvasGlobal.instance?.showPopupOpenGoldenChest();
         chestOpened?.Invoke();
-        log.Info("chest opened: " + itemId);
+        Analytics.logNote("chest opened: " + itemId);
     }
 
     private void openLegendaryChest()
     {
         CanvasGlobal.instance?.showPopupOpenLegendaryChest();
         chestOpened?.Invoke();
-        log.Info("chest opened: LegendaryChest");
+        Analytics.logNote("chest opened: LegendaryChest");
     }
 
     /// <summary>Runs after every chest opening (its cards already granted): the hero page refreshes its list here.</summary>

@@ -10,8 +10,8 @@ namespace Stargrid.Game.Features.Shop;
 
 /// <summary>
 /// What every shop offer shares: the balance check with its toast, the spending and granting with their
-/// analytics, the fly-in of what was bought from the offer's own place, and a lock that keeps a second tap
-/// during that fly-in from buying again.
+/// analytics, and the fly-in of what was bought from the offer's own place. Every tap that can pay buys, even
+/// while the last purchase is still flying in: the displays count each arrival on top of what they show.
 /// </summary>
 public abstract class ShopOfferItem : Component
 {
@@ -19,15 +19,12 @@ public abstract class ShopOfferItem : Component
     public const string TOAST_NO_GOLD = "金币不足";
     public const string TOAST_NO_DIAMONDS = "钻石不足";
 
-    /// <summary>Longest a purchase stays locked should its fly-in never report back (its display went away).</summary>
-    public const float LOCK_SECONDS = 2.5f;
+    /// <summary>A free offer tapped when the host has no video to play.</summary>
+    public const string TOAST_NO_VIDEO = "暂无可观看的视频，请等一会再来";
+
+    private static readonly Action noVideoToast = () => toast(TOAST_NO_VIDEO);
 
     private readonly WaitForSeconds oneSecond = new(1f);
-    private float lockedUntil = -1f;
-    private Action? unlockAction;
-
-    /// <summary>A purchase's fly-in is still running: taps are ignored until it lands.</summary>
-    public bool purchaseLocked => lockedUntil > time.time;
 
     protected static void toast(string message) => CanvasGlobal.instance?.showToast(message, CanvasGlobal.TOAST_LIFE_TIME);
 
@@ -38,11 +35,6 @@ public abstract class ShopOfferItem : Component
     /// </summary>
     protected void purchase(PaymentType paidWith, int price, PaymentType goods, int amount, string itemId)
     {
-        if (purchaseLocked)
-        {
-            return;
-        }
-
         if (balanceOf(paidWith) < price)
         {
             toast(paidWith == PaymentType.Gold ? TOAST_NO_GOLD : TOAST_NO_DIAMONDS);
@@ -52,7 +44,7 @@ public abstract class ShopOfferItem : Component
         add(paidWith, -price);
         refreshDisplays(paidWith);
         add(goods, amount);
-        flyIn(goods, amount, lockPurchase());
+        flyIn(goods, amount);
         Analytics.logSpendCurrency(paidWith, price, PLACE, itemId);
         Analytics.logEarnCurrency(goods, amount, PLACE, itemId);
     }
@@ -63,7 +55,7 @@ public abstract class ShopOfferItem : Component
         add(goods, amount);
         if (isActiveAndEnabled)
         {
-            flyIn(goods, amount, lockPurchase());
+            flyIn(goods, amount);
         }
         else
         {
@@ -71,11 +63,15 @@ public abstract class ShopOfferItem : Component
         }
     }
 
-    /// <summary>Asks for the rewarded video a free offer is paid with; only a finished video runs <paramref name="onRewarded"/>.</summary>
+    /// <summary>
+    /// Asks for the rewarded video a free offer is paid with; only a finished video runs <paramref name="onRewarded"/>,
+    /// and a request the host finds no video for says so instead of doing nothing.
+    /// </summary>
     protected static void requestFreeVideo(string statisticItem, string adPlace, Action onRewarded)
     {
         HostBridge.Instance?.vantorOnEventPay(statisticItem);
         Corvel.AdManager.showRewardedVideoValidated(onRewarded, null);
+        ZephAdManager.Instance?.rewardFailedCallback = noVideoToast;
         Analytics.logRequestRewardedAd(adPlace);
     }
 
@@ -93,13 +89,6 @@ public abstract class ShopOfferItem : Component
             yield return oneSecond;
             allowance.refreshButton();
         }
-    }
-
-    /// <summary>Locks the offer until its fly-in lands; the returned action (cached) unlocks it.</summary>
-    private Action lockPurchase()
-    {
-        lockedUntil = time.time + LOCK_SECONDS;
-        return unlockAction ??= () => lockedUntil = -1f;
     }
 
     private static int balanceOf(PaymentType currency) => currency switch
@@ -142,34 +131,33 @@ public abstract class ShopOfferItem : Component
         }
     }
 
-    private void flyIn(PaymentType currency, int amount, Action onLanded)
+    private void flyIn(PaymentType currency, int amount)
     {
         switch (currency)
         {
             case PaymentType.Gold:
-                fly<UIGoldDirector>(amount, onLanded);
+                fly<UIGoldDirector>(amount);
                 break;
             case PaymentType.Diamond:
-                fly<UIDiamondDirector>(amount, onLanded);
+                fly<UIDiamondDirector>(amount);
                 break;
             case PaymentType.Hint:
-                fly<UIHintDirector>(amount, onLanded);
+                fly<UIHintDirector>(amount);
                 break;
         }
     }
 
     /// <summary>Plays the fly-in of the display that shows now (the wallet already holds the amount), or redraws the displays when none shows.</summary>
-    private void fly<T>(int amount, Action onLanded) where T : CurrencyDirector<T>
+    private void fly<T>(int amount) where T : CurrencyDirector<T>
     {
         if (CurrencyDirector<T>.instance is { isActiveAndEnabled: true } director)
         {
             var rect = GetComponent<RectTransform>();
             var centre = rect != null ? rect.screenRect.center : Vector2.Zero;
-            director.showCollectingFx(director.screenToWorldPoint(new Vector3(centre, 0f)), amount, onLanded);
+            director.showCollectingFx(director.screenToWorldPoint(new Vector3(centre, 0f)), amount);
             return;
         }
 
         CurrencyDirector<T>.refreshEvery();
-        onLanded();
     }
 }

@@ -11,12 +11,12 @@ using Stargrid.Game.UI.Common;
 namespace Stargrid.Game.Features.Wheel;
 
 /// <summary>
-/// The lucky wheel: two free spins and three spins for a rewarded video a day. A spin draws its prize first; the
-/// wheel then turns five or six turns and stops on that prize's segment; the prize is shown enlarged, then the
-/// spin is used up and the prize credited (once) as it flies into its balance, and the wheel is refilled with a
-/// new set of prizes.
-/// While it turns nothing on the popup reacts and the back key does not close it, so a spin is never left half
-/// done: it either has not counted yet or has paid out.
+/// The lucky wheel: two free spins and three spins for a rewarded video a day. A spin turns the wheel five to
+/// seven turns; shortly before it stops the wheel snaps onto a segment, whose prize is paid at once (the balances
+/// under the popup show it straight away); the prize is then shown enlarged and named, and the wheel is refilled
+/// with a new set of prizes.
+/// While it turns its buttons do not react; the back key closes it as any popup, and a spin under way still
+/// settles and pays once, so a spin is never left half done.
 /// </summary>
 public sealed partial class PopupRoulette : Popup
 {
@@ -35,7 +35,6 @@ public sealed partial class PopupRoulette : Popup
     public const string BUTTON_OUT = "明日再来";
     public const string STATISTIC_ITEM = "幸运转盘";
     public const string EARN_PLACE = "LuckyWheel";
-    public const string PRIZE_FORMAT = "+#,##0";
 
     /// <summary>How often the counts are read again (a new day, a clock moved by hand).</summary>
     public const float RECHECK_SECONDS = 0.5f;
@@ -43,7 +42,6 @@ public sealed partial class PopupRoulette : Popup
     private readonly List<RouletteItem> itemList = new();
     private GameButton?[]? spinButtonList;
     private RouletteSpin spin;
-    private float spinElapsed;
     private bool spinning;
     private float recheckClock;
     private int shownFree = -1;
@@ -84,18 +82,18 @@ public sealed partial class PopupRoulette : Popup
 
     public GameButton? buttonClose { get; set; }
 
-    /// <summary>The won prize, enlarged over the wheel.</summary>
-    public RectTransform? prizeView { get; set; }
+    /// <summary>The won prize's name, under its enlarged copy.</summary>
+    public Text? prizeName { get; set; }
 
-    public Image? prizeIcon { get; set; }
+    public AudioClip? soundSpawnItems { get; set; }
 
-    public Text? prizeAmount { get; set; }
+    public AudioClip? soundPresentPrize { get; set; }
 
-    public UIGoldDirector? goldDisplay { get; set; }
+    public AudioClip? soundRouletteSnapFinal { get; set; }
 
-    public UIDiamondDirector? diamondDisplay { get; set; }
+    public AudioClip? soundButtonSpinSwitchStatus { get; set; }
 
-    public UIHintDirector? hintDisplay { get; set; }
+    public AudioClip? clipRouletteSnap { get; set; }
 
     /// <summary>The prizes on the segments, in segment order.</summary>
     public IReadOnlyList<RouletteItem> items => itemList;
@@ -108,7 +106,7 @@ public sealed partial class PopupRoulette : Popup
     /// <summary>The spin under way or last made.</summary>
     public RouletteSpin lastSpin => spin;
 
-    /// <summary>The prize of the last spin, credited as it flies to its balance.</summary>
+    /// <summary>The prize of the last spin, credited the moment the wheel snapped onto it.</summary>
     public Reward? lastPrize { get; private set; }
 
     public int lastSnapIndex { get; private set; }
@@ -131,22 +129,12 @@ public sealed partial class PopupRoulette : Popup
         spinning = false;
         wheel.spinning = false;
         wheel.rouletteFront.alpha = 0f;
-        prizeView?.gameObject.SetActive(false);
+        prizeName?.gameObject.SetActive(false);
+        snapCount = 0;
         clearSegments();
         fillSegments();
         refreshStatus();
-    }
-
-    public override bool onBackPress()
-    {
-        if (busy)
-        {
-            // A spin under way finishes and pays out first; the wheel keeps the back key, so the press does not
-            // fall through to the menu below (which would ask to quit over a turning wheel).
-            return BackPressHandler.BACK_PRESS_DISABLED;
-        }
-
-        return base.onBackPress();
+        createSnapSources();
     }
 
     public override void disposeAfterClose() => destroyAfterClose();
@@ -183,25 +171,20 @@ public sealed partial class PopupRoulette : Popup
         AdManager.showRewardedVideoValidated(onAdForSpinRewarded, null);
     }
 
-    public void onClickButtonClose()
-    {
-        if (!busy)
-        {
-            Close();
-        }
-    }
+    /// <summary>Closes the wheel, as the back key does; a spin under way still settles and pays.</summary>
+    public void onClickButtonClose() => Close();
 
     private void onAdForSpinRewarded()
     {
-        // A video that ends after the wheel went away pays for nothing.
+        // The paid spin is kept even when the video ends after the wheel closed: the next showing offers it.
+        watchAdIndex = 1;
         if (isClosing || isDestroyed || !gameObject.activeInHierarchy)
         {
-            log.Info("lucky wheel: the video ended after the wheel closed; no spin is given");
+            log.Info("lucky wheel: the video ended after the wheel closed; its spin waits for the next showing");
             return;
         }
 
         status = RouletteStatus.SpinAfterAd;
-        watchAdIndex = 1;
         updateStatusUI();
     }
 
@@ -217,6 +200,8 @@ public sealed partial class PopupRoulette : Popup
             item.fadeIn(0.15f * i);
             itemList.Add(item);
         }
+
+        play(soundSpawnItems);
     }
 
     public void clearSegments()
@@ -293,7 +278,7 @@ public sealed partial class PopupRoulette : Popup
         pulse.Append(t.DOScale(0.85f, 0.2f).SetEase(Ease.OutBack));
         pulse.Append(t.DOScale(1f, 1f).SetEase(Ease.OutElastic));
         pulse.SetTarget(t).SetLink(gameObject);
-        sounds()?.playButtonClick();
+        play(soundButtonSpinSwitchStatus);
     }
 
     /// <summary>The first shown of the three spin buttons, or null when none is.</summary>
@@ -312,12 +297,6 @@ public sealed partial class PopupRoulette : Popup
 
     protected override void Update()
     {
-        if (spinning)
-        {
-            turn();
-            return;
-        }
-
         if (busy)
         {
             return;
@@ -367,11 +346,6 @@ public sealed partial class PopupRoulette : Popup
             {
                 b.interactable = on;
             }
-        }
-
-        if (buttonClose != null)
-        {
-            buttonClose.interactable = on;
         }
 
         if (buttonOutSpins != null)

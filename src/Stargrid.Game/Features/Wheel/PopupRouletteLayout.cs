@@ -1,14 +1,16 @@
 using System.Numerics;
 using Stargrid.Engine;
 using Stargrid.Game.Core;
+using Stargrid.Game.Platform;
 using Stargrid.Game.UI;
 using Stargrid.Game.UI.Common;
 
 namespace Stargrid.Game.Features.Wheel;
 
 /// <summary>
-/// How the lucky wheel looks: the balances across the top, a sand panel with its title ribbon, the wheel, the
-/// spins counter, one status line with its countdown, and the one spin button the status calls for.
+/// How the lucky wheel looks: a sand panel with its title ribbon, the wheel, the spins counter, one status line
+/// with its countdown, and the one spin button the status calls for. It has no balances of its own: the scene's
+/// bar shows them, dimmed under the popup like everything else, and counts a prize the moment it is paid.
 /// </summary>
 public static class PopupRouletteLayout
 {
@@ -21,7 +23,7 @@ public static class PopupRouletteLayout
     public static GameObject build(World world, Transform? parent)
     {
         var popup = PopupLayout.root<PopupRoulette>(world, parent, PopupNames.ROULETTE);
-        balances(popup);
+        sounds(popup);
         var (panel, _, _) = PopupLayout.panel(popup, PANEL_SIZE, PopupRoulette.TITLE, PANEL_POSITION);
         popup.buttonClose = CloseButton.create(panel, popup.onClickButtonClose);
         popup.wheel = RouletteWheel.create(panel.transform, WHEEL_POSITION);
@@ -49,23 +51,24 @@ public static class PopupRouletteLayout
         return popup.gameObject;
     }
 
-    /// <summary>Gold, diamonds and hints exactly over the Home bar's own pills: where the prizes fly to.</summary>
-    private static void balances(PopupRoulette popup)
+    private static void sounds(PopupRoulette popup)
     {
-        var strip = BalanceBar.homeStrip(popup.transform);
-        popup.goldDisplay = BalanceDisplays.createGold(strip.transform, UiFactory.CENTRE, BalanceBar.homeSlot(-1));
-        popup.diamondDisplay = BalanceDisplays.createDiamond(strip.transform, UiFactory.CENTRE, BalanceBar.homeSlot(0));
-        popup.hintDisplay = BalanceDisplays.createHint(strip.transform, UiFactory.CENTRE, BalanceBar.homeSlot(1));
+        popup.soundSpawnItems = SoundBank.rouletteSpawnItems;
+        popup.soundPresentPrize = SoundBank.roulettePresentPrize;
+        popup.soundRouletteSnapFinal = SoundBank.rouletteSnapFinal;
+        popup.soundButtonSpinSwitchStatus = SoundBank.rouletteSpinSwitch;
+        popup.clipRouletteSnap = SoundBank.rouletteSnap;
     }
 
-    /// <summary>The won prize shown over the dimmed wheel: a big icon over its amount.</summary>
+    /// <summary>The won prize's name, under its enlarged copy over the dimmed wheel.</summary>
     private static void prize(PopupRoulette popup)
     {
-        var view = UiFactory.rect(popup.wheel.rouletteFront.transform, "Prize", new Vector2(220f, 240f));
-        popup.prizeIcon = UiFactory.icon(view.transform, "Icon", IconShape.Coin, UiPalette.gold, 150f, new Vector2(0f, 36f));
-        popup.prizeAmount = UiFactory.label(view.transform, "TextPrize", "", UiType.TITLE, Color.white, new Vector2(420f, 80f), new Vector2(0f, -82f));
-        popup.prizeView = view;
-        view.gameObject.SetActive(false);
+        var name = UiFactory.label(popup.wheel.rouletteFront.transform, "TextPrizeName", "", UiType.TITLE, Color.white,
+            new Vector2(600f, 90f), new Vector2(0f, -205f));
+        name.outlineWidth = 4f;
+        name.outlineColor = RouletteLooks.rimBottom;
+        popup.prizeName = name;
+        name.gameObject.SetActive(false);
     }
 
     private static GameObject statusLine(RectTransform panel, string name, out Text text)

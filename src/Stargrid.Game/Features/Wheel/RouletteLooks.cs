@@ -33,5 +33,21 @@ public static class RouletteLooks
         _ => (IconShape.Bulb, hint),
     };
 
+    public const string NAME_GOLD = "金币";
+    public const string NAME_DIAMOND = "钻石";
+    public const string NAME_HINT = "提示";
+    public const string NAME_KEY_GOLD = "黄金钥匙";
+    public const string NAME_KEY_LEGENDARY = "传说钥匙";
+
+    /// <summary>What a prize of <paramref name="type"/> is called, under its enlarged copy.</summary>
+    public static string nameOf(RewardType type) => type switch
+    {
+        RewardType.Gold => NAME_GOLD,
+        RewardType.Diamond => NAME_DIAMOND,
+        RewardType.KeyGold => NAME_KEY_GOLD,
+        RewardType.KeyLegendary => NAME_KEY_LEGENDARY,
+        _ => NAME_HINT,
+    };
+
     public static Color segmentColor(int segment) => segmentColors[segment % segmentColors.Length];
 }

@@ -3,85 +3,78 @@ using Stargrid.Engine;
 namespace Stargrid.Game.Features.Wheel;
 
 /// <summary>
-/// The motion of one spin, decided before the wheel moves: the winning segment is drawn first, then the wheel
-/// turns five or six whole turns plus what it takes to stop on that segment. The angle is in degrees,
-/// counter-clockwise; segment i sits under the pointer when the wheel stands at i × 45°, so it covers the angles
-/// within half a segment of that.
+/// The motion of one spin. The wheel turns five turns plus a random part of two more, easing in and out; shortly
+/// before it would stop, the turn is cut and the wheel settles elastically onto the nearest segment by the snap
+/// rule, which decides the prize. Angles are in degrees, counter-clockwise; segment i sits under the pointer when
+/// the wheel stands at i × 45°.
 /// </summary>
-public readonly record struct RouletteSpin(float from, float to, int segment, float duration)
+public readonly record struct RouletteSpin(float from, float to, float duration)
 {
     public const int SEGMENTS = 8;
     public const float SEGMENT_ANGLE = 360f / SEGMENTS;
-    public const float MIN_TURNS = 5f;
 
-    /// <summary>Average speed of a spin, degrees per second.</summary>
+    /// <summary>Five whole turns at least.</summary>
+    public const float MIN_TURN = 1800f;
+
+    /// <summary>On top of that, a random whole number of degrees below this.</summary>
+    public const int EXTRA_TURN = 720;
+
+    /// <summary>Average speed of the turn, degrees per second.</summary>
     public const float AVERAGE_SPEED = 300f;
 
-    /// <summary>How far from a segment's centre the wheel may stop, so it never stops on a divider.</summary>
-    public const float LANDING_SPREAD = 14f;
+    /// <summary>How long before the turn's end it is cut for the snap.</summary>
+    public const float SNAP_LEAD = 0.2f;
 
-    /// <summary>Share of the spin spent speeding up; the rest slows down to a stop.</summary>
-    private const float SPIN_UP = 0.1f;
+    /// <summary>Speed of the elastic settle onto the prize, degrees per second.</summary>
+    public const float SNAP_SPEED = 8f;
 
-    // Peak speed relative to the average, so that the curve ends exactly at 1.
-    private const float PEAK = 1f / (SPIN_UP / 2f + (1f - SPIN_UP) / 3f);
+    /// <summary>A wheel standing less than this far past a segment's angle goes back to it; further, on to the next.</summary>
+    public const float SNAP_BACK_WINDOW = 15f;
 
-    /// <summary>Draws the segment, the spare turn and where in the segment the wheel stops.</summary>
+    /// <summary>Plans a turn from <paramref name="from"/> (taken within 0 ≤ a &lt; 360).</summary>
     public static RouletteSpin plan(float from, RandomService random)
     {
-        var segment = random.Range(0, SEGMENTS);
-        var turns = MIN_TURNS + random.Range(0, 2);
-        var offset = random.Range(-LANDING_SPREAD, LANDING_SPREAD);
-        return towards(from, segment, turns, offset);
-    }
-
-    /// <summary>The spin from <paramref name="from"/> that stops <paramref name="offset"/> degrees past the centre of <paramref name="segment"/>.</summary>
-    public static RouletteSpin towards(float from, int segment, float turns, float offset)
-    {
         var start = normalize(from);
-        var stop = segment * SEGMENT_ANGLE + offset;
-        var to = start + turns * 360f + normalize(stop - start);
-        return new RouletteSpin(start, to, segment, (to - start) / AVERAGE_SPEED);
+        var to = start + MIN_TURN + random.Range(0, EXTRA_TURN);
+        return new RouletteSpin(start, to, (to - start) / AVERAGE_SPEED);
     }
 
-    /// <summary>The wheel's angle <paramref name="elapsed"/> seconds into the spin; exactly <see cref="to"/> at the end.</summary>
+    /// <summary>The wheel's angle <paramref name="elapsed"/> seconds into the turn (in-out quadratic).</summary>
     public float angleAt(float elapsed)
     {
-        if (elapsed >= duration)
+        if (duration <= 0f || elapsed >= duration)
         {
             return to;
         }
 
-        return from + (to - from) * progress(elapsed / duration);
+        return from + (to - from) * EaseFunctions.Evaluate(Ease.InOutQuad, Math.Max(elapsed, 0f) / duration);
     }
 
-    /// <summary>Speeds up over the first tenth, then slows down smoothly to rest (no speed left at the end).</summary>
-    public static float progress(float t)
+    /// <summary>When the turn is cut for the snap.</summary>
+    public float snapTime => Math.Max(duration - SNAP_LEAD, 0f);
+
+    /// <summary>
+    /// Where a wheel standing at <paramref name="angle"/> settles and which segment that wins: back to the segment
+    /// less than 15° behind it, otherwise on to the next one (so a segment wins from 30° before its angle to 15°
+    /// past it).
+    /// </summary>
+    public static (float target, int segment) snapTarget(float angle)
     {
-        if (t <= 0f)
-        {
-            return 0f;
-        }
-
-        if (t >= 1f)
-        {
-            return 1f;
-        }
-
-        if (t < SPIN_UP)
-        {
-            return PEAK * t * t / (2f * SPIN_UP);
-        }
-
-        var rest = (1f - t) / (1f - SPIN_UP);
-        return PEAK * (SPIN_UP / 2f + (1f - SPIN_UP) * (1f - rest * rest * rest) / 3f);
+        var a = normalize(angle);
+        var k = Math.Abs(a % SEGMENT_ANGLE) < SNAP_BACK_WINDOW
+            ? (int)MathF.Truncate(a / SEGMENT_ANGLE)
+            : (int)MathF.Truncate((a + SEGMENT_ANGLE) / SEGMENT_ANGLE);
+        return (k * SEGMENT_ANGLE, k % SEGMENTS);
     }
 
-    /// <summary>The segment under the pointer at <paramref name="angle"/>.</summary>
-    public static int segmentAt(float angle)
+    /// <summary>Seconds the settle from <paramref name="angle"/> to <paramref name="target"/> takes at <see cref="SNAP_SPEED"/>.</summary>
+    public static float snapDuration(float angle, float target) => Math.Abs(target - angle) / SNAP_SPEED;
+
+    /// <summary>The segment whose pin last passed the pointer at <paramref name="angle"/>: the one a snap click sounds for.</summary>
+    public static int snapIndex(float angle)
     {
-        var a = normalize(angle + SEGMENT_ANGLE / 2f);
-        return Math.Min((int)(a / SEGMENT_ANGLE), SEGMENTS - 1);
+        var k = (int)MathF.Truncate(angle / SEGMENT_ANGLE) % SEGMENTS;
+        return k < 0 ? k + SEGMENTS : k;
     }
 
     /// <summary>The angle in 0 ≤ a &lt; 360.</summary>

@@ -15,7 +15,7 @@ public static class StageParser
     public const int MAX_DURATION = 3600;
 
     /// <summary>A path scan covers the hero's cell and 15 ahead, so no hint action reaches further.</summary>
-    public const int MAX_HINT_CELLS = 15;
+    public const int MAX_HINT_CELLS = PlayRules.SCAN_CELLS - 1;
 
     public const char FLOOR = '.';
     public const char HOLE = '~';

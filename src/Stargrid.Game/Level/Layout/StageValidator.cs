@@ -12,9 +12,6 @@ public sealed record StageProblem(string fileName, int line, string message)
 /// </summary>
 public static class StageValidator
 {
-    /// <summary>Cells a path scan covers: the hero's own and 15 ahead.</summary>
-    public const int SCAN_CELLS = 16;
-
     public static IReadOnlyList<StageProblem> validate(StageData stage)
     {
         var problems = new List<StageProblem>();
@@ -172,37 +169,16 @@ public static class StageValidator
         {
             if (!lineEnds(stage, stage.heroStart, direction))
             {
-                report(stage.heroLine, $"going {direction.word()} from the hero's start, {SCAN_CELLS} cells pass without a wall, enemy, lever, weapon or hole");
+                report(stage.heroLine, $"going {direction.word()} from the hero's start, {PlayRules.SCAN_CELLS} cells pass without a wall, enemy, lever, weapon or hole");
             }
         }
     }
 
-    /// <summary>Whether a slide from <paramref name="from"/> toward <paramref name="direction"/> stops within <see cref="SCAN_CELLS"/> cells.</summary>
+    /// <summary>Whether a slide from <paramref name="from"/> toward <paramref name="direction"/> on the stage as authored stops within one path scan.</summary>
     public static bool lineEnds(StageData stage, GridCell from, GridDirection direction)
     {
-        for (var i = 0; i < SCAN_CELLS; i++)
-        {
-            var cell = from.offset(direction, i);
-            if (i > 0)
-            {
-                if (stage.cellKind(cell) != CellKind.Floor)
-                {
-                    return true;
-                }
-
-                if (stage.objectAt(cell) is StageFoe or StageLever or StageWeapon or StageBlock)
-                {
-                    return true;
-                }
-            }
-
-            if (stage.hasFence(cell, direction))
-            {
-                return true;
-            }
-        }
-
-        return false;
+        var line = new AuthoredLine(stage, from, direction);
+        return PlayRules.scan(ref line, bow: false).end != LineEnd.Unended;
     }
 
     private static void checkHints(StageData stage, Action<int, string> report)

@@ -79,7 +79,6 @@ public sealed class PopupFailure : Popup
         restart.onClick.AddListener(popup.onClickButtonRestartChapter);
         var home = GameButton.create(panel.transform, "ButtonHome", BUTTON_HOME, ButtonStyle.Secondary, new Vector2(340f, 130f), new Vector2(190f, -250f));
         home.onClick.AddListener(popup.onClickButtonHome);
-        BalanceDisplays.createGold(popup.transform, BalanceBar.HUD_GOLD_ANCHOR, BalanceBar.HUD_GOLD_POSITION);
         return popup.gameObject;
     }
 

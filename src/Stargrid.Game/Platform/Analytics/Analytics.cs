@@ -58,6 +58,12 @@ public static class Analytics
 
     public static void setUserProperty(string name, string value) => current.setUserProperty(name, value);
 
+    /// <summary>
+    /// A diagnostic report that is not an event of the vocabulary ("chest opened: LegendaryChest"): it takes the
+    /// same road as the events, so a backend or the log sink hears it, without an event name of its own.
+    /// </summary>
+    public static void logNote(string text) => current.logNote(text);
+
     private static void log(string name, string key, object value) =>
         current.logEvent(new AnalyticsEvent(name, [new AnalyticsParameter(key, value)]));
 

@@ -31,6 +31,11 @@ public interface IAnalyticsSink
     void logEvent(AnalyticsEvent e);
 
     void setUserProperty(string name, string value);
+
+    /// <summary>A report the event vocabulary has no name for; a backend may keep it or drop it.</summary>
+    void logNote(string text)
+    {
+    }
 }
 
 /// <summary>The shipped default: events are built and dropped, nothing leaves the machine.</summary>
@@ -54,7 +59,11 @@ public sealed class MemoryAnalyticsSink : IAnalyticsSink
 
     public List<KeyValuePair<string, string>> userProperties { get; } = new();
 
+    public List<string> notes { get; } = new();
+
     public void logEvent(AnalyticsEvent e) => events.Add(e);
+
+    public void logNote(string text) => notes.Add(text);
 
     public void setUserProperty(string name, string value) => userProperties.Add(new(name, value));
 }
@@ -74,4 +83,6 @@ public sealed class LogAnalyticsSink(EngineLog log) : IAnalyticsSink
     }
 
     public void setUserProperty(string name, string value) => log.Info($"analytics user_property {name}={value}");
+
+    public void logNote(string text) => log.Info("analytics note " + text);
 }

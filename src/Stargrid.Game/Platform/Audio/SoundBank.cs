@@ -37,6 +37,11 @@ public static class SoundBank
     public const string SKELETON_ATTACK2 = "skeletonAttack2";
     public const string WEREWOLF_DEATH = "werewolfDeath";
     public const string SKELETON_DEATH = "skeletonDeath";
+    public const string ROULETTE_SNAP = "rouletteSnap";
+    public const string ROULETTE_SNAP_FINAL = "rouletteSnapFinal";
+    public const string ROULETTE_PRESENT_PRIZE = "roulettePresentPrize";
+    public const string ROULETTE_SPAWN_ITEMS = "rouletteSpawnItems";
+    public const string ROULETTE_SPIN_SWITCH = "rouletteSpinSwitch";
     public const string MUSIC_HOME = "musicHome";
     public const string MUSIC_GAME = "musicGame";
 
@@ -69,6 +74,11 @@ public static class SoundBank
         [SKELETON_ATTACK2] = SoundDesigns.skeletonAttack2,
         [WEREWOLF_DEATH] = SoundDesigns.werewolfDeath,
         [SKELETON_DEATH] = SoundDesigns.skeletonDeath,
+        [ROULETTE_SNAP] = SoundDesigns.rouletteSnap,
+        [ROULETTE_SNAP_FINAL] = SoundDesigns.rouletteSnapFinal,
+        [ROULETTE_PRESENT_PRIZE] = SoundDesigns.roulettePresentPrize,
+        [ROULETTE_SPAWN_ITEMS] = SoundDesigns.rouletteSpawnItems,
+        [ROULETTE_SPIN_SWITCH] = SoundDesigns.rouletteSpinSwitch,
         [MUSIC_HOME] = MusicDesigns.home,
         [MUSIC_GAME] = MusicDesigns.game,
     };
@@ -198,6 +208,11 @@ public static class SoundBank
     public static AudioClip skeletonAttack2 => get(SKELETON_ATTACK2)!;
     public static AudioClip werewolfDeath => get(WEREWOLF_DEATH)!;
     public static AudioClip skeletonDeath => get(SKELETON_DEATH)!;
+    public static AudioClip rouletteSnap => get(ROULETTE_SNAP)!;
+    public static AudioClip rouletteSnapFinal => get(ROULETTE_SNAP_FINAL)!;
+    public static AudioClip roulettePresentPrize => get(ROULETTE_PRESENT_PRIZE)!;
+    public static AudioClip rouletteSpawnItems => get(ROULETTE_SPAWN_ITEMS)!;
+    public static AudioClip rouletteSpinSwitch => get(ROULETTE_SPIN_SWITCH)!;
 
     /// <summary>The main menu's loop: calm and bright.</summary>
     public static AudioClip musicHome => get(MUSIC_HOME)!;

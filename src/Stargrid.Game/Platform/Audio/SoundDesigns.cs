@@ -351,4 +351,52 @@ internal static class SoundDesigns
             .add(layer().Add(rise with { wave = Waveform.Sine, volume = 0.15f }, 0f, 0.4f, hz(165f)).Add(fall with { wave = Waveform.Sine, volume = 0.15f }, 0.42f, 0.5f, hz(247.5f)))
             .finish(SoundBank.WEREWOLF_DEATH, 0.6f);
     }
+
+    /// <summary>The wheel's pin passing the pointer: a tiny wooden knock with a bright click on top.</summary>
+    public static AudioClip rouletteSnap() => ClipMixer.effect()
+        .add(layer().Add(tone(Waveform.Triangle, new Envelope(0.001f, 0.025f, 0f, 0.01f), 0.5f, slide: -4f), 0f, 0.015f, hz(900f)))
+        .add(layer().Add(noise(8000f, new Envelope(0.0005f, 0.008f, 0f, 0.004f), 0.25f), 0f, 0.005f, WHITE))
+        .finish(SoundBank.ROULETTE_SNAP, 0.4f);
+
+    /// <summary>The wheel locking on its prize: a deeper clunk and a ringing bell.</summary>
+    public static AudioClip rouletteSnapFinal()
+    {
+        var bell = tone(Waveform.Sine, new Envelope(0.002f, 0.3f, 0.2f, 0.3f), 0.3f) with { vibratoDepth = 0.1f, vibratoRate = 6f };
+        return ClipMixer.effect()
+            .add(layer().Add(tone(Waveform.Triangle, Envelope.Hit, 0.5f, slide: -6f), 0f, 0.03f, hz(320f)))
+            .add(layer().Add(noise(3000f, new Envelope(0.001f, 0.03f, 0f, 0.01f), 0.3f), 0f, 0.01f, WHITE))
+            .add(layer().Add(bell, 0.02f, 0.25f, "A5").Add(bell with { volume = 0.15f }, 0.02f, 0.25f, "E6"))
+            .finish(SoundBank.ROULETTE_SNAP_FINAL, 0.65f);
+    }
+
+    /// <summary>The won prize held up: a quick rising sparkle landing on a bright chord.</summary>
+    public static AudioClip roulettePresentPrize()
+    {
+        var sparkle = tone(Waveform.Sine, new Envelope(0.002f, 0.08f, 0.1f, 0.08f), 0.22f);
+        var chord = tone(Waveform.Triangle, new Envelope(0.005f, 0.2f, 0.4f, 0.3f), 0.22f, cutoff: 6000f);
+        return ClipMixer.effect()
+            .add(layer().Add(sparkle, 0f, 0.05f, "D6").Add(sparkle, 0.05f, 0.05f, "F#6").Add(sparkle, 0.1f, 0.05f, "A6").Add(sparkle, 0.15f, 0.3f, "D7"))
+            .add(layer().Add(chord, 0.15f, 0.35f, "D5").Add(chord, 0.15f, 0.35f, "F#5").Add(chord, 0.15f, 0.35f, "A5"))
+            .finish(SoundBank.ROULETTE_PRESENT_PRIZE, 0.7f);
+    }
+
+    /// <summary>The prizes popping onto the wheel one after another: soft plucks climbing a scale.</summary>
+    public static AudioClip rouletteSpawnItems()
+    {
+        var pop = tone(Waveform.Square, new Envelope(0.002f, 0.05f, 0f, 0.03f), 0.16f, slide: 5f, cutoff: 4000f);
+        var pops = layer(1.4f);
+        string[] notes = ["C5", "D5", "E5", "G5", "A5", "C6", "D6", "E6"];
+        for (var i = 0; i < notes.Length; i++)
+        {
+            pops.Add(pop, 0.15f * i, 0.04f, notes[i]);
+        }
+
+        return ClipMixer.effect().add(pops).finish(SoundBank.ROULETTE_SPAWN_ITEMS, 0.45f);
+    }
+
+    /// <summary>The spin button springing into its new look: a short rubbery boing.</summary>
+    public static AudioClip rouletteSpinSwitch() => ClipMixer.effect()
+        .add(layer().Add(tone(Waveform.Sine, new Envelope(0.003f, 0.12f, 0.2f, 0.08f), 0.4f, slide: 10f) with { vibratoDepth = 0.6f, vibratoRate = 14f }, 0f, 0.14f, hz(300f)))
+        .add(layer().Add(tone(Waveform.Triangle, new Envelope(0.002f, 0.06f, 0f, 0.03f), 0.2f), 0f, 0.04f, hz(1200f)))
+        .finish(SoundBank.ROULETTE_SPIN_SWITCH, 0.45f);
 }

@@ -3,8 +3,12 @@ using Stargrid.Game.Core;
 
 namespace Stargrid.Game.Platform;
 
-/// <summary>The host-message dialog: a title, a message and a yes and a no button, each closing the dialog first.</summary>
-public sealed class DlgPopup : Popup
+/// <summary>
+/// The host-message popup the popup manager forwards its messages to: a title, a message and a yes and a no
+/// button, each hiding the dialog before it runs its action. It is shown by activating it, not by the popup
+/// manager, so it has no open or close animation; the back key answers "no".
+/// </summary>
+public sealed class DlgPopup : Popup, IDlgMsgPopup
 {
     public const string YES = "是";
     public const string NO = "否";
@@ -23,6 +27,24 @@ public sealed class DlgPopup : Popup
 
     public void setDlgMsg(string title, string content, Action? yes, Action? no, string? yesText = null, string? noText = null) =>
         fill(gameObject, _dlgTitle, _dlgCom, _trueTxt, _falseTxt, _btnDlgTrue, _btnDlgFalse, title, content, yes, no, yesText, noText);
+
+    void IDlgMsgPopup.setDlgMsg(string title, string message, Action? confirm, Action? cancel, string confirmText, string cancelText) =>
+        setDlgMsg(title, message, confirm, cancel, confirmText, cancelText);
+
+    /// <summary>Back answers "no", as the no button would.</summary>
+    public override bool onBackPress()
+    {
+        if (_btnDlgFalse != null)
+        {
+            _btnDlgFalse.onClick.Invoke();
+        }
+        else
+        {
+            gameObject.SetActive(false);
+        }
+
+        return BackPressHandler.BACK_PRESS_ENABLED;
+    }
 
     /// <summary>Fills and opens a yes/no dialog made of these parts (the bridge has one of its own).</summary>
     public static void fill(GameObject? dialog, Text? title, Text? content, Text? yesLabel, Text? noLabel, Button? yesButton, Button? noButton,

@@ -8,9 +8,6 @@ public sealed partial class HostBridge
     /// <summary>The ad type of the request the host has not finished yet, or null.</summary>
     public string? openAd { get; private set; }
 
-    // Whether the open request's video has already been reported complete: one request pays once.
-    private bool completionSeen;
-
     /// <summary>Hands each message the host sent since the last frame to the object it names.</summary>
     public void deliverHostMessages()
     {
@@ -100,12 +97,21 @@ public sealed partial class HostBridge
         }
 
         openAd = adType;
-        completionSeen = false;
-        LastFinish = "";
         SetMesk(true);
     }
 
-    /// <summary>An ad result: the ad type, "$", the result.</summary>
+    // The host never answers a call that failed: without this the mask would stay up and the back key stay with a
+    // video that is not there.
+    private void dropFailedRequest()
+    {
+        openAd = null;
+        SetMesk(false);
+    }
+
+    /// <summary>
+    /// An ad result: the ad type, "$", the result. Every result is handed to the publisher's ad manager, which pays
+    /// each request at most once.
+    /// </summary>
     public void ZephADCallBack(string message)
     {
         var cut = message.IndexOf('$');
@@ -119,25 +125,7 @@ public sealed partial class HostBridge
         var result = message[(cut + 1)..];
         if (!HostAdType.isKnown(type) || !HostAdResult.isKnown(result))
         {
-            log.Warning("unknown ad result ignored: " + message);
-            return;
-        }
-
-        if (openAd != type)
-        {
-            log.Warning("ad result with no open " + type + " request ignored: " + message);
-            return;
-        }
-
-        if (result == HostAdResult.VIDEO_COMPLETE)
-        {
-            if (completionSeen)
-            {
-                log.Warning("second completion of one video ignored: " + message);
-                return;
-            }
-
-            completionSeen = true;
+            log.Warning("unknown ad result: " + message);
         }
 
         switch (result)
@@ -155,19 +143,24 @@ public sealed partial class HostBridge
                 SetMesk(false);
                 break;
             case HostAdResult.CLOSE when LastFinish != HostAdResult.VIDEO_COMPLETE:
+                // Closed before it finished.
                 SetMesk(false);
                 LastFinish = "";
                 result = HostAdResult.SKIPPED;
                 break;
+            case HostAdResult.CLOSE:
+                // After a finished video: the last finish stands, and the video is gone (the mask too, whichever
+                // request the finish belonged to).
+                SetMesk(false);
+                break;
             case HostAdResult.SKIPPED:
                 // A host that names the skip itself: the mask must not stay up.
                 SetMesk(false);
-                LastFinish = "";
                 break;
         }
 
-        // The request is over once the video is gone.
-        if (result is HostAdResult.CLOSE or HostAdResult.SKIPPED or HostAdResult.FAILED)
+        // The request is over once its video is gone; until then the back key belongs to the video.
+        if (openAd == type && result is HostAdResult.CLOSE or HostAdResult.SKIPPED or HostAdResult.FAILED)
         {
             openAd = null;
         }

@@ -71,6 +71,9 @@ public sealed partial class HostBridge : Component
 
     public Button? _btnDlgFalse { get; set; }
 
+    /// <summary>The host-message popup the popup manager forwards its questions to.</summary>
+    public DlgPopup? hostMessage { get; set; }
+
     public GameObject? _helthObj { get; set; }
 
     public Text? _helth { get; set; }
@@ -119,12 +122,16 @@ public sealed partial class HostBridge : Component
         }
 
         Instance = this;
+        // A bridge made without its screens (a level opened directly) still needs the host-message popup.
+        hostMessage ??= HostScreens.buildHostMessage(world, transform);
+        offerHostMessage();
         callHost("vantorGetMsg");
         world.tweens.DelayedCall(0.5f, applyHealthNotice).SetLink(gameObject);
     }
 
     protected override void Start()
     {
+        offerHostMessage();
         if (!startUpFlow)
         {
             return;
@@ -145,6 +152,7 @@ public sealed partial class HostBridge : Component
     protected override void Update()
     {
         deliverHostMessages();
+        offerHostMessage();
 
         // While an ad is open the host's screen has the back key.
         if (world.input.GetKeyDown(Key.Escape) && openAd == null)
@@ -263,13 +271,19 @@ public sealed partial class HostBridge : Component
     public void ShowRewardVideoAd()
     {
         openRequest(HostAdType.REWARD);
-        callHost("ShowRewardVideoAd");
+        if (!callHost("ShowRewardVideoAd"))
+        {
+            dropFailedRequest();
+        }
     }
 
     public void showInterstitialAd()
     {
         openRequest(HostAdType.INTERSTITIAL);
-        callHost("showInterstitialAd");
+        if (!callHost("showInterstitialAd"))
+        {
+            dropFailedRequest();
+        }
     }
 
     public void onEventLevel(string message)
@@ -303,11 +317,13 @@ public sealed partial class HostBridge : Component
         }
     }
 
-    private void callHost(string method, string? argument = null)
+    /// <summary>Calls a host method; false when the call failed (it is logged).</summary>
+    private bool callHost(string method, string? argument = null)
     {
         var host = javaBridge;
-        HostConnection.guardedCall(log, ref host, HOST_CLASS, method, argument);
+        var done = HostConnection.guardedCall(log, ref host, HOST_CLASS, method, argument);
         javaBridge = host;
+        return done;
     }
 
     // ---- statistics ----
@@ -368,6 +384,15 @@ public sealed partial class HostBridge : Component
 
     public void setDlgMsg(string title, string content, Action? yes, Action? no, string? yesText = null, string? noText = null) =>
         DlgPopup.fill(_dlg, _dlgTitle, _dlgCom, _trueTxt, _falseTxt, _btnDlgTrue, _btnDlgFalse, title, content, yes, no, yesText, noText);
+
+    // The popup manager may be made after the bridge; it gets the host-message popup as soon as it is there.
+    private void offerHostMessage()
+    {
+        if (CanvasGlobal.instance is { dlgPopup: null } popups && hostMessage is { isDestroyed: false })
+        {
+            popups.dlgPopup = hostMessage;
+        }
+    }
 
     public void quit() => GameApplication.quit(world);
 

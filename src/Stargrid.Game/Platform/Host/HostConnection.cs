@@ -29,9 +29,10 @@ public static class HostConnection
 
     /// <summary>
     /// Calls a host method on <paramref name="target"/> (made from <paramref name="className"/> when there is none
-    /// yet). A failing call is logged as "报错了：" with the error and the game goes on.
+    /// yet). A failing call is logged as "报错了：" with the error and the game goes on; the answer says whether the
+    /// call went through.
     /// </summary>
-    public static void guardedCall(Stargrid.Engine.EngineLog log, ref IHostObject? target, string className, string method, string? argument)
+    public static bool guardedCall(Stargrid.Engine.EngineLog log, ref IHostObject? target, string className, string method, string? argument)
     {
         try
         {
@@ -44,10 +45,13 @@ public static class HostConnection
             {
                 target.call(method, argument);
             }
+
+            return true;
         }
         catch (Exception e)
         {
             log.Error(HostBridge.CALL_FAILED + e.Message);
+            return false;
         }
     }
 }

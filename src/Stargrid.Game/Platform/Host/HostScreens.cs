@@ -15,6 +15,7 @@ public static class HostScreens
     public const int ORDER_PAGES = 860;
     public const int ORDER_AD_MASK = 950;
     public const int ORDER_TIP = 960;
+    public const int ORDER_MESSAGE = 965;
     public const int ORDER_DIALOG = 970;
 
     public const string TERMS_TITLE = "用户协议与隐私政策";
@@ -50,6 +51,7 @@ public static class HostScreens
         buildAdMask(world, bridge, parent);
         buildMessageTip(world, bridge, parent);
         buildDialog(world, bridge, parent);
+        bridge.hostMessage = buildHostMessage(world, parent);
     }
 
     private static void buildHealthNotice(World world, HostBridge bridge, Transform parent)
@@ -170,21 +172,51 @@ public static class HostScreens
 
     private static void buildDialog(World world, HostBridge bridge, Transform parent)
     {
-        var root = ScreenLayout.canvas(world, "HostDialog", ORDER_DIALOG, parent);
+        var dialog = dialogParts(world, "HostDialog", ORDER_DIALOG, parent);
+        bridge._dlgTitle = dialog.title;
+        bridge._dlgCom = dialog.content;
+        bridge._btnDlgTrue = dialog.yes;
+        bridge._btnDlgFalse = dialog.no;
+        bridge._trueTxt = dialog.yes.label;
+        bridge._falseTxt = dialog.no.label;
+        // Back answers "no", as the no button would (its listener is set with each message).
+        BackKeyAction.attach(dialog.root, () => dialog.no.onClick.Invoke());
+        dialog.root.SetActive(false);
+        bridge._dlg = dialog.root;
+    }
+
+    /// <summary>
+    /// The host-message popup the popup manager shows the game's yes/no questions in ("not enough gold: watch a
+    /// video?"): the same dialog as the bridge's own, just below it.
+    /// </summary>
+    public static DlgPopup buildHostMessage(World world, Transform parent)
+    {
+        var dialog = dialogParts(world, "HostMessage", ORDER_MESSAGE, parent);
+        // Asleep until asked: an enabled popup would take the back key at once.
+        dialog.root.SetActive(false);
+        var popup = dialog.root.AddComponent<DlgPopup>();
+        popup.hasPrivateBackground = true;
+        popup._dlgTitle = dialog.title;
+        popup._dlgCom = dialog.content;
+        popup._btnDlgTrue = dialog.yes;
+        popup._btnDlgFalse = dialog.no;
+        popup._trueTxt = dialog.yes.label;
+        popup._falseTxt = dialog.no.label;
+        return popup;
+    }
+
+    private readonly record struct DialogParts(GameObject root, Text title, Text content, GameButton yes, GameButton no);
+
+    private static DialogParts dialogParts(World world, string name, int order, Transform parent)
+    {
+        var root = ScreenLayout.canvas(world, name, order, parent);
         ScreenLayout.dim(root.transform, UiPalette.oceanDeep.WithAlpha(0.7f));
         var panel = SandPanel.create(root.transform, "Panel", new Vector2(860f, 640f));
-        bridge._dlgTitle = TitleRibbon.create(panel, "").title;
-        bridge._dlgCom = UiFactory.label(panel.transform, "Content", "", UiType.BODY, UiPalette.textOnSand, new Vector2(760f, 280f), new Vector2(0f, 50f), wrap: true);
+        var title = TitleRibbon.create(panel, "").title;
+        var content = UiFactory.label(panel.transform, "Content", "", UiType.BODY, UiPalette.textOnSand, new Vector2(760f, 280f), new Vector2(0f, 50f), wrap: true);
         var yes = GameButton.create(panel.transform, "Yes", DlgPopup.YES, ButtonStyle.Confirm, new Vector2(340f, 130f), new Vector2(195f, -210f));
         var no = GameButton.create(panel.transform, "No", DlgPopup.NO, ButtonStyle.Secondary, new Vector2(340f, 130f), new Vector2(-195f, -210f));
-        bridge._btnDlgTrue = yes;
-        bridge._btnDlgFalse = no;
-        bridge._trueTxt = yes.label;
-        bridge._falseTxt = no.label;
         ScreenLayout.focus(root, yes);
-        // Back answers "no", as the no button would (its listener is set with each message).
-        BackKeyAction.attach(root, () => no.onClick.Invoke());
-        root.SetActive(false);
-        bridge._dlg = root;
+        return new DialogParts(root, title, content, yes, no);
     }
 }

@@ -16,6 +16,12 @@ public sealed class ZephAdManager : Component
 
     public Action? interstitialCallback { get; private set; }
 
+    /// <summary>Runs when the host reports that the current rewarded request found no video; each request clears it.</summary>
+    public Action? rewardFailedCallback { get; set; }
+
+    /// <summary>The last rewarded request has paid; the callback stays registered, but never pays twice.</summary>
+    public bool rewardPaid { get; private set; }
+
     public static ZephAdManager create(World world)
     {
         if (PersistentSingleton.isLive(Instance, world))
@@ -45,6 +51,8 @@ public sealed class ZephAdManager : Component
     public void showRewardVideo(Action<bool> callback)
     {
         rewardCallback = callback;
+        rewardFailedCallback = null;
+        rewardPaid = false;
         requireBridge()?.ShowRewardVideoAd();
     }
 
@@ -60,11 +68,15 @@ public sealed class ZephAdManager : Component
         {
             if (result == HostAdResult.VIDEO_COMPLETE)
             {
-                rewardCallback?.Invoke(false);
+                payReward();
             }
             else if (result == HostAdResult.SKIPPED)
             {
                 CanvasGlobal.instance?.showToast(TOAST_NOT_WATCHED, TOAST_SECONDS);
+            }
+            else if (result == HostAdResult.FAILED)
+            {
+                rewardFailedCallback?.Invoke();
             }
         }
         else if (type == HostAdType.INTERSTITIAL
@@ -72,6 +84,23 @@ public sealed class ZephAdManager : Component
         {
             interstitialCallback?.Invoke();
         }
+    }
+
+    private void payReward()
+    {
+        if (rewardCallback == null)
+        {
+            return;
+        }
+
+        if (rewardPaid)
+        {
+            log.Warning("a second completion for one video request pays nothing");
+            return;
+        }
+
+        rewardPaid = true;
+        rewardCallback(false);
     }
 
     private HostBridge? requireBridge()

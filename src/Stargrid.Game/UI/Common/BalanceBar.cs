@@ -4,10 +4,9 @@ using Stargrid.Engine;
 namespace Stargrid.Game.UI.Common;
 
 /// <summary>
-/// Where the balance pills sit. A popup that shows its own pills over a scene puts them exactly where the
-/// scene's bar has them, so the player sees one bar lit above the dimming rather than two that disagree.
-/// A currency the scene's bar does not show (diamonds and hints in a level) goes inside the popup's panel
-/// instead, in a row under the title ribbon.
+/// Where the balance pills sit. A popup never lays pills of its own over the scene's bar: that bar stays the one
+/// bar, dimmed under the popup with everything else, and counts what the popup pays. A currency the popup needs
+/// to show goes inside its panel, in a row under the title ribbon.
 /// </summary>
 public static class BalanceBar
 {

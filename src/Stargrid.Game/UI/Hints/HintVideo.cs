@@ -30,7 +30,8 @@ public static class HintVideo
 
     /// <summary>
     /// Plays the hint on the stage in play. A video that ends when there is no stage to show it on (the level
-    /// ended or was left, or another hint already plays) keeps the hint in the balance instead of losing it.
+    /// ended or was left, or another hint already plays) keeps the hint in the balance instead of losing it; no
+    /// analytics event names such a gain, so none is sent (the spend is reported when the hint is used).
     /// </summary>
     public static void reward()
     {
@@ -45,6 +46,5 @@ public static class HintVideo
 
         HintWallet.addHints(1);
         UIHintDirector.refreshEvery();
-        Analytics.logEarnCurrency(PaymentType.Hint, 1, PopupBuyHint.PLACE, PopupBuyHint.ITEM_VIDEO);
     }
 }

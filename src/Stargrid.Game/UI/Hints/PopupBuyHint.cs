@@ -29,7 +29,6 @@ public sealed class PopupBuyHint : Popup
     public const string PACK_ITEM_FORMAT = "HintPack{0}";
     public const string PLACE_GAMEPLAY = "Gameplay";
     public const string ITEM_HINT = "Hint";
-    public const string ITEM_VIDEO = "Video";
 
     public Text? textPrice { get; set; }
 

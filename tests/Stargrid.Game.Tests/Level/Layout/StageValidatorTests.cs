@@ -9,7 +9,9 @@ public class StageValidatorTests
     {
         { ["fence: 8,1 right⇒"], 9, "going right from the hero's start, 16 cells pass without a wall, enemy, lever, weapon or hole" },
         { ["fence: 8,1 right⇒", "@..................a⇒@..............X...a"], 9, "" },
-        { ["fence: 8,1 right⇒", "@..................a⇒@...............X..a"], 9, "going right" },
+        // Rock on the 16th cell ahead still ends the line: the wall probe of the 15th cell meets it, as in play.
+        { ["fence: 8,1 right⇒", "@..................a⇒@...............X..a"], 9, "" },
+        { ["fence: 8,1 right⇒", "@..................a⇒@................X.a"], 9, "going right" },
         { ["fence: 8,1 right⇒fence: 8,1 left"], 0, "" },
         { ["a: enemy species=skeleton level=1⇒a: mark"], 7, "the stage has no enemy" },
         { ["a: enemy species=skeleton level=1⇒a: block"], 12, "no lever drives block a, so it never sinks" },
