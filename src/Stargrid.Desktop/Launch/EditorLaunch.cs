@@ -15,7 +15,7 @@ internal static class EditorLaunch
     {
         var session = EditorSession.of(world);
         session.folder = new MyStagesFolder(dataDir);
-        session.solver = new Stargrid.Checking.ShortestWin();
+        session.solver = new ShortestWin();
         // A headless run replays frame for frame only if each answer lands on the frame that asked.
         session.waitForAnswers = headless;
     }

@@ -1,7 +1,6 @@
-using Stargrid.Game.Features.Editor;
 using Stargrid.Game.Level;
 
-namespace Stargrid.Checking;
+namespace Stargrid.Game.Features.Editor;
 
 /// <summary>
 /// The editor's solver: a breadth-first search over the rules model that stops at the first win, so it
@@ -52,7 +51,7 @@ public sealed class ShortestWin(int bound = ShortestWin.DEFAULT_BOUND) : IEditor
                     }
 
                     path.Reverse();
-                    return new SolveAnswer(SolveOutcome.Solvable, path.Count, hintLines(path), states.Count, bound);
+                    return new SolveAnswer(SolveOutcome.Solvable, path.Count, replayable(stage, kit, hintLines(path)), states.Count, bound);
                 }
 
                 if (seen.TryAdd(r.state.key, at))
@@ -63,6 +62,25 @@ public sealed class ShortestWin(int bound = ShortestWin.DEFAULT_BOUND) : IEditor
         }
 
         return new SolveAnswer(SolveOutcome.Unsolvable, statesSeen: states.Count, bound: bound);
+    }
+
+    /// <summary>
+    /// The hint lines when a player following them wins: a hint switches weapons only for an attack, so a
+    /// solution that changes weapons just to slide differently cannot be written as one.
+    /// </summary>
+    private static IReadOnlyList<string>? replayable(StageData stage, HeroKit kit, List<string> lines)
+    {
+        var editable = EditorStageFile.fromStageData(stage);
+        editable.hintLines.AddRange(lines);
+        try
+        {
+            var withHints = StageParser.parse(stage.fileName, EditorStageFile.write(editable, stage.fileName));
+            return HintCheck.play(new StageModel(withHints), kit).won ? lines : null;
+        }
+        catch (StageFormatException)
+        {
+            return null;
+        }
     }
 
     /// <summary>The solution as the stage's hint lines; a weapon switch is no step of its own (the next attack names its weapon).</summary>
