@@ -36,12 +36,27 @@ public static class Program
             return 0;
         }
 
+        if (options.writeIconsTo is { } iconFolder)
+        {
+            return Packaging.IconFiles.write(iconFolder, error);
+        }
+
         try
         {
             options = options with { dataDir = DataFolder.prepare(options.dataDir) };
             if (options.recordFile != null)
             {
                 WritableFile.check("--record", options.recordFile);
+            }
+
+            foreach (var shot in options.screenshots)
+            {
+                WritableFile.check("--screenshot", shot.file);
+            }
+
+            foreach (var dump in options.uiDumps)
+            {
+                WritableFile.check("--dump-ui", dump.file);
             }
 
             if (!options.headless && DisplayCheck.problem(environment) is { } noDisplay)

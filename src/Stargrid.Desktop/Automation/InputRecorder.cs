@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Stargrid.Desktop.Host;
 using Stargrid.Engine;
 
 namespace Stargrid.Desktop.Automation;
@@ -12,6 +13,8 @@ public sealed class InputRecorder : IDisposable
     private readonly Vector2[] positions = new Vector2[InputState.MAX_POINTERS];
     private readonly bool[] down = new bool[InputState.MAX_POINTERS];
     private readonly bool[] keys = new bool[AllKeys.Length];
+    private readonly bool[] padButtons = new bool[Enum.GetValues<PadButton>().Length];
+    private Vector2 stick;
 
     public InputRecorder(string path, string header)
     {
@@ -53,6 +56,35 @@ public sealed class InputRecorder : IDisposable
             Write(new InputEvent(time, InputEventKind.Wheel, amount: amount));
         }
     }
+
+    public void PadButtonState(double time, PadButton button, bool isDown)
+    {
+        if (padButtons[(int)button] != isDown)
+        {
+            padButtons[(int)button] = isDown;
+            Write(new InputEvent(time, isDown ? InputEventKind.PadDown : InputEventKind.PadUp, button: button));
+        }
+    }
+
+    /// <summary>The stick in steps of 0.05, so its resting tremble is not written frame after frame.</summary>
+    public void PadStick(double time, Vector2 position)
+    {
+        var stepped = new Vector2(MathF.Round(position.X * 20f) / 20f, MathF.Round(position.Y * 20f) / 20f);
+        if (stepped != stick)
+        {
+            stick = stepped;
+            Write(new InputEvent(time, InputEventKind.PadStick, position: stepped));
+        }
+    }
+
+    public void PadUnplug(double time)
+    {
+        Array.Clear(padButtons);
+        stick = Vector2.Zero;
+        Write(new InputEvent(time, InputEventKind.PadUnplug));
+    }
+
+    public void Focus(double time, bool focused) => Write(new InputEvent(time, focused ? InputEventKind.FocusBack : InputEventKind.FocusLost));
 
     private void Write(in InputEvent e) => writer.WriteLine(InputScript.Format(e));
 

@@ -1,3 +1,4 @@
+using Stargrid.Desktop.Host;
 using Stargrid.Engine;
 
 namespace Stargrid.Desktop.Automation;
@@ -17,6 +18,8 @@ public sealed class InputReplay
     private readonly IReadOnlyList<InputEvent> events;
     private readonly System.Numerics.Vector2[] positions = new System.Numerics.Vector2[InputState.MAX_POINTERS];
     private readonly bool[] down = new bool[InputState.MAX_POINTERS];
+    private readonly bool[] keyboard = new bool[Enum.GetValues<Key>().Length];
+    private readonly PadKeys pad = new();
     private int next;
     private bool releaseTap;
 
@@ -64,10 +67,27 @@ public sealed class InputReplay
                     input.SetPointer(e.pointer, positions[e.pointer], down[e.pointer]);
                     break;
                 case InputEventKind.KeyDown:
-                    input.SetKey(e.key, true);
-                    break;
                 case InputEventKind.KeyUp:
-                    input.SetKey(e.key, false);
+                    // A key is down while the keyboard or the pad holds it.
+                    keyboard[(int)e.key] = e.kind == InputEventKind.KeyDown;
+                    input.SetKey(e.key, keyboard[(int)e.key] || pad.Holds(e.key));
+                    break;
+                case InputEventKind.PadDown:
+                case InputEventKind.PadUp:
+                    pad.SetButton(e.button, e.kind == InputEventKind.PadDown);
+                    WritePadKeys(input);
+                    break;
+                case InputEventKind.PadStick:
+                    pad.SetStick(e.position);
+                    WritePadKeys(input);
+                    break;
+                case InputEventKind.PadUnplug:
+                    pad.Release();
+                    WritePadKeys(input);
+                    break;
+                case InputEventKind.FocusLost:
+                case InputEventKind.FocusBack:
+                    WindowFocus.apply(world, e.kind == InputEventKind.FocusBack);
                     break;
                 case InputEventKind.Wheel:
                     input.AddWheel(e.amount);
@@ -88,6 +108,14 @@ public sealed class InputReplay
                     releaseTap = true;
                     return;
             }
+        }
+    }
+
+    private void WritePadKeys(InputState input)
+    {
+        foreach (var key in PadKeys.KEYS)
+        {
+            input.SetKey(key, keyboard[(int)key] || pad.Holds(key));
         }
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Stargrid.Desktop.Cli;
+using Stargrid.Desktop.Host;
 using Stargrid.Engine;
 
 namespace Stargrid.Desktop.Automation;
@@ -20,13 +21,27 @@ public enum InputEventKind
 
     /// <summary>Types the characters of <see cref="InputEvent.label"/> into the text field that has the keys.</summary>
     Type,
+    PadDown,
+    PadUp,
+
+    /// <summary>The gamepad's left stick moves to <see cref="InputEvent.position"/> (each axis -1..1, y down).</summary>
+    PadStick,
+
+    /// <summary>The gamepad goes away: whatever it held lets go.</summary>
+    PadUnplug,
+
+    /// <summary>The window loses the focus (another window in front, or minimised).</summary>
+    FocusLost,
+
+    /// <summary>The window has the focus again.</summary>
+    FocusBack,
 }
 
 /// <summary>
 /// One recorded input change at <see cref="time"/> seconds of game time (the world's unscaled clock). A tap
 /// carries its <see cref="label"/> and <see cref="where"/> ("file:line") for the message when nothing matches.
 /// </summary>
-public readonly record struct InputEvent(double time, InputEventKind kind, int pointer = 0, Vector2 position = default, Key key = Key.None, float amount = 0f, string? label = null, string? where = null);
+public readonly record struct InputEvent(double time, InputEventKind kind, int pointer = 0, Vector2 position = default, Key key = Key.None, float amount = 0f, string? label = null, string? where = null, PadButton button = PadButton.A);
 
 /// <summary>A bad line in an input file; the message starts with "file:line:".</summary>
 public sealed class InputScriptException(string message) : Exception(message);
@@ -44,6 +59,12 @@ public sealed class InputScriptException(string message) : Exception(message);
 /// 3.000 tap "Play again"    taps the topmost visible, interactable element showing that text
 /// 3.500 tap ButtonClose     ... or with that object name (one word needs no quotes)
 /// 4.000 type "my stage"     types the text into the text field that has the keys
+/// 4.000 pad-down DpadRight  a gamepad button: A B X Y LeftShoulder RightShoulder Start DpadUp DpadDown DpadLeft DpadRight
+/// 4.100 pad-up DpadRight
+/// 4.200 pad-stick 0 -1      the gamepad's left stick at x y, each -1..1 (y down; 0 0 is at rest)
+/// 4.500 pad-unplug          the gamepad is unplugged: all it held lets go
+/// 5.000 focus-lost          the window loses the focus (or is minimised): a level pauses, the sound drops
+/// 6.000 focus-back          the window has the focus again
 /// </code>
 /// Times never go backwards. Blank lines and text after '#' (outside quotes) are ignored.
 /// </summary>
@@ -54,6 +75,8 @@ public static class InputScript
     private const float MAX_WHEEL = 1_000f;
 
     private static readonly Dictionary<string, Key> KeysByName = BuildKeyNames();
+    private static readonly Dictionary<string, PadButton> PadButtonsByName = Enum.GetValues<PadButton>().ToDictionary(b => b.ToString(), StringComparer.Ordinal);
+    private const string KINDS = "down, move, up, key-down, key-up, wheel, tap, type, pad-down, pad-up, pad-stick, pad-unplug, focus-lost, focus-back";
 
     public static List<InputEvent> Load(string path)
     {
@@ -115,6 +138,12 @@ public static class InputScript
             InputEventKind.KeyDown or InputEventKind.KeyUp => $"{t} {Verb(e.kind)} {e.key}",
             InputEventKind.Tap => $"{t} tap \"{e.label}\"",
             InputEventKind.Type => $"{t} type \"{e.label}\"",
+            InputEventKind.PadDown => $"{t} pad-down {e.button}",
+            InputEventKind.PadUp => $"{t} pad-up {e.button}",
+            InputEventKind.PadStick => $"{t} pad-stick {Format(e.position.X)} {Format(e.position.Y)}",
+            InputEventKind.PadUnplug => $"{t} pad-unplug",
+            InputEventKind.FocusLost => $"{t} focus-lost",
+            InputEventKind.FocusBack => $"{t} focus-back",
             _ => $"{t} wheel {Format(e.amount)}",
         };
     }
@@ -128,7 +157,7 @@ public static class InputScript
 
         if (p.Length < 2)
         {
-            fail("an event needs a kind after its time (down, move, up, key-down, key-up, wheel, tap, type)");
+            fail($"an event needs a kind after its time ({KINDS})");
         }
 
         switch (p[1])
@@ -191,8 +220,44 @@ public static class InputScript
             case "type":
                 return new InputEvent(time, InputEventKind.Type, label: TapLabel(line, p[0], fail, "type"));
 
+            case "pad-down":
+            case "pad-up":
+                {
+                    if (p.Length != 3)
+                    {
+                        fail($"'{p[1]}' takes one button name");
+                    }
+
+                    if (!PadButtonsByName.TryGetValue(p[2], out var button))
+                    {
+                        fail($"unknown gamepad button '{p[2]}' (buttons: {string.Join(", ", PadButtonsByName.Keys)})");
+                    }
+
+                    return new InputEvent(time, p[1] == "pad-down" ? InputEventKind.PadDown : InputEventKind.PadUp, button: button);
+                }
+
+            case "pad-stick":
+                {
+                    if (p.Length != 4)
+                    {
+                        fail($"'pad-stick' takes x and y, each from -1 to 1: {p[0]} pad-stick X Y");
+                    }
+
+                    return new InputEvent(time, InputEventKind.PadStick, position: new Vector2(StickAxis(p[2], fail), StickAxis(p[3], fail)));
+                }
+
+            case "pad-unplug":
+            case "focus-lost":
+            case "focus-back":
+                if (p.Length != 2)
+                {
+                    fail($"'{p[1]}' takes nothing after it");
+                }
+
+                return new InputEvent(time, p[1] == "pad-unplug" ? InputEventKind.PadUnplug : p[1] == "focus-lost" ? InputEventKind.FocusLost : InputEventKind.FocusBack);
+
             default:
-                fail($"unknown event '{p[1]}' (down, move, up, key-down, key-up, wheel, tap, type)");
+                fail($"unknown event '{p[1]}' ({KINDS})");
                 return default;
         }
     }
@@ -267,6 +332,16 @@ public static class InputScript
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v) || MathF.Abs(v) > MAX_COORDINATE)
         {
             fail($"'{text}' is not a pixel coordinate");
+        }
+
+        return v;
+    }
+
+    private static float StickAxis(string text, Action<string> fail)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v) || MathF.Abs(v) > 1f)
+        {
+            fail($"'{text}' is not a stick position from -1 to 1");
         }
 
         return v;

@@ -64,12 +64,28 @@ public static class UiDump
     public static void WriteFile(string path, World world, double time, IReadOnlyList<string> popups)
     {
         var temporary = path + ".tmp";
-        using (var file = File.Create(temporary))
+        try
         {
-            Write(file, world, time, popups);
-        }
+            using (var file = File.Create(temporary))
+            {
+                Write(file, world, time, popups);
+            }
 
-        File.Move(temporary, path, overwrite: true);
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A half-written dump is no dump: nothing is left beside the file asked for.
+            try
+            {
+                File.Delete(temporary);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+            }
+
+            throw;
+        }
     }
 
     private static double Pixels(float v) => Math.Round(v, 2);

@@ -19,6 +19,9 @@ internal sealed class UiDumpSchedule
 
     public int missed => pending.Count;
 
+    /// <summary>Dumps that were due but could not be written; a run with any fails.</summary>
+    public int failed { get; private set; }
+
     /// <summary>Called after a frame that brought game time to <paramref name="time"/>.</summary>
     public void AfterFrame(double time, World world)
     {
@@ -33,12 +36,13 @@ internal sealed class UiDumpSchedule
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                failed++;
                 log.Error($"UI dump {request.file} could not be written ({e.Message})");
             }
         }
     }
 
-    /// <summary>Warns about the dumps a run ended before; returns whether there were any.</summary>
+    /// <summary>Warns about the dumps a run ended before; returns whether any dump is missing, unwritten or failed.</summary>
     public bool ReportMissed(double endTime)
     {
         foreach (var request in pending)
@@ -46,6 +50,6 @@ internal sealed class UiDumpSchedule
             log.Warning($"UI dump {request.file} at {request.atSeconds:0.###} s not written: the run ended at {endTime:0.###} s");
         }
 
-        return pending.Count > 0;
+        return pending.Count > 0 || failed > 0;
     }
 }

@@ -49,6 +49,9 @@ public sealed record LaunchOptions
     /// <summary>Opens a page of the model gallery (every hero, enemy and stage piece) instead of the game.</summary>
     public string? gallery { get; init; }
 
+    /// <summary>Writes the icon files into this folder and exits; for packaging.</summary>
+    public string? writeIconsTo { get; init; }
+
     /// <summary>Opens the engine showcase scene instead of the game.</summary>
     public bool showcase { get; init; }
 
@@ -57,6 +60,9 @@ public sealed record LaunchOptions
     /// which spends a quarter of its frame on it.
     /// </summary>
     public bool? msaa { get; init; }
+
+    /// <summary>Opens the window full screen (F11 and Alt+Enter toggle it in the run).</summary>
+    public bool fullScreen { get; init; }
 
     /// <summary>The window's size in pixels; null fits it to the monitor.</summary>
     public WindowSize? windowSize { get; init; }

@@ -54,12 +54,16 @@ public static class OptionParser
             (o, v) => o with { editor = true, editorFile = v.Length == 0 ? null : ExistingFile("--editor", v) }, optionalValue: true),
         new("--gallery", "PAGE", "open the model gallery: " + string.Join(", ", Gallery.PAGES),
             (o, v) => o with { gallery = GalleryPage(v) }),
+        new("--write-icons", "DIR", "write the game's icon as PNGs at every menu size into DIR (DIR/16x16/apps/stargrid.png, ...) and exit",
+            (o, v) => o with { writeIconsTo = Folder("--write-icons", v) }),
         new("--showcase", null, "open the engine showcase scene instead of the game",
             (o, _) => o with { showcase = true }),
         new("--msaa", null, "draw with multisampled edges even where OpenGL is software-rendered",
             (o, _) => o with { msaa = o.msaa == false ? throw new UsageException("choose --msaa or --no-msaa, not both") : true }),
         new("--no-msaa", null, "draw without multisampled edges (the default where OpenGL is software-rendered)",
             (o, _) => o with { msaa = o.msaa == true ? throw new UsageException("choose --msaa or --no-msaa, not both") : false }),
+        new("--full-screen", null, "open full screen: borderless at the monitor's size, the portrait picture in the middle (F11 or Alt+Enter toggles)",
+            (o, _) => o with { fullScreen = true }),
         new("--window-size", "WxH", "open the window at this size in pixels, e.g. 540x960 (default: 9:16, 85 % of the monitor's height)",
             (o, v) => o with { windowSize = WindowSize.parse("--window-size", v) }),
         new("--fps", "N", "frames a second the window aims at (default 60; 0 draws as fast as it can, to measure a frame's work)",
@@ -194,6 +198,11 @@ public static class OptionParser
             if (o.recordFile != null)
             {
                 throw new UsageException("--record needs a window; a --headless run has no live input");
+            }
+
+            if (o.fullScreen)
+            {
+                throw new UsageException("--full-screen needs a window; a --headless run has none");
             }
         }
 

@@ -20,7 +20,7 @@ internal sealed class HostSetup : IDisposable
         this.seed = seed;
         this.contentRoot = contentRoot;
         this.fonts = fonts;
-        statistics = new HostStatisticsLog(Path.Combine(dataDir, STATISTICS_FILE));
+        statistics = new HostStatisticsLog(Path.Combine(dataDir, STATISTICS_FILE), log);
     }
 
     public LaunchOptions options { get; }

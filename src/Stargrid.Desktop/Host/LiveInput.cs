@@ -8,7 +8,7 @@ namespace Stargrid.Desktop.Host;
 /// <summary>
 /// Mouse and keyboard as the game's touches and keys. The mouse is the first finger; Ctrl + left-drag adds a
 /// second finger mirrored around the window centre, so dragging toward or away from the centre pinches.
-/// The wheel zooms like a pinch.
+/// The wheel zooms like a pinch. A key is down while the keyboard or the gamepad holds it.
 /// </summary>
 internal static class LiveInput
 {
@@ -50,11 +50,17 @@ internal static class LiveInput
         (Key.Digit7, KeyboardKey.Seven, KeyboardKey.Kp7),
         (Key.Digit8, KeyboardKey.Eight, KeyboardKey.Kp8),
         (Key.Digit9, KeyboardKey.Nine, KeyboardKey.Kp9),
+        (Key.PageUp, KeyboardKey.PageUp, KeyboardKey.Null),
+        (Key.PageDown, KeyboardKey.PageDown, KeyboardKey.Null),
     };
 
-    public static void Read(InputState input, int width, int height, double time, InputRecorder? recorder)
+    /// <summary>Reads this frame's input; <paramref name="origin"/> is where the game's picture starts in the window (full screen letterboxes it).</summary>
+    public static void Read(InputState input, int width, int height, double time, InputRecorder? recorder, LivePad pad, Vector2 origin)
     {
-        var mouse = Raylib.GetMousePosition();
+        pad.Read(time, recorder);
+        var mouse = Raylib.GetMousePosition() - origin;
+        // Alt+Enter toggles full screen; it is not the game's Enter.
+        var alt = FullScreen.AltHeld();
         var left = Raylib.IsMouseButtonDown(MouseButton.Left);
         var ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         var mirror = new Vector2(width - mouse.X, height - mouse.Y);
@@ -69,17 +75,18 @@ internal static class LiveInput
         foreach (var (key, raylib, alternative) in KeyMap)
         {
             var other = typing && alternative == KeyboardKey.Backspace ? KeyboardKey.Null : alternative;
-            var down = Raylib.IsKeyDown(raylib) || (other != KeyboardKey.Null && Raylib.IsKeyDown(other));
-            input.SetKey(key, down);
+            var down = (Raylib.IsKeyDown(raylib) || (other != KeyboardKey.Null && Raylib.IsKeyDown(other))) && !(alt && key == Key.Enter);
+            input.SetKey(key, down || pad.keys.Holds(key));
             recorder?.KeyState(time, key, down);
         }
 
         var backspace = typing && Raylib.IsKeyDown(KeyboardKey.Backspace);
         input.SetKey(Key.Backspace, backspace);
         recorder?.KeyState(time, Key.Backspace, backspace);
-        if (typing)
+        // The queue is emptied every frame, so what was typed before a field opened never lands in it.
+        for (var ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
         {
-            for (var ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
+            if (typing && ch is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))
             {
                 var text = char.ConvertFromUtf32(ch);
                 input.AddText(text);

@@ -26,7 +26,9 @@ internal sealed class WindowHost
     private RenderViewPainter views = null!;
     private double renderTime;
     private bool firstFrameDrawn;
+    private int shotsFailed;
     private readonly Action drawFrame;
+    private readonly FullScreen fullScreen = new();
 
     public WindowHost(HostSetup setup)
     {
@@ -68,7 +70,19 @@ internal sealed class WindowHost
             Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - size.width) / 2), Math.Max(0, (Raylib.GetMonitorHeight(monitor) - size.height) / 2));
         }
 
+        // A size asked for on the command line is a one-off: the player's own window is neither used nor kept then.
+        var keeper = options.windowSize == null ? new WindowKeeper(setup.dataDir, log) : null;
+        var startFullScreen = (keeper?.Restore() ?? false) | options.fullScreen;
+        SetWindowIcon();
         Raylib.SetWindowMinSize(WindowSize.MIN.width, WindowSize.MIN.height);
+        // The windowed place is the one kept, even for a run that spends all its time full screen.
+        keeper?.Track(false);
+        if (startFullScreen)
+        {
+            fullScreen.Toggle(log);
+        }
+
+        fullScreen.Place(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // Escape is the game's back key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.fps);
@@ -76,7 +90,7 @@ internal sealed class WindowHost
         var audio = RaylibAudioBackend.Open(log);
         audio.PrepareClipsInBackground();
         var fonts = new RaylibFonts(setup.fonts, FontSet.ReadGlyphList(Path.Combine(setup.contentRoot, "Fonts", FontSet.GLYPH_LIST_FILE)), log);
-        world = setup.CreateWorld(audio, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        world = setup.CreateWorld(audio, fullScreen.box.width, fullScreen.box.height);
         scene = new SceneRenderer();
         views = new RenderViewPainter();
         ui = new UiPainter(fonts) { views = views };
@@ -91,6 +105,8 @@ internal sealed class WindowHost
         var quit = false;
         var exitCode = 0;
         var stats = new FrameStats();
+        var pad = new LivePad(log, new RaylibPads());
+        var focus = new FocusWatch();
         while (!quit && !Raylib.WindowShouldClose() && !Stargrid.Game.Platform.GameApplication.quitRequested)
         {
             var interval = Raylib.GetFrameTime();
@@ -105,12 +121,24 @@ internal sealed class WindowHost
                 due = Math.Max(due, 1);
             }
 
-            var width = Raylib.GetScreenWidth();
-            var height = Raylib.GetScreenHeight();
+            if (FullScreen.TogglePressed())
+            {
+                fullScreen.Toggle(log);
+            }
+
+            fullScreen.Place(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            keeper?.Track(fullScreen.on);
+            var width = fullScreen.box.width;
+            var height = fullScreen.box.height;
             world.screen.Resize(width, height);
             if (replay == null)
             {
-                LiveInput.Read(world.input, width, height, stepper.nextTime, recorder);
+                LiveInput.Read(world.input, width, height, stepper.nextTime, recorder, pad, fullScreen.origin);
+                if (focus.Changed(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized()) is { } focused)
+                {
+                    WindowFocus.apply(world, focused);
+                    recorder?.Focus(stepper.nextTime, focused);
+                }
             }
 
             for (var k = 0; k < due; k++)
@@ -155,28 +183,56 @@ internal sealed class WindowHost
         log.Info(stats.Summary());
         log.Info(views.Summary());
         recorder?.Dispose();
+        keeper?.Keep(fullScreen.on);
         world.Shutdown();
         // Fonts and sounds live in the window's GL context and audio device: free them before those close.
         fonts.Dispose();
         scene.Dispose();
         views.Dispose();
+        fullScreen.Dispose();
         audio.Dispose();
         Raylib.CloseWindow();
-        return exitCode != 0 ? exitCode : pendingShots.Count > 0 || dumpsMissed ? 1 : 0;
+        return exitCode != 0 ? exitCode : pendingShots.Count > 0 || shotsFailed > 0 || dumpsMissed ? 1 : 0;
+    }
+
+    /// <summary>The package's icon on the window's title bar and task switcher, drawn by the same code.</summary>
+    private static void SetWindowIcon()
+    {
+        const int size = 64;
+        var image = Raylib.LoadImageFromMemory(".png", Packaging.PngFile.encode(size, size, Packaging.GameIcon.draw(size)));
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
     }
 
     private void Draw()
     {
-        var width = Raylib.GetScreenWidth();
-        var height = Raylib.GetScreenHeight();
+        var width = fullScreen.box.width;
+        var height = fullScreen.box.height;
         Raylib.BeginDrawing();
         var camera = world.rendering.mainCamera;
-        Raylib.ClearBackground(camera != null ? SceneRenderer.ToRaylib(camera.backgroundColor) : Raylib_cs.Color.Black);
-        scene.Draw(world, width, height);
-        uiCommands.Clear();
-        world.ui.BuildDrawList(uiCommands);
-        views.Render(world, uiCommands);
-        ui.Draw(uiCommands, width, height);
+        var background = camera != null ? SceneRenderer.ToRaylib(camera.backgroundColor) : Raylib_cs.Color.Black;
+        if (fullScreen.on)
+        {
+            // The render views draw into textures of their own first: the canvas pass cannot hold theirs inside it.
+            uiCommands.Clear();
+            world.ui.BuildDrawList(uiCommands);
+            views.Render(world, uiCommands);
+            fullScreen.BeginCanvas();
+            Raylib.ClearBackground(background);
+            scene.Draw(world, width, height);
+            ui.Draw(uiCommands, width, height);
+            fullScreen.Present();
+        }
+        else
+        {
+            Raylib.ClearBackground(background);
+            scene.Draw(world, width, height);
+            uiCommands.Clear();
+            world.ui.BuildDrawList(uiCommands);
+            views.Render(world, uiCommands);
+            ui.Draw(uiCommands, width, height);
+        }
+
         TakeScreenshots();
         Share.DesktopShare.beforePresent();
         Raylib.EndDrawing();
@@ -205,6 +261,7 @@ internal sealed class WindowHost
             }
             else
             {
+                shotsFailed++;
                 setup.log.Error($"screenshot {shot.file} could not be written");
             }
         }

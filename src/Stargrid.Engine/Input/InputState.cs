@@ -40,6 +40,8 @@ public sealed class InputState
     private readonly Touch[] touches = new Touch[MAX_POINTERS];
     private float rawWheel;
     private readonly System.Text.StringBuilder rawText = new();
+    private bool rawFocus = true;
+    private bool previousFocus = true;
 
     // ---- written by the host ----
 
@@ -55,6 +57,8 @@ public sealed class InputState
 
     /// <summary>Characters typed since the last frame (only sent while <see cref="capturesText"/>).</summary>
     public void AddText(string text) => rawText.Append(text);
+    /// <summary>Whether the player is with the game: false while its window is minimised or another window has the focus.</summary>
+    public void SetFocus(bool focused) => rawFocus = focused;
 
     /// <summary>Clears everything held (the window lost focus, or a test starts over).</summary>
     public void ReleaseAll()
@@ -103,6 +107,15 @@ public sealed class InputState
 
     public bool GetKeyUp(Key key) => !keys[(int)key] && previousKeys[(int)key];
 
+    /// <summary>The game's window has the player's attention (true unless the host says otherwise).</summary>
+    public bool hasFocus { get; private set; } = true;
+
+    /// <summary>The window lost the focus (or was minimised) this frame.</summary>
+    public bool focusLost => !hasFocus && previousFocus;
+
+    /// <summary>The window got the focus back this frame.</summary>
+    public bool focusReturned => hasFocus && !previousFocus;
+
     /// <summary>Called by the world at the start of each frame.</summary>
     internal void Latch()
     {
@@ -133,5 +146,7 @@ public sealed class InputState
         rawWheel = 0f;
         typedText = rawText.Length == 0 ? "" : rawText.ToString();
         rawText.Clear();
+        previousFocus = hasFocus;
+        hasFocus = rawFocus;
     }
 }

@@ -47,4 +47,10 @@ public enum Key
     Digit7,
     Digit8,
     Digit9,
+
+    /// <summary>The page before, in a pager (a gamepad's left shoulder button too).</summary>
+    PageUp,
+
+    /// <summary>The page after, in a pager (a gamepad's right shoulder button too).</summary>
+    PageDown,
 }

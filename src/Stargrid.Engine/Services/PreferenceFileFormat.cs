@@ -62,7 +62,14 @@ internal static class PreferenceFileFormat
         var leftOut = 0;
         foreach (var section in root.EnumerateObject())
         {
-            switch (section.Name)
+            if (ReadName(section) is not { } name)
+            {
+                leftOut++;
+                problem("a section whose name cannot be read (it holds an unpaired surrogate escape) is left out");
+                continue;
+            }
+
+            switch (name)
             {
                 case "version":
                     break;
@@ -73,7 +80,7 @@ internal static class PreferenceFileFormat
                     break;
                 default:
                     leftOut++;
-                    problem($"unknown section {PrintableText.quote(section.Name)} is left out");
+                    problem($"unknown section {PrintableText.quote(name)} is left out");
                     break;
             }
         }
@@ -92,31 +99,71 @@ internal static class PreferenceFileFormat
         var leftOut = 0;
         foreach (var entry in section.Value.EnumerateObject())
         {
+            if (ReadName(entry) is not { } key)
+            {
+                leftOut++;
+                problem($"a key in section {PrintableText.quote(section.Name)} that cannot be read (it holds an unpaired surrogate escape) is left out; its value {Describe(entry.Value)} reads as the default");
+                continue;
+            }
+
+            if (entry.Value.ValueKind == JsonValueKind.String && ReadString(entry.Value) == null)
+            {
+                leftOut++;
+                problem($"{section.Name} value {PrintableText.quote(key)} is {Describe(entry.Value)}, which holds an unpaired surrogate escape; it reads as the default");
+                continue;
+            }
+
             var value = Read(section.Name, entry.Value);
             if (value == null)
             {
                 leftOut++;
-                problem($"{section.Name} value {PrintableText.quote(entry.Name)} is {Describe(entry.Value)}, not {Wanted(section.Name)}; it reads as the default");
+                problem($"{section.Name} value {PrintableText.quote(key)} is {Describe(entry.Value)}, not {Wanted(section.Name)}; it reads as the default");
                 continue;
             }
 
-            if (values.TryGetValue(entry.Name, out var earlier))
+            if (values.TryGetValue(key, out var earlier))
             {
                 leftOut++;
-                problem($"key {PrintableText.quote(entry.Name)} is given more than once; the last value ({PrintableText.escape(Convert.ToString(value, CultureInfo.InvariantCulture))}) is used, not {PrintableText.escape(Convert.ToString(earlier, CultureInfo.InvariantCulture))}");
+                problem($"key {PrintableText.quote(key)} is given more than once; the last value ({PrintableText.escape(Convert.ToString(value, CultureInfo.InvariantCulture))}) is used, not {PrintableText.escape(Convert.ToString(earlier, CultureInfo.InvariantCulture))}");
             }
 
-            values[entry.Name] = value;
+            values[key] = value;
         }
 
         return leftOut;
+    }
+
+    /// <summary>A name as text, or null when it escapes half a surrogate pair, which has no UTF-16 form to give.</summary>
+    private static string? ReadName(JsonProperty property)
+    {
+        try
+        {
+            return property.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>A string value as text, or null when it escapes half a surrogate pair.</summary>
+    private static string? ReadString(JsonElement e)
+    {
+        try
+        {
+            return e.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     private static object? Read(string section, JsonElement e) => section switch
     {
         "int" => e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var i) ? i : null,
         "float" => e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out var f) && float.IsFinite(f) ? f : null,
-        _ => e.ValueKind == JsonValueKind.String ? e.GetString() : null,
+        _ => e.ValueKind == JsonValueKind.String ? ReadString(e) : null,
     };
 
     private static string Wanted(string section) => section switch

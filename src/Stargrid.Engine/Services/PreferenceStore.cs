@@ -146,7 +146,21 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"preferences could not be saved to {PrintableText.quote(target)}: {PrintableText.escape(e.Message)}");
+            RemoveTemporary(tmp);
             return false;
+        }
+    }
+
+    /// <summary>A half-written temporary file (a full disk leaves it empty) is not kept: the file it was to replace stands.</summary>
+    private static void RemoveTemporary(string tmp)
+    {
+        try
+        {
+            File.Delete(tmp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Whatever stopped the save stops this too; the next save truncates it anyway.
         }
     }
 

@@ -62,6 +62,9 @@ public sealed class GameManager : Component
     // A deferred outcome whose hero left the stage before the resume (it fell while paused).
     private Action? orphanOutcome;
 
+    // The level was paused because the player left the window, and goes on when they come back.
+    private bool pausedByFocus;
+
     public static void setStageGameDataManually(LevelConfig config)
     {
         hasPendingConfig = true;
@@ -567,6 +570,25 @@ public sealed class GameManager : Component
         stopCountdown();
         levelState = LevelState.Paused;
         EventBus.Publish(GameEventCode.GAME_PAUSE);
+    }
+
+    protected override void Update()
+    {
+        var input = world.input;
+        if (input.focusLost && levelState == LevelState.Battling && !isShowingTutorial)
+        {
+            pausedByFocus = true;
+            pauseGame();
+        }
+        else if (input.focusReturned && pausedByFocus)
+        {
+            pausedByFocus = false;
+            // Whatever paused it meanwhile (a popup, a tutorial) resumes it itself.
+            if (levelState == LevelState.Paused && !isShowingTutorial && (CanvasGlobal.instance?.openPopups.Count ?? 0) == 0)
+            {
+                resumeGame();
+            }
+        }
     }
 
     public void resumeGame()

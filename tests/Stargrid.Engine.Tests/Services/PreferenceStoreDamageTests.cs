@@ -38,6 +38,10 @@ public sealed class PreferenceStoreDamageTests : IDisposable
     [InlineData("{\"version\":1,\"int\":{" + GOOD + "},\"float\":{\"zoom\":1.5},\"string\":\"level\"}", "section 'string' is a JSON string, not an object")]
     [InlineData("{\"version\":1,\"int\":{" + GOOD + "},\"float\":{\"zoom\":1.5},\"bool\":{\"level\":true}}", "unknown section 'bool' is left out")]
     [InlineData("{\"version\":1,\"int\":{" + GOOD + ",\"le\\u0000vel\":\"x\"},\"float\":{\"zoom\":1.5}}", "int value 'le\\0vel' is")]
+    [InlineData("{\"version\":1,\"int\":{" + GOOD + "},\"float\":{\"zoom\":1.5},\"string\":{\"level\":\"\\ud800\"}}", "string value 'level' is \"\\ud800\", which holds an unpaired surrogate escape")]
+    [InlineData("{\"version\":1,\"int\":{" + GOOD + "},\"float\":{\"zoom\":1.5},\"string\":{\"level\":\"a\\udc00b\"}}", "string value 'level' is \"a\\udc00b\", which holds an unpaired surrogate escape")]
+    [InlineData("{\"version\":1,\"int\":{" + GOOD + ",\"le\\ud800vel\":8},\"float\":{\"zoom\":1.5}}", "a key in section 'int' that cannot be read (it holds an unpaired surrogate escape) is left out; its value 8")]
+    [InlineData("{\"version\":1,\"int\":{" + GOOD + "},\"float\":{\"zoom\":1.5},\"\\ud800\":{\"level\":2}}", "a section whose name cannot be read")]
     public void One_unreadable_value_falls_back_alone_and_the_original_is_kept_before_the_next_save(string content, string logged)
     {
         File.WriteAllText(file, content);
@@ -130,6 +134,29 @@ public sealed class PreferenceStoreDamageTests : IDisposable
         Assert.NotNull(new FileInfo(file).LinkTarget);
         Assert.Equal(9, PreferenceStore.Open(folder, log).GetInt("golds"));
         Assert.Contains("\"golds\": 9", File.ReadAllText(target));
+    }
+
+    [Fact]
+    public void A_save_on_a_full_disk_keeps_the_old_file_and_leaves_no_temporary_file_behind()
+    {
+        if (!File.Exists("/dev/full"))
+        {
+            return;
+        }
+
+        File.WriteAllText(file, "{\"version\":1,\"int\":{\"golds\":5}}");
+        // The temporary file lands on a device that takes no bytes, as a full disk would.
+        File.CreateSymbolicLink(file + ".tmp", "/dev/full");
+        var store = PreferenceStore.Open(folder, log);
+        store.SetInt("golds", 6);
+
+        Assert.False(store.Save());
+
+        Assert.True(log.Contains("preferences could not be saved to"));
+        Assert.False(File.Exists(file + ".tmp") || new FileInfo(file + ".tmp").LinkTarget != null);
+        Assert.Equal(5, PreferenceStore.Open(folder, log).GetInt("golds"));
+        Assert.True(store.Save());
+        Assert.Equal(6, PreferenceStore.Open(folder, log).GetInt("golds"));
     }
 
     [Fact]

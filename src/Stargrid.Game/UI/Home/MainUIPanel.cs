@@ -242,6 +242,17 @@ public sealed class MainUIPanel : Component, IBackPressListener
         }
     }
 
+    protected override void Update()
+    {
+        // Page Up and Page Down (a gamepad's shoulder buttons) turn the pages while no popup holds the keys.
+        var input = world.input;
+        var turn = input.GetKeyDown(Key.PageDown) ? 1 : input.GetKeyDown(Key.PageUp) ? -1 : 0;
+        if (turn != 0 && FocusScope.topmost(world) is { } keys && keys.transform.IsChildOf(transform))
+        {
+            goToPage(currentPage + turn);
+        }
+    }
+
     protected override void LateUpdate()
     {
         // A resized window changes the page size: lay the pages out again on the page in view.
