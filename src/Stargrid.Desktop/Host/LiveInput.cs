@@ -35,6 +35,7 @@ internal static class LiveInput
         (Key.Delete, KeyboardKey.Delete, KeyboardKey.Null),
         (Key.G, KeyboardKey.G, KeyboardKey.Null),
         (Key.F, KeyboardKey.F, KeyboardKey.Null),
+        (Key.O, KeyboardKey.O, KeyboardKey.Null),
         (Key.T, KeyboardKey.T, KeyboardKey.Null),
         (Key.Y, KeyboardKey.Y, KeyboardKey.Null),
         (Key.Z, KeyboardKey.Z, KeyboardKey.Null),

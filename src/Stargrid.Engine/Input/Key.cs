@@ -32,6 +32,7 @@ public enum Key
     Backspace,
     G,
     F,
+    O,
     T,
     Y,
     Z,

@@ -11,7 +11,7 @@ namespace Stargrid.Game.Features.Editor;
 /// The stage editor: the grid, the brushes, the checks and the bars around them. Keyboard: arrows move the
 /// cursor, Enter (or Space) paints, G picks up and puts down what stands there, Delete clears, 1…9 and 0 pick a
 /// brush, − and + change the level or stars, F turns, T changes the kind or the lever's target, Ctrl+Z and
-/// Ctrl+Y undo and redo, Ctrl+S saves, P plays. Tab moves the focus ring onto the buttons (arrows and Enter then
+/// Ctrl+Y undo and redo, Ctrl+S saves, Ctrl+O lists my stages, P plays. Tab moves the focus ring onto the buttons (arrows and Enter then
 /// work them, as on every screen); Escape takes it back to the grid, and from the grid goes back to the menu,
 /// saving first.
 /// </summary>
@@ -406,6 +406,10 @@ public sealed class EditorScreen : Component
             else if (input.GetKeyDown(Key.S))
             {
                 save();
+            }
+            else if (input.GetKeyDown(Key.O))
+            {
+                openStages();
             }
 
             return;

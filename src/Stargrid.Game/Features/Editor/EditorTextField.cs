@@ -16,6 +16,9 @@ public sealed class EditorTextField : Component
 
     public string value { get; set; } = "";
 
+    /// <summary>The whole value is picked, as a name box opens: the first key typed replaces it.</summary>
+    public bool selectedAll { get; set; }
+
     public int maxLength { get; set; } = MAX_LENGTH;
 
     public static EditorTextField create(RectTransform parent, string name, System.Numerics.Vector2 size, System.Numerics.Vector2 position)
@@ -39,6 +42,12 @@ public sealed class EditorTextField : Component
         var input = world.input;
         input.capturesText = true;
         var before = value;
+        if (selectedAll && (input.typedText.Length > 0 || input.GetKeyDown(Key.Backspace)))
+        {
+            value = "";
+            selectedAll = false;
+        }
+
         foreach (var ch in input.typedText)
         {
             if (!char.IsControl(ch) && value.Length < maxLength)
@@ -57,6 +66,7 @@ public sealed class EditorTextField : Component
         if (label != null && (before != value || label.text != value + caret))
         {
             label.text = value + caret;
+            label.color = selectedAll ? UiPalette.oceanBottom : UiPalette.textOnSand;
         }
     }
 }

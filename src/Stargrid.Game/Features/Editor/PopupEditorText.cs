@@ -30,6 +30,7 @@ public sealed class PopupEditorText : Popup
 
         popup.title!.text = heading;
         popup.field!.value = value;
+        popup.field.selectedAll = value.Length > 0;
         popup.field.maxLength = maxLength;
         popup.onDone = done;
         return popup;

@@ -214,7 +214,13 @@ public sealed class PopupMyStages : Popup
     private void reload(string? select)
     {
         names = screen?.session?.folder?.list() ?? [];
+        // The stage being edited is picked when it is listed, else the first, so Enter opens something at once.
         selected = select != null ? names.ToList().IndexOf(select) : -1;
+        if (selected < 0 && names.Count > 0)
+        {
+            selected = 0;
+        }
+
         page = selected >= 0 ? selected / PER_PAGE : Math.Min(page, Math.Max(0, (names.Count - 1) / PER_PAGE));
         show();
     }
