@@ -32,13 +32,25 @@ internal static class EditorLaunch
         {
             var name = MyStagesFolder.cleanName(Path.GetFileNameWithoutExtension(file));
             name = session.folder?.freeName(name.Length > 0 ? name : "stage") ?? name;
-            session.document = EditorOpening.fromText(Path.GetFileName(file), () => BoundedFile.ReadText(file, GameLaunch.MAX_STAGE_FILE_BYTES), name,
-                n => session.folder?.freeName(n) ?? n, out var error);
+            session.document = EditorOpening.fromText(Path.GetFileName(file), () => read(file), name, n => session.folder?.freeName(n) ?? n, out var error);
             session.openError = error;
             world.log.Info($"editor: opened {PrintableText.quote(file)} as '{session.document.name}'{(error != null ? ": " + error : "")}");
         }
 
         ZephAdManager.create(world);
         world.scenes.LoadScene(EditorScene.SCENE_NAME);
+    }
+
+    // A file too large or unreadable opens as a new stage with the reason shown, like a file that does not parse.
+    private static string read(string file)
+    {
+        try
+        {
+            return BoundedFile.ReadText(file, GameLaunch.MAX_STAGE_FILE_BYTES);
+        }
+        catch (InputFileException e)
+        {
+            throw new IOException(e.Message, e);
+        }
     }
 }
