@@ -128,6 +128,13 @@ internal sealed class Screen(JsonElement root)
     public int count(string name) =>
         root.GetProperty("elements").EnumerateArray().Count(e => e.GetProperty("name").GetString() == name);
 
+    /// <summary>The middle of the element called <paramref name="name"/>, in window pixels.</summary>
+    public Vector centre(string name)
+    {
+        var rect = (element(name) ?? throw new InvalidOperationException(name + " is not on screen")).GetProperty("rect");
+        return new Vector(rect.GetProperty("x").GetSingle() + rect.GetProperty("width").GetSingle() / 2f, rect.GetProperty("y").GetSingle() + rect.GetProperty("height").GetSingle() / 2f);
+    }
+
     public bool interactable(string name) =>
         element(name) is { } e ? e.GetProperty("interactable").GetBoolean() : throw new InvalidOperationException(name + " is not on screen");
 
@@ -160,3 +167,6 @@ internal sealed class Screen(JsonElement root)
         return int.Parse(digits.ToString(), CultureInfo.InvariantCulture);
     }
 }
+
+/// <summary>A point in window pixels.</summary>
+internal readonly record struct Vector(float x, float y);

@@ -64,6 +64,12 @@ public static class Program
             FrameTimer.Print(HomeFrameScenarios.HomeChestFrame());
         }
 
+        if (which is "all" or "solver")
+        {
+            known = true;
+            SolverScenario.Print(StageScenarios.ContentRoot());
+        }
+
         // Not part of "all": it launches the desktop game in a window.
         if (which is "startup")
         {
@@ -75,7 +81,7 @@ public static class Program
 
         if (!known)
         {
-            Console.Error.WriteLine($"unknown benchmark '{which}'; use: all | engine | stage | preview | sounds | ui | heroes | level-popup | home-wheel | home-chest | startup [runs [EXECUTABLE]]");
+            Console.Error.WriteLine($"unknown benchmark '{which}'; use: all | engine | stage | preview | sounds | ui | heroes | level-popup | home-wheel | home-chest | solver | startup [runs [EXECUTABLE]]");
             return 2;
         }
 

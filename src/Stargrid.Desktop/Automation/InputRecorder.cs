@@ -47,6 +47,8 @@ public sealed class InputRecorder : IDisposable
         }
     }
 
+    public void Text(double time, string text) => Write(new InputEvent(time, InputEventKind.Type, label: text));
+
     public void Wheel(double time, float amount)
     {
         if (amount != 0f)

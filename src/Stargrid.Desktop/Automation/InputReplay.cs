@@ -92,6 +92,9 @@ public sealed class InputReplay
                 case InputEventKind.Wheel:
                     input.AddWheel(e.amount);
                     break;
+                case InputEventKind.Type:
+                    input.AddText(e.label!);
+                    break;
                 case InputEventKind.Tap:
                     if (UiElements.FindTap(world, e.label!) is not { } target)
                     {

@@ -19,6 +19,8 @@ public enum InputEventKind
     /// <summary>Presses and releases pointer 0 on the UI element shown under <see cref="InputEvent.label"/>.</summary>
     Tap,
 
+    /// <summary>Types the characters of <see cref="InputEvent.label"/> into the text field that has the keys.</summary>
+    Type,
     PadDown,
     PadUp,
 
@@ -56,6 +58,7 @@ public sealed class InputScriptException(string message) : Exception(message);
 /// 2.000 wheel 1.5           positive zooms in
 /// 3.000 tap "Play again"    taps the topmost visible, interactable element showing that text
 /// 3.500 tap ButtonClose     ... or with that object name (one word needs no quotes)
+/// 4.000 type "my stage"     types the text into the text field that has the keys
 /// 4.000 pad-down DpadRight  a gamepad button: A B X Y LeftShoulder RightShoulder Start DpadUp DpadDown DpadLeft DpadRight
 /// 4.100 pad-up DpadRight
 /// 4.200 pad-stick 0 -1      the gamepad's left stick at x y, each -1..1 (y down; 0 0 is at rest)
@@ -73,7 +76,7 @@ public static class InputScript
 
     private static readonly Dictionary<string, Key> KeysByName = BuildKeyNames();
     private static readonly Dictionary<string, PadButton> PadButtonsByName = Enum.GetValues<PadButton>().ToDictionary(b => b.ToString(), StringComparer.Ordinal);
-    private const string KINDS = "down, move, up, key-down, key-up, wheel, tap, pad-down, pad-up, pad-stick, pad-unplug, focus-lost, focus-back";
+    private const string KINDS = "down, move, up, key-down, key-up, wheel, tap, type, pad-down, pad-up, pad-stick, pad-unplug, focus-lost, focus-back";
 
     public static List<InputEvent> Load(string path)
     {
@@ -134,6 +137,7 @@ public static class InputScript
                 $"{t} {Verb(e.kind)} {Format(e.position.X)} {Format(e.position.Y)}{(e.pointer != 0 ? " " + e.pointer.ToString(CultureInfo.InvariantCulture) : "")}",
             InputEventKind.KeyDown or InputEventKind.KeyUp => $"{t} {Verb(e.kind)} {e.key}",
             InputEventKind.Tap => $"{t} tap \"{e.label}\"",
+            InputEventKind.Type => $"{t} type \"{e.label}\"",
             InputEventKind.PadDown => $"{t} pad-down {e.button}",
             InputEventKind.PadUp => $"{t} pad-up {e.button}",
             InputEventKind.PadStick => $"{t} pad-stick {Format(e.position.X)} {Format(e.position.Y)}",
@@ -213,6 +217,9 @@ public static class InputScript
             case "tap":
                 return new InputEvent(time, InputEventKind.Tap, label: TapLabel(line, p[0], fail));
 
+            case "type":
+                return new InputEvent(time, InputEventKind.Type, label: TapLabel(line, p[0], fail, "type"));
+
             case "pad-down":
             case "pad-up":
                 {
@@ -256,12 +263,12 @@ public static class InputScript
     }
 
     /// <summary>The label after "tap": one word as it stands, or any text in double quotes.</summary>
-    private static string TapLabel(string line, string time, Action<string> fail)
+    private static string TapLabel(string line, string time, Action<string> fail, string verb = "tap")
     {
         var rest = line.TrimStart();
         rest = rest[time.Length..].TrimStart();
-        rest = rest["tap".Length..].Trim();
-        var usage = $"'tap' takes one label: {time} tap \"LABEL\" or {time} tap NAME";
+        rest = rest[verb.Length..].Trim();
+        var usage = $"'{verb}' takes one label: {time} {verb} \"LABEL\" or {time} {verb} NAME";
         if (rest.Length == 0)
         {
             fail(usage);

@@ -35,6 +35,11 @@ public sealed record LaunchOptions
     /// <summary>A stage file to play directly, from anywhere on disk.</summary>
     public string? stageFile { get; init; }
 
+    /// <summary>Open the stage editor instead of the start-up; <see cref="editorFile"/> is the stage it opens, if any.</summary>
+    public bool editor { get; init; }
+
+    public string? editorFile { get; init; }
+
     /// <summary>The hero's stars for a directly played stage; null means 0.</summary>
     public int? stars { get; init; }
 

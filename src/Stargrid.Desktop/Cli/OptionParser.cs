@@ -16,7 +16,8 @@ public static class OptionParser
     public const string PROGRAM = "Stargrid";
 
     /// <summary>One option. <paramref name="apply"/> gets the value (or "" for a flag) and returns the new options.</summary>
-    public sealed record Option(string name, string? valueName, string help, Func<LaunchOptions, string, LaunchOptions> apply, bool repeatable = false);
+    /// <paramref name="optionalValue"/>: the value may be left out (the option then gets "").
+    public sealed record Option(string name, string? valueName, string help, Func<LaunchOptions, string, LaunchOptions> apply, bool repeatable = false, bool optionalValue = false);
 
     public static readonly IReadOnlyList<Option> options = new Option[]
     {
@@ -49,6 +50,8 @@ public static class OptionParser
             (o, v) => o with { stars = Stars(v) }),
         new("--weapons", "LIST", "weapons for --stage-id/--stage, first selected, e.g. Sword,Bow (default: the chapter's)",
             (o, v) => o with { weapons = Weapons(v) }),
+        new("--editor", "FILE", "open the stage editor, on FILE when given (else a new stage); saved stages go to stages/ in the data folder",
+            (o, v) => o with { editor = true, editorFile = v.Length == 0 ? null : ExistingFile("--editor", v) }, optionalValue: true),
         new("--gallery", "PAGE", "open the model gallery: " + string.Join(", ", Gallery.PAGES),
             (o, v) => o with { gallery = GalleryPage(v) }),
         new("--write-icons", "DIR", "write the game's icon as PNGs at every menu size into DIR (DIR/16x16/apps/stargrid.png, ...) and exit",
@@ -84,6 +87,7 @@ public static class OptionParser
     private static string UsageOf(Option o) =>
         o.repeatable ? $"[{o.name} {o.valueName} --at SECONDS]..."
         : o.valueName == null ? $"[{o.name}]"
+        : o.optionalValue ? $"[{o.name} [{o.valueName}]]"
         : $"[{o.name} {o.valueName}]";
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -126,6 +130,10 @@ public static class OptionParser
             {
                 value = args[++i];
             }
+            else if (option.optionalValue)
+            {
+                value = "";
+            }
             else
             {
                 throw new UsageException($"{option.name} needs a value ({option.valueName})");
@@ -145,7 +153,7 @@ public static class OptionParser
         sb.AppendLine();
         foreach (var o in options)
         {
-            var head = o.valueName == null ? o.name : $"{o.name} {o.valueName}";
+            var head = o.valueName == null ? o.name : o.optionalValue ? $"{o.name} [{o.valueName}]" : $"{o.name} {o.valueName}";
             sb.AppendLine($"  {head,-22} {o.help}");
         }
 

@@ -32,6 +32,25 @@ internal static class LiveInput
         (Key.RightControl, KeyboardKey.RightControl, KeyboardKey.Null),
         (Key.F12, KeyboardKey.F12, KeyboardKey.Null),
         (Key.Tab, KeyboardKey.Tab, KeyboardKey.Null),
+        (Key.Delete, KeyboardKey.Delete, KeyboardKey.Null),
+        (Key.G, KeyboardKey.G, KeyboardKey.Null),
+        (Key.F, KeyboardKey.F, KeyboardKey.Null),
+        (Key.O, KeyboardKey.O, KeyboardKey.Null),
+        (Key.T, KeyboardKey.T, KeyboardKey.Null),
+        (Key.Y, KeyboardKey.Y, KeyboardKey.Null),
+        (Key.Z, KeyboardKey.Z, KeyboardKey.Null),
+        (Key.Minus, KeyboardKey.Minus, KeyboardKey.KpSubtract),
+        (Key.Equals, KeyboardKey.Equal, KeyboardKey.KpAdd),
+        (Key.Digit0, KeyboardKey.Zero, KeyboardKey.Kp0),
+        (Key.Digit1, KeyboardKey.One, KeyboardKey.Kp1),
+        (Key.Digit2, KeyboardKey.Two, KeyboardKey.Kp2),
+        (Key.Digit3, KeyboardKey.Three, KeyboardKey.Kp3),
+        (Key.Digit4, KeyboardKey.Four, KeyboardKey.Kp4),
+        (Key.Digit5, KeyboardKey.Five, KeyboardKey.Kp5),
+        (Key.Digit6, KeyboardKey.Six, KeyboardKey.Kp6),
+        (Key.Digit7, KeyboardKey.Seven, KeyboardKey.Kp7),
+        (Key.Digit8, KeyboardKey.Eight, KeyboardKey.Kp8),
+        (Key.Digit9, KeyboardKey.Nine, KeyboardKey.Kp9),
         (Key.PageUp, KeyboardKey.PageUp, KeyboardKey.Null),
         (Key.PageDown, KeyboardKey.PageDown, KeyboardKey.Null),
     };
@@ -52,11 +71,28 @@ internal static class LiveInput
         recorder?.Pointer(time, 0, mouse, left);
         recorder?.Pointer(time, 1, mirror, second);
 
+        // While a text field has the keys, Backspace deletes instead of going back.
+        var typing = input.capturesText;
         foreach (var (key, raylib, alternative) in KeyMap)
         {
-            var down = (Raylib.IsKeyDown(raylib) || (alternative != KeyboardKey.Null && Raylib.IsKeyDown(alternative))) && !(alt && key == Key.Enter);
+            var other = typing && alternative == KeyboardKey.Backspace ? KeyboardKey.Null : alternative;
+            var down = (Raylib.IsKeyDown(raylib) || (other != KeyboardKey.Null && Raylib.IsKeyDown(other))) && !(alt && key == Key.Enter);
             input.SetKey(key, down || pad.keys.Holds(key));
             recorder?.KeyState(time, key, down);
+        }
+
+        var backspace = typing && Raylib.IsKeyDown(KeyboardKey.Backspace);
+        input.SetKey(Key.Backspace, backspace);
+        recorder?.KeyState(time, Key.Backspace, backspace);
+        // The queue is emptied every frame, so what was typed before a field opened never lands in it.
+        for (var ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
+        {
+            if (typing && ch is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF))
+            {
+                var text = char.ConvertFromUtf32(ch);
+                input.AddText(text);
+                recorder?.Text(time, text);
+            }
         }
 
         var wheel = Raylib.GetMouseWheelMove();

@@ -48,11 +48,18 @@ internal static class GameLaunch
     public static Action<World> boot(LaunchOptions options, DirectStage? stage, HostSetup setup) => world =>
     {
         connectHost(world, options.ads, setup.statistics.Write);
+        EditorLaunch.prepare(world, setup.dataDir, options.headless);
         Share.DesktopShare.connect(world, options.headless);
         // Playing a stage directly is a designer's or tester's run: its analytics go to the log as well.
         if (options.logAnalytics || stage != null)
         {
             Analytics.sink = new LogAnalyticsSink(world.log);
+        }
+
+        if (options.editor)
+        {
+            EditorLaunch.open(world, options.editorFile);
+            return;
         }
 
         if (stage == null)
@@ -65,6 +72,7 @@ internal static class GameLaunch
         // The level-end popups' Home buttons lead to the menu, so a stage played directly needs it as well.
         HomeScene.register(world);
         GameScene.register(world);
+        Game.Features.Editor.EditorScene.register(world);
         if (stage.file != null)
         {
             StageLibrary.of(world).add(stage.stageId, stage.file);
@@ -102,6 +110,7 @@ internal static class GameLaunch
         StartupScenes.register(world);
         HomeScene.register(world);
         GameScene.register(world);
+        Game.Features.Editor.EditorScene.register(world);
         world.scenes.LoadScene(StartupScenes.START_SCENE);
     }
 }

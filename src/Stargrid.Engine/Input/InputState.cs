@@ -39,6 +39,7 @@ public sealed class InputState
     private readonly bool[] previousKeys = new bool[KeyCount];
     private readonly Touch[] touches = new Touch[MAX_POINTERS];
     private float rawWheel;
+    private readonly System.Text.StringBuilder rawText = new();
     private bool rawFocus = true;
     private bool previousFocus = true;
 
@@ -54,6 +55,8 @@ public sealed class InputState
 
     public void AddWheel(float amount) => rawWheel += amount;
 
+    /// <summary>Characters typed since the last frame (only sent while <see cref="capturesText"/>).</summary>
+    public void AddText(string text) => rawText.Append(text);
     /// <summary>Whether the player is with the game: false while its window is minimised or another window has the focus.</summary>
     public void SetFocus(bool focused) => rawFocus = focused;
 
@@ -63,9 +66,16 @@ public sealed class InputState
         Array.Clear(rawDown);
         Array.Clear(rawKeys);
         rawWheel = 0f;
+        rawText.Clear();
     }
 
     // ---- read by the game ----
+
+    /// <summary>Set by a text field while it has the keys: the host then sends typed characters and Backspace as itself.</summary>
+    public bool capturesText { get; set; }
+
+    /// <summary>Characters typed this frame, in order; empty on most frames.</summary>
+    public string typedText { get; private set; } = "";
 
     /// <summary>Mouse wheel (or pinch) amount of this frame; positive zooms in.</summary>
     public float wheel { get; private set; }
@@ -134,6 +144,8 @@ public sealed class InputState
         Array.Copy(rawKeys, keys, KeyCount);
         wheel = rawWheel;
         rawWheel = 0f;
+        typedText = rawText.Length == 0 ? "" : rawText.ToString();
+        rawText.Clear();
         previousFocus = hasFocus;
         hasFocus = rawFocus;
     }

@@ -33,6 +33,9 @@ public sealed class GameManager : Component
 
     // Values the scene sets.
     public bool testLevel;
+
+    /// <summary>Set for the editor's play-test: a win goes back to the editor, paying nothing.</summary>
+    public Action<World>? playTestWon;
     public int levelToTest;
     public int heroStarsToTest;
     public List<WeaponType> weaponsToTest = new();
@@ -356,6 +359,16 @@ public sealed class GameManager : Component
     public IEnumerator coroutineOnStageComplete(float delay)
     {
         yield return new WaitForSeconds(delay);
+        if (playTestWon is { } won)
+        {
+            // A stage of the player's own pays no gold and leads to no next stage.
+            SoundManager.instance?.playLevelWin();
+            Analytics.logLevelComplete(stageId);
+            yield return new WaitForSeconds(1f);
+            won(world);
+            yield break;
+        }
+
         var chapter = ProgressStore.getChapter(stageId);
         var reward = GoldWallet.getStageGoldReward(stageId);
         stageGold = (int)((HeroHelper.getTalentBonus(TalentType.Gold) / 100f + 1f) * reward);

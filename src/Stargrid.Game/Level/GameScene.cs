@@ -7,8 +7,11 @@ using Stargrid.Game.UI.Common;
 
 namespace Stargrid.Game.Level;
 
-/// <summary>A stage to play directly, with the hero's stars and weapons (the first weapon is selected).</summary>
-public sealed record LevelTestSettings(int stageId, int heroStars, IReadOnlyList<WeaponType> weapons);
+/// <summary>
+/// A stage to play directly, with the hero's stars and weapons (the first weapon is selected). A play-test's
+/// <paramref name="onWon"/> takes the win instead of the gold and the next stage.
+/// </summary>
+public sealed record LevelTestSettings(int stageId, int heroStars, IReadOnlyList<WeaponType> weapons, Action<World>? onWon = null);
 
 /// <summary>
 /// Builds the "Game" scene: the camera rig (container → zoom node → camera), a light, the scene canvas with the
@@ -77,6 +80,7 @@ public static class GameScene
             controller.levelToTest = test.stageId;
             controller.heroStarsToTest = test.heroStars;
             controller.weaponsToTest = new List<WeaponType>(test.weapons);
+            controller.playTestWon = test.onWon;
         }
     }
 

@@ -25,6 +25,7 @@ public static class SceneTransition
             return;
         }
 
+        scene = SceneRedirects.of(world).resolve(scene);
         world.log.Info("performSceneTransition  " + scene);
         if (!world.scenes.Has(scene))
         {

@@ -51,6 +51,8 @@ public class PageViewWorld : MenuPageView
 
     public Button? buttonPlay { get; set; }
 
+    public Button? buttonEditor { get; set; }
+
     public RectTransform? infoBar { get; set; }
 
     public Button? buttonLuckyWheel { get; set; }
@@ -83,6 +85,7 @@ public class PageViewWorld : MenuPageView
         play.label!.rectTransform.anchoredPosition += new Vector2(40f, 0f);
         play.onClick.AddListener(page.onClickButtonPlay);
         page.buttonPlay = play;
+        page.buttonEditor = Features.Editor.EditorEntryButton.create(pageRoot, new Vector2(-425f, 160f), new Vector2(0.5f, 0f));
 
         page.buttonLuckyWheel = sideButton(pageRoot, "ButtonLuckyWheel", IconShape.Wheel, WHEEL, new Vector2(0f, 1f), new Vector2(110f, -MainUIPanel.TOP_BAR_HEIGHT - 90f));
         page.buttonLuckyWheel.onClick.AddListener(page.onClickButtonLuckyWheel);
@@ -155,6 +158,7 @@ public class PageViewWorld : MenuPageView
         place(textChapter?.rectTransform, column, wide ? -(MainUIPanel.TOP_BAR_HEIGHT + middle - 190f) : -MainUIPanel.TOP_BAR_HEIGHT - 70f);
         place(infoBar, column, wide ? middle - 60f : 360f);
         place(buttonPlay?.GetComponent<RectTransform>(), column, wide ? middle - 260f : 150f);
+        place(buttonEditor?.GetComponent<RectTransform>(), wide ? column + 420f : -425f, wide ? middle - 260f : 160f);
         infoBar?.transform.SetAsLastSibling();
     }
 

@@ -1,6 +1,4 @@
-using Stargrid.Game.Level;
-
-namespace Stargrid.Checking;
+namespace Stargrid.Game.Level;
 
 /// <summary>How a path scan ends, as the hero's move plan would.</summary>
 public enum PlanKind

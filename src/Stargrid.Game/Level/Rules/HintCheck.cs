@@ -1,6 +1,4 @@
-using Stargrid.Game.Level;
-
-namespace Stargrid.Checking;
+namespace Stargrid.Game.Level;
 
 /// <summary>A stage's hint steps played on the rules, the way a player following the hint would.</summary>
 public static class HintCheck

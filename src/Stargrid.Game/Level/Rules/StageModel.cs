@@ -1,6 +1,4 @@
-using Stargrid.Game.Level;
-
-namespace Stargrid.Checking;
+namespace Stargrid.Game.Level;
 
 /// <summary>
 /// The fixed part of a stage as the rules see it: objects numbered so a <see cref="PlayState"/> can hold

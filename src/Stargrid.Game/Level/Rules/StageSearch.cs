@@ -1,6 +1,4 @@
-using Stargrid.Game.Level;
-
-namespace Stargrid.Checking;
+namespace Stargrid.Game.Level;
 
 /// <summary>One thing the player does: a swipe, or the weapon button.</summary>
 public readonly record struct PlayerAction(GridDirection? direction)
