@@ -160,7 +160,15 @@ public sealed class PopupVictory : Popup
         punch(textGoldReward);
         var gold = victoryGold;
         var goldFrom = flightStart(textGoldReward);
-        void flyGold() => UIGoldDirector.instance?.showCollectingFx(UIGoldDirector.instance.screenToWorldPoint(goldFrom), gold);
+        // The gold waits for the diamonds: its pill holds the old balance until its own count-up carries it on.
+        var goldDisplay = UIGoldDirector.instance;
+        goldDisplay?.holdBack(gold);
+        void flyGold()
+        {
+            var to = goldDisplay is { isDestroyed: false, isActiveAndEnabled: true } ? goldDisplay : UIGoldDirector.instance;
+            to?.showCollectingFx(to.screenToWorldPoint(goldFrom), gold);
+        }
+
         if (UIDiamondDirector.instance is { } diamonds)
         {
             diamonds.showCollectingFx(diamonds.screenToWorldPoint(flightStart(textDiamondReward)), victoryDiamonds, flyGold);
