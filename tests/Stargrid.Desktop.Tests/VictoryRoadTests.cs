@@ -1,0 +1,63 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Stargrid.Desktop.Tests;
+
+/// <summary>A chapter's last stage won through the real program: the victory popup and the stage's gold toast.</summary>
+[Collection(ConsoleCollection.NAME)]
+public sealed class VictoryRoadTests : IDisposable
+{
+    // Stage 1-5's solution as arrow keys, with the stars the chapter would have carried in.
+    private static readonly string[] Moves = ["Up", "Right", "Down", "Down", "Right", "Up", "Right", "Down", "Right", "Down"];
+
+    private readonly PlayerRoad road = new();
+
+    public void Dispose() => road.Dispose();
+
+    private static JsonElement? rectOf(string dump, Func<JsonElement, bool> match)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(dump));
+        foreach (var e in doc.RootElement.GetProperty("elements").EnumerateArray())
+        {
+            if (match(e))
+            {
+                return e.GetProperty("rect").Clone();
+            }
+        }
+
+        return null;
+    }
+
+    private static bool overlaps(JsonElement a, JsonElement b)
+    {
+        float v(JsonElement r, string k) => r.GetProperty(k).GetSingle();
+        return v(a, "x") < v(b, "x") + v(b, "width") && v(b, "x") < v(a, "x") + v(a, "width")
+            && v(a, "y") < v(b, "y") + v(b, "height") && v(b, "y") < v(a, "y") + v(a, "height");
+    }
+
+    [Fact]
+    public void The_stage_toast_never_lies_on_the_victory_popups_title()
+    {
+        var replay = string.Concat(Moves.Select((k, i) =>
+            string.Format(CultureInfo.InvariantCulture, "{0:0.00} key-down {1}\n{2:0.00} key-up {1}\n", 2.5 + i * 1.1, k, 2.55 + i * 1.1)));
+        var dumps = Enumerable.Range(0, 13).Select(i => (16f + i * 0.25f).ToString("0.00", CultureInfo.InvariantCulture)).ToArray();
+        var code = road.run(null, replay, 19.5f, dumps, "--accept-terms", "--stage-id", "105", "--stars", "6");
+
+        Assert.True(code == 0, road.error);
+        var together = 0;
+        foreach (var at in dumps)
+        {
+            var file = Path.Combine(Path.GetDirectoryName(road.data)!, "ui-" + at + ".json");
+            var title = rectOf(file, e => e.GetProperty("text").ValueKind == JsonValueKind.String && e.GetProperty("text").GetString() == "胜利");
+            var toast = rectOf(file, e => e.GetProperty("name").GetString() == "GoldToast");
+            if (title is { } t && toast is { } g)
+            {
+                together++;
+                Assert.False(overlaps(t, g), $"at {at} s the toast {g} lies on the title {t}");
+            }
+        }
+
+        Assert.True(together > 0, "the toast never showed with the popup");
+        Assert.Contains("popup: PopupVictory", road.log);
+    }
+}
