@@ -74,4 +74,31 @@ public sealed class HeroPageRoadTests : IDisposable
 
         Assert.InRange(won, 4, 6);
     }
+
+    [Fact]
+    public void Buying_a_hero_with_diamonds_asks_first_then_celebrates_and_the_bow_shows_as_chosen()
+    {
+        const string replay = """
+            4 tap PageButton英雄
+            5 tap "皇家巫师"
+            5.5 tap ButtonBowLocked
+            6 tap ButtonUnlockDiamond
+            6.6 tap "取消"
+            7.4 tap ButtonUnlockDiamond
+            8 tap "确定"
+            """;
+        var code = road.run("{\"version\":1,\"int\":{\"diamonds\":2500}}", replay, 11f, ["5.9", "6.5", "7.2", "8.3", "10.5"], "--accept-terms");
+
+        Assert.True(code == 0, road.error);
+        var chosen = road.ui("5.9").element("Chosen")!.Value.GetProperty("rect");
+        var bow = road.ui("5.9").element("ButtonBow")!.Value.GetProperty("rect");
+        Assert.True(Math.Abs(chosen.GetProperty("x").GetSingle() + chosen.GetProperty("width").GetSingle() / 2f - (bow.GetProperty("x").GetSingle() + bow.GetProperty("width").GetSingle() / 2f)) < 2f, "the mark is not on the bow");
+
+        Assert.True(road.ui("6.5").shows("花费1,000钻石解锁皇家巫师？"));
+        Assert.False(road.ui("7.2").shows("花费1,000钻石解锁皇家巫师？"));
+        Assert.True(road.ui("8.3").shows("已解锁！"));
+        Assert.False(road.ui("10.5").shows("已解锁！"));
+        Assert.Equal(1500, road.storedInt("diamonds"));
+        Assert.Equal(1, road.storedInt("hero_unlockedh7"));
+    }
 }

@@ -33,10 +33,13 @@ public class PageViewHero : MenuPageView
 
     public override void show()
     {
+        HeroPortraits.warm(world, rosterIds);
         base.show();
         heroInfoView?.resetPreviewRotation();
         refreshIfDirty();
     }
+
+    private static IEnumerable<string> rosterIds => HeroHelper.listHero.Select(h => h.id);
 
     public void onClickHeroItem(HeroInfo hero) => updateHeroInfoView(hero);
 
