@@ -60,4 +60,38 @@ public sealed class VictoryRoadTests : IDisposable
         Assert.True(together > 0, "the toast never showed with the popup");
         Assert.Contains("popup: PopupVictory", road.log);
     }
+
+    [Fact]
+    public void After_the_double_reward_the_popups_gold_pill_counts_up_once_and_never_back()
+    {
+        var replay = string.Concat(Moves.Select((k, i) =>
+            string.Format(CultureInfo.InvariantCulture, "{0:0.00} key-down {1}\n{2:0.00} key-up {1}\n", 2.5 + i * 1.1, k, 2.55 + i * 1.1)))
+            + "18 tap \"双倍奖励\"\n";
+        var dumps = Enumerable.Range(0, 26).Select(i => (18f + i * 0.2f).ToString("0.00", CultureInfo.InvariantCulture)).ToArray();
+        var code = road.run(null, replay, 23.5f, dumps, "--accept-terms", "--stage-id", "105", "--stars", "6", "--ads", "complete");
+
+        Assert.True(code == 0, road.error);
+        var shown = new List<int>();
+        foreach (var at in dumps)
+        {
+            var file = Path.Combine(Path.GetDirectoryName(road.data)!, "ui-" + at + ".json");
+            using var doc = JsonDocument.Parse(File.ReadAllText(file));
+            // The popup's pill is drawn after the HUD's; its figures follow it, one text each.
+            var elements = doc.RootElement.GetProperty("elements").EnumerateArray().ToList();
+            var pill = elements.FindLastIndex(e => e.GetProperty("name").GetString() == "UIGoldDirector");
+            var text = string.Concat(elements.Skip(pill + 1).SkipWhile(e => !e.GetProperty("name").GetString()!.StartsWith("Figure", StringComparison.Ordinal))
+                .TakeWhile(e => e.GetProperty("name").GetString()!.StartsWith("Figure", StringComparison.Ordinal)).Select(e => e.GetProperty("text").GetString()));
+            Assert.DoesNotContain("-", text);
+            shown.Add(int.Parse(new string(text.Where(char.IsAsciiDigit).ToArray()), CultureInfo.InvariantCulture));
+        }
+
+        for (var i = 1; i < shown.Count; i++)
+        {
+            Assert.True(shown[i] >= shown[i - 1], $"the gold pill went back from {shown[i - 1]} to {shown[i]} at {dumps[i]} s");
+        }
+
+        Assert.Equal(110, shown[0]);
+        Assert.Equal(220, shown[^1]);
+        Assert.Equal(220, road.storedInt("golds"));
+    }
 }
