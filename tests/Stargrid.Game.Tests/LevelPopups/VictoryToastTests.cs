@@ -52,6 +52,25 @@ public sealed class VictoryToastTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_the_popup_while_its_toast_shows_takes_the_toast_away_and_gives_it_back_its_place()
+    {
+        start(game, 105);
+        var toast = CanvasGlobal.instance!.goldToast;
+        var rest = toast.GetComponent<RectTransform>()!.anchoredPosition;
+        game.swipe(GridDirection.Up);
+        game.until(() => game.popups.openPopups.OfType<PopupVictory>().Any(), 6f);
+        game.until(() => toast.isShowing, 1f);
+        game.advance(0.6f);
+        open<PopupVictory>(game).Close();
+        game.advance(0.8f);
+
+        Assert.False(toast.isShowing);
+        CanvasGlobal.instance.showGoldToast(150);
+        game.advance(0.8f);
+        Assert.Equal(rest, toast.GetComponent<RectTransform>()!.anchoredPosition);
+    }
+
+    [Fact]
     public void A_victory_without_a_toast_showing_shows_none()
     {
         start(game, 301);

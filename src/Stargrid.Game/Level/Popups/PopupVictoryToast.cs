@@ -20,6 +20,7 @@ internal sealed class PopupVictoryToast
     private Toast? held;
     private string? text;
     private Vector2 usualRest;
+    private bool shownByPopup;
 
     /// <summary>Takes the gold toast down if it shows; true when there is one to bring back.</summary>
     public bool hold()
@@ -53,21 +54,34 @@ internal sealed class PopupVictoryToast
 
         held.setRestPosition(new Vector2(usualRest.X, HELD_Y));
         held.show(text, CanvasGlobal.TOAST_LIFE_TIME);
+        shownByPopup = true;
         while (held is { isDestroyed: false, isShowing: true })
         {
             yield return null;
         }
 
+        shownByPopup = false;
         release();
     }
 
-    /// <summary>Puts the toast back at its usual place for the stages still to come.</summary>
+    /// <summary>
+    /// Puts the toast back at its usual place for the stages still to come; a showing the popup started is cut short
+    /// first (the popup is going), so it never jumps onto the spot under the next popup's title.
+    /// </summary>
     public void release()
     {
         if (held is { isDestroyed: false })
         {
+            if (shownByPopup && held.isShowing)
+            {
+                held.StopAllCoroutines();
+                held.gameObject.SetActive(false);
+            }
+
             held.setRestPosition(usualRest);
         }
+
+        shownByPopup = false;
 
         held = null;
         text = null;
