@@ -23,7 +23,7 @@ public sealed class HeroPageRunTests : IDisposable
     [Fact]
     public void Buying_the_royal_wizard_with_diamonds_spends_them_once_and_selects_him()
     {
-        var (code, prefs, _) = run(1200, "0.5 tap \"英雄页\"\n1.5 tap \"皇家巫师\"\n2.0 tap ButtonUnlockDiamond\n");
+        var (code, prefs, _) = run(1200, "0.5 tap \"英雄页\"\n1.5 tap \"皇家巫师\"\n2.0 tap ButtonUnlockDiamond\n2.6 tap \"确定\"\n");
 
         Assert.Equal(0, code);
         Assert.Equal(200, prefs.GetProperty("int").GetProperty("diamonds").GetInt32());

@@ -37,6 +37,7 @@ public sealed class SpendingRoadTests : IDisposable
             20 tap PageButton英雄
             21 tap "皇家巫师"
             21.5 tap ButtonUnlockDiamond
+            21.9 tap "确定"
             22.5 tap PageButton世界
             23.5 tap ButtonPlay
             26.6 tap ButtonSkip

@@ -182,6 +182,16 @@ internal sealed class IconPainter
                 p.Circle(0.5f, 0.3f, 0.19f, tint);
                 p.Ring(0.5f, 0.92f, 0f, 0.38f, 180f, 360f, tint);
                 break;
+            case IconShape.HeroHead:
+                // The swordsman's helmet: a dome with a plume swept back, cheek guards and a T-shaped visor, on shoulders.
+                p.Ring(0.5f, 0.99f, 0f, 0.36f, 180f, 360f, tint);
+                Polygon(dark, (0.45f, 0.15f), (0.58f, 0.03f), (0.84f, 0.08f), (0.64f, 0.21f));
+                p.Circle(0.5f, 0.38f, 0.25f, tint);
+                p.Rect(0.27f, 0.38f, 0.46f, 0.2f, tint);
+                p.Rect(0.32f, 0.41f, 0.36f, 0.07f, dark);
+                p.Rect(0.465f, 0.41f, 0.07f, 0.15f, dark);
+                p.Circle(0.4f, 0.28f, 0.05f, light);
+                break;
             case IconShape.Clock:
                 p.Circle(0.5f, 0.5f, 0.42f, tint);
                 p.Circle(0.5f, 0.5f, 0.34f, light);

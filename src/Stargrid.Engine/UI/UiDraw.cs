@@ -32,6 +32,7 @@ public enum IconShape
     Wheel,
     Shop,
     Person,
+    HeroHead,
     Clock,
     Plus,
     Music,

@@ -130,33 +130,16 @@ public sealed class FlyInTests : IDisposable
         void check<T>(CurrencyDirector<T> d, int balance) where T : CurrencyDirector<T>
         {
             Assert.Equal(before, d.valueText!.value);
-            world.Frame(DT);
+            // One icon every 0.08 s: all of them are out just after the last one's turn.
+            var shown = runOut(d, Math.Max(0, icons - 1) * 0.08f + 0.02f);
             Assert.Equal(icons, d.flyingIcons);
-            var shown = runOut(d);
+            shown.AddRange(runOut(d));
             assertNeverDown(shown);
             Assert.Equal(balance, shown[^1]);
             Assert.Equal(0, d.flyingIcons);
             Assert.Equal(0, d.runningEffects);
             Assert.Equal(icons, d.createdIcons);
         }
-    }
-
-    [Fact]
-    public void IconsLandWithinTheFlightTimesAndTheNumberFollowsThem()
-    {
-        var display = gold();
-        GoldWallet.addGold(300);
-        var done = false;
-        display.showCollectingFx(From, 300, () => done = true);
-
-        // Nothing lands before the quickest flight; everything has landed by the last icon's start plus the slowest.
-        world.Advance(CurrencyDirector<UIGoldDirector>.FLIGHT_MIN - 0.05f);
-        Assert.Equal(0, display.valueText!.value);
-        Assert.Equal(300, display.pendingAmount);
-
-        world.Advance(14 * CurrencyDirector<UIGoldDirector>.STAGGER + CurrencyDirector<UIGoldDirector>.FLIGHT_MAX - CurrencyDirector<UIGoldDirector>.FLIGHT_MIN + 0.1f);
-        Assert.True(done);
-        Assert.Equal(300, display.valueText.value);
     }
 
     [Fact]
@@ -179,27 +162,45 @@ public sealed class FlyInTests : IDisposable
         Assert.Equal(1287, shown[^1]);
         Assert.Equal("1,287", display.valueText!.text);
         Assert.Equal([1, 2], completions);
-        Assert.Equal(30, display.createdIcons);
+        Assert.InRange(display.createdIcons, 15, 30);
     }
 
     [Fact]
-    public void ARedrawMidFlightShowsOnlyWhatHasLanded()
+    public void ASpendingMidFlightShowsTheNewBalanceOnEveryDisplayAndNothingBelowIt()
     {
         var display = gold();
         var other = gold(new Vector2(400f, -40f));
         GoldWallet.addGold(600);
         other.showCollectingFx(From, 600);
-        world.Advance(0.5f);
+        world.Advance(1.3f);
 
         // A spending elsewhere redraws every gold display.
         GoldWallet.addGold(-100);
         display.refreshAll();
         Assert.Equal(500, display.valueText!.value);
-        Assert.InRange(other.valueText!.value, -100L, 0L);
+        Assert.Equal(500, other.valueText!.value);
 
-        runOut(other);
-        Assert.Equal(500, other.valueText.value);
+        var shown = runOut(other);
+        Assert.All(shown, v => Assert.Equal(500L, v));
         Assert.Equal(500, display.valueText.value);
+    }
+
+    [Fact]
+    public void SpendingGoldThatIsStillFlyingInNeverShowsANegativeBalance()
+    {
+        // 0 gold: 1,000 gold bought with diamonds flies in, and a 1,000-gold hint pack is bought while it does.
+        var display = gold();
+        GoldWallet.addGold(1000);
+        display.showCollectingFx(From, 1000);
+        var shown = runOut(display, 1.4f);
+        Assert.All(shown, v => Assert.InRange(v, 0L, 1000L));
+
+        GoldWallet.addGold(-1000);
+        UIGoldDirector.refreshEvery();
+        Assert.Equal(0, display.valueText!.value);
+        var after = runOut(display);
+        Assert.All(after, v => Assert.Equal(0L, v));
+        Assert.Equal("0", display.valueText.text);
     }
 
     [Fact]

@@ -39,15 +39,16 @@ public sealed class StageGoldFlyInTests : IDisposable
         // Where the hero stands on screen, in the display canvas's units.
         var camera = game.world.rendering.mainCamera ?? throw new InvalidOperationException("no camera");
         var hero = display.screenToWorldPoint(camera.WorldToScreenPoint(game.hero.transform.position));
+        game.advance(1.15f);
         var icons = display.gameObject.GetComponentsInChildren<CFxIcon>(includeInactive: true);
         Assert.Equal(15, icons.Count);
         foreach (var icon in icons)
         {
-            Assert.True(Vector2.Distance(icon.start, new Vector2(hero.X, hero.Y)) <= display.fxRadius + 1f,
+            Assert.True(Vector2.Distance(icon.start, new Vector2(hero.X, hero.Y)) <= 1f,
                 $"an icon leaves from {icon.start}, not from the hero at {hero}");
         }
 
-        game.advance(2f);
+        game.advance(1.2f);
         Assert.Equal(110, GoldWallet.gold);
         Assert.Equal(110, display.valueText.value);
         Assert.Equal(0, display.runningEffects);

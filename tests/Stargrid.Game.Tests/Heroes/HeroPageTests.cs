@@ -95,13 +95,20 @@ public sealed class HeroPageTests : IDisposable
     [Fact]
     public void Unlocking_with_diamonds_tapped_twice_spends_once_and_selects_the_hero()
     {
-        DiamondWallet.addDiamonds(1500);
+        // Enough for two charges: only the guard stops a second one.
+        DiamondWallet.addDiamonds(2500);
         tapHero("h7");
         Assert.Equal("1,000", info.buttonUnlockDiamond!.textContent!.text);
         tap("ButtonUnlockDiamond");
-        // The button is gone after the first tap; pressing the handler again must not charge again either.
+        var dialog = game.popups.openPopups.OfType<Dialog>().Single();
+        Assert.Equal(2500, DiamondWallet.diamonds);
+        dialog.onClickButtonRight();
+        game.advance(0.1f);
+        // The button is gone after the purchase; pressing the handler or confirming again must not charge again.
         info.onClickButtonUnlockWithDiamond();
-        Assert.Equal(500, DiamondWallet.diamonds);
+        info.unlockWithDiamond(HeroHelper.listHero[6]);
+        game.advance(0.6f);
+        Assert.Equal(1500, DiamondWallet.diamonds);
         Assert.True(HeroHelper.isHeroUnlocked(HeroHelper.listHero[6]));
         Assert.Equal("h7", HeroHelper.heroId);
         Assert.False(item("h7").groupPrice!.activeSelf);

@@ -49,7 +49,7 @@ public sealed class PopupBuyHintTests : IDisposable
         var popup = hints.openBuyHint();
         var target = popup.gameObject.GetComponentsInChildren<Stargrid.Engine.Button>(true).Single(b => b.name == button);
         hints.click(target);
-        game.advance(1.5f);
+        game.advance(2.5f);
 
         Assert.Equal(goldAfter, GoldWallet.gold);
         Assert.Equal(hintsAfter, HintWallet.hints);
@@ -68,7 +68,7 @@ public sealed class PopupBuyHintTests : IDisposable
         Assert.True(popup.isPurchasing);
         Assert.Equal(1, display.runningEffects);
         Assert.Equal(1, HintWallet.hints);
-        game.advance(1.5f);
+        game.advance(2.5f);
 
         Assert.Contains(game.analytics.events, e => e.name == "spend_Gold" && HintGame.has(e, 1000) && HintGame.has(e, "HintPack1"));
         Assert.Contains(game.analytics.events, e => e.name == "add_Hint" && HintGame.has(e, "PopupBuyHint"));
@@ -85,7 +85,7 @@ public sealed class PopupBuyHintTests : IDisposable
         hints.click(popup.buttonBuy!);
         Assert.Equal(4000, GoldWallet.gold);
         Assert.Equal(1, HintWallet.hints);
-        game.advance(1.5f);
+        game.advance(2.5f);
         Assert.Equal(0, HintWallet.hints);
         Assert.Equal(1, hints.hudSpends);
     }

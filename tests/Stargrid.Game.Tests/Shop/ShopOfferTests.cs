@@ -167,7 +167,7 @@ public sealed class ShopOfferTests
         Assert.Equal(100, DiamondWallet.diamonds);
         Assert.Equal("DiamondFree", shop.lastEvent("add_Diamond").get(Analytics.PARAM_ITEM_ID));
         Assert.Equal(4, item.allowance.remaining);
-        shop.advance(2f);
+        shop.advance(2.5f);
         Assert.Equal(100, shop.diamonds.valueText!.value);
 
         for (var i = 0; i < 4; i++)

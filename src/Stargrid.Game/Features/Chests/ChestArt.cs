@@ -37,6 +37,12 @@ public static class ChestArt
 {
     public const float WIDTH = 340f;
     public const float HEIGHT = 300f;
+    public const float SHADOW_WIDTH = 330f;
+    public const float SHADOW_HEIGHT = 36f;
+
+    /// <summary>Top edge of the body (in the chest's frame): the opened lid hinges there.</summary>
+    public const float BODY_TOP = -50f + 180f / 2f;
+
     private const int RAYS = 8;
     private const int SPARKS = 12;
 
@@ -66,9 +72,9 @@ public static class ChestArt
             rays.Add(UiFactory.image(ray, look.glow.WithAlpha(0f)));
         }
 
-        // Shadow on the ground.
-        var shadow = UiFactory.rect(root.transform, "Shadow", new Vector2(320f, 44f), new Vector2(0f, -HEIGHT / 2f + 6f));
-        UiFactory.image(shadow, new Color(0f, 0f, 0.08f, 0.35f)).shape = ImageShape.Circle;
+        // Shadow on the ground: a flat pill as wide as the chest, just under its foot (a circle here would shrink to a dot).
+        var shadow = UiFactory.rect(root.transform, "Shadow", new Vector2(SHADOW_WIDTH, SHADOW_HEIGHT), new Vector2(0f, -HEIGHT / 2f + 12f));
+        UiFactory.image(shadow, new Color(0f, 0f, 0.08f, 0.3f), SHADOW_HEIGHT / 2f);
 
         // The chest itself moves as one (shake and squash) inside its frame.
         var frame = UiFactory.rect(root.transform, "Frame", new Vector2(WIDTH, HEIGHT));

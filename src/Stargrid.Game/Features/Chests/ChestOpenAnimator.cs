@@ -16,6 +16,12 @@ public sealed class ChestOpenAnimator : Component
     public const float BURST_AT = DROP_SECONDS + SHAKE_SECONDS;
     private const float RAY_SPIN = 24f;
 
+    /// <summary>The open lid's height as a share of the closed one's.</summary>
+    public const float LID_OPEN_HEIGHT = 0.55f;
+
+    /// <summary>How far above the body's top the open lid's foot stands (the back edge, seen over the front).</summary>
+    public const float LID_HINGE_LIFT = 34f;
+
     private float elapsed;
     private bool opened;
 
@@ -89,10 +95,16 @@ public sealed class ChestOpenAnimator : Component
         root.transform.localScale = new Vector3(s * squash, s / squash, 1f);
         root.anchoredPosition = new Vector2(wobble, 0f);
 
+        // The lid swings back on its hinge: seen edge-on it gets shorter, and its foot stays on the body's back edge,
+        // just above the light inside.
         var open = opened ? Mathf.Clamp01((t - BURST_AT) / 0.3f) : 0f;
         var lidEase = EaseFunctions.Evaluate(Ease.OutBack, open);
-        parts.lid.anchoredPosition = parts.lidRest + new Vector2(0f, 150f * lidEase);
-        parts.lid.transform.localScale = new Vector3(1f - 0.12f * open, 1f - 0.3f * open, 1f);
+        var lidHeight = parts.lid.sizeDelta.Y;
+        var squashY = 1f - (1f - LID_OPEN_HEIGHT) * lidEase;
+        var footRest = parts.lidRest.Y - lidHeight / 2f;
+        var foot = footRest + (ChestArt.BODY_TOP + LID_HINGE_LIFT - footRest) * lidEase;
+        parts.lid.anchoredPosition = new Vector2(parts.lidRest.X, foot + lidHeight * squashY / 2f);
+        parts.lid.transform.localScale = new Vector3(1f - 0.06f * open, squashY, 1f);
         parts.inside.color = parts.insideColor.WithAlpha(opened ? 1f : 0f);
 
         var glow = opened ? Mathf.Clamp01((t - BURST_AT) / 0.25f) : (shaking ? 0.35f * shakeT : 0f);

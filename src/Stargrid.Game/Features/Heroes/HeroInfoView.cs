@@ -17,6 +17,10 @@ public sealed class HeroInfoView : Component
     public const float TOAST_SECONDS = 1.5f;
     public const string NOT_ENOUGH_DIAMONDS = "钻石不足";
     public const string SPEND_PLACE = "UnlockHero";
+    public const string UNLOCK_TITLE = "解锁英雄";
+    public const string UNLOCK_QUESTION = "花费{0}钻石解锁{1}？";
+    public const string UNLOCK_CANCEL = "取消";
+    public const string UNLOCK_CONFIRM = "确定";
 
     public ButtonTextNode? buttonSelectNode { get; set; }
 
@@ -35,6 +39,15 @@ public sealed class HeroInfoView : Component
 
     /// <summary>The sword and bow preview buttons.</summary>
     public List<ButtonTextNode> heroActionButtons { get; } = new();
+
+    /// <summary>The marks around the sword and bow buttons (same order): the one the preview holds shows.</summary>
+    public List<GameObject> weaponMarks { get; } = new();
+
+    /// <summary>The weapon the preview holds.</summary>
+    public WeaponType previewWeapon { get; private set; } = WeaponType.Sword;
+
+    /// <summary>Plays over the preview when a hero is bought.</summary>
+    public HeroUnlockCelebration? celebration { get; set; }
 
     /// <summary>The preview's own set (outside the UI tree), switched on and off with this view.</summary>
     public GameObject? previewSet { get; set; }
@@ -108,6 +121,7 @@ public sealed class HeroInfoView : Component
                 go.transform.localRotation = VectorUtil.Euler(0f, 180f, 0f);
                 heroModel = go.GetComponent<HeroModel>();
                 heroModel?.useWeapon(WeaponType.Sword);
+                markWeapon(WeaponType.Sword);
             }
             else
             {
@@ -126,9 +140,24 @@ public sealed class HeroInfoView : Component
         }
     }
 
-    public void onClickButtonSword() => heroModel?.useWeapon(WeaponType.Sword);
+    public void onClickButtonSword() => showWeapon(WeaponType.Sword);
 
-    public void onClickButtonBow() => heroModel?.useWeapon(WeaponType.Bow);
+    public void onClickButtonBow() => showWeapon(WeaponType.Bow);
+
+    private void showWeapon(WeaponType weapon)
+    {
+        heroModel?.useWeapon(weapon);
+        markWeapon(weapon);
+    }
+
+    private void markWeapon(WeaponType weapon)
+    {
+        previewWeapon = weapon;
+        for (var i = 0; i < weaponMarks.Count; i++)
+        {
+            weaponMarks[i].SetActive(i == (weapon == WeaponType.Sword ? 0 : 1));
+        }
+    }
 
     public void onClickButtonSelect()
     {
@@ -143,34 +172,68 @@ public sealed class HeroInfoView : Component
         ILvPageHero.refreshSelection();
     }
 
+    /// <summary>Asks before spending: the price and the hero, cancel or confirm.</summary>
     public void onClickButtonUnlockWithDiamond()
     {
         // Only a diamond hero still locked can be bought; a second tap finds it unlocked and spends nothing.
-        if (hero == null || hero.pricingStyle != PricingStyle.Diamond || HeroHelper.isHeroUnlocked(hero))
+        if (hero is not { } info || info.pricingStyle != PricingStyle.Diamond || HeroHelper.isHeroUnlocked(info))
         {
             return;
         }
 
-        if (DiamondWallet.diamonds < hero.priceValue)
+        if (DiamondWallet.diamonds < info.priceValue)
         {
             CanvasGlobal.instance?.showToast(NOT_ENOUGH_DIAMONDS, TOAST_SECONDS);
             return;
         }
 
-        DiamondWallet.addDiamonds(-hero.priceValue);
-        UIDiamondDirector.refreshEvery();
-        HeroHelper.setUnlocked(hero.id);
-        HeroHelper.setSelected(hero.id);
-        buttonSelectNode?.setPositive(false);
-        buttonUnlockDiamond?.setActive(false);
-        foreach (var b in heroActionButtons)
+        if (CanvasGlobal.instance is not { } canvas)
         {
-            b.setPositive(true);
+            unlockWithDiamond(info);
+            return;
+        }
+
+        var question = string.Format(CultureInfo.InvariantCulture, UNLOCK_QUESTION, info.priceValue.ToString("#,##0", CultureInfo.InvariantCulture), info.name);
+        canvas.showDialogTwoButton(UNLOCK_TITLE, question, UNLOCK_CANCEL, UNLOCK_CONFIRM).setOnRight(() => unlockWithDiamond(info));
+    }
+
+    /// <summary>The confirmed purchase: checked again, since the balance or the hero may have changed meanwhile.</summary>
+    public void unlockWithDiamond(HeroInfo info)
+    {
+        if (info.pricingStyle != PricingStyle.Diamond || HeroHelper.isHeroUnlocked(info))
+        {
+            return;
+        }
+
+        if (DiamondWallet.diamonds < info.priceValue)
+        {
+            CanvasGlobal.instance?.showToast(NOT_ENOUGH_DIAMONDS, TOAST_SECONDS);
+            return;
+        }
+
+        DiamondWallet.addDiamonds(-info.priceValue);
+        UIDiamondDirector.refreshEvery();
+        HeroHelper.setUnlocked(info.id);
+        HeroHelper.setSelected(info.id);
+        Analytics.logSpendCurrency(PaymentType.Diamond, info.priceValue, SPEND_PLACE, info.name);
+        if (isDestroyed)
+        {
+            return;
+        }
+
+        if (hero == info)
+        {
+            buttonSelectNode?.setPositive(false);
+            buttonUnlockDiamond?.setActive(false);
+            foreach (var b in heroActionButtons)
+            {
+                b.setPositive(true);
+            }
         }
 
         ILvPageHero.updateUICurrentItem();
         ILvPageHero.refreshSelection();
-        Analytics.logSpendCurrency(PaymentType.Diamond, hero.priceValue, SPEND_PLACE, hero.name);
+        celebration?.play(ILvPageHero.selectedItem?.transform);
     }
 
     public void onClickButtonGetCards() => MainUIPanel.instance?.showShopChest();

@@ -20,6 +20,9 @@ public static class HeroPageLayout
     public static readonly Vector2 CELL_SPACING = new(20f, 50f);
     public const int COLUMNS = 4;
 
+    /// <summary>Side of the sword and bow buttons; small enough to leave the action's caption a clear line.</summary>
+    public const float WEAPON_SIZE = 124f;
+
     /// <summary>Preview texture size: the well at 0.8 pixels per unit, sharp in the default window and above.</summary>
     public const int PREVIEW_WIDTH = 464;
     public const int PREVIEW_HEIGHT = 448;
@@ -106,11 +109,14 @@ public static class HeroPageLayout
         view.itemTalentDuration = talentLine(panel, "TalentDuration", IconShape.Clock, UiPalette.diamond, new Vector2(COLUMN_X, -204f), COLUMN_W);
 
         UiFactory.label(panel.transform, "WeaponTitle", "武器", UiType.SMALL, UiPalette.textOnSand, new Vector2(COLUMN_W, 50f),
-            new Vector2(COLUMN_X, -290f), TextAnchor.MiddleCenter, new Vector2(0f, 1f));
-        var sword = weaponButton(panel, "ButtonSword", IconShape.Sword, new Vector2(COLUMN_X + 14f, -336f), view.onClickButtonSword);
-        var bow = weaponButton(panel, "ButtonBow", IconShape.Bow, new Vector2(COLUMN_X + COLUMN_W - 154f, -336f), view.onClickButtonBow);
+            new Vector2(COLUMN_X, -282f), TextAnchor.MiddleCenter, new Vector2(0f, 1f));
+        var sword = weaponButton(panel, "ButtonSword", IconShape.Sword, new Vector2(COLUMN_X + 22f, -330f), view.onClickButtonSword);
+        var bow = weaponButton(panel, "ButtonBow", IconShape.Bow, new Vector2(COLUMN_X + COLUMN_W - 22f - WEAPON_SIZE, -330f), view.onClickButtonBow);
         view.heroActionButtons.Add(sword);
         view.heroActionButtons.Add(bow);
+        view.weaponMarks.Add(sword.transform.Find("Chosen")!.gameObject);
+        view.weaponMarks.Add(bow.transform.Find("Chosen")!.gameObject);
+        view.celebration = HeroUnlockCelebration.create(well);
 
         // The action row across the panel's foot: exactly one of select, unlock with diamonds, collect cards.
         var actionSize = new Vector2(COLUMN_W, 130f);
@@ -150,7 +156,10 @@ public static class HeroPageLayout
     /// <summary>A small line over a button saying what it does (the button itself shows only the price).</summary>
     private static void caption(GameButton b, string text) =>
         UiFactory.label(b.transform, "Caption", text, UiType.SMALL, UiPalette.textOnSand, new Vector2(b.rectTransform.sizeDelta.X, 44f),
-            new Vector2(0f, 30f), TextAnchor.MiddleCenter, new Vector2(0.5f, 1f));
+            new Vector2(0f, CAPTION_LIFT), TextAnchor.MiddleCenter, new Vector2(0.5f, 1f));
+
+    /// <summary>How far a button's caption stands above the button's top: a clear gap, not on its rim.</summary>
+    private const float CAPTION_LIFT = 58f;
 
     private static ItemText talentLine(RectTransform panel, string name, IconShape icon, Color iconColor, Vector2 topLeft, float width)
     {
@@ -167,9 +176,21 @@ public static class HeroPageLayout
 
     private static ButtonTextNode weaponButton(RectTransform panel, string name, IconShape icon, Vector2 at, Action onClick)
     {
-        var node = UiFactory.rect(panel.transform, name, new Vector2(140f, 150f), at, new Vector2(0f, 1f)).gameObject.AddComponent<ButtonTextNode>();
-        var positive = GameButton.createIcon(node.transform, name + "On", icon, ButtonStyle.Secondary, 140f);
-        var negative = GameButton.createIcon(node.transform, name + "Locked", icon, ButtonStyle.Disabled, 140f);
+        var node = UiFactory.rect(panel.transform, name, new Vector2(WEAPON_SIZE, WEAPON_SIZE + 10f), at, new Vector2(0f, 1f)).gameObject.AddComponent<ButtonTextNode>();
+        // The weapon the preview holds: a gold ring around its button with a tick at its corner.
+        var chosen = UiFactory.stretch(node.transform, "Chosen", -10f);
+        var ring = UiFactory.image(chosen, UiPalette.gold.WithAlpha(0.25f), WEAPON_SIZE / 2f + 10f);
+        ring.outlineWidth = 8f;
+        ring.outlineColor = UiPalette.gold;
+        ring.raycastTarget = false;
+        var tick = UiFactory.rect(chosen.transform, "Tick", new Vector2(46f, 46f), new Vector2(-10f, 10f), new Vector2(1f, 0f), UiFactory.CENTRE);
+        UiFactory.image(tick, UiPalette.gold).shape = ImageShape.Circle;
+        UiFactory.icon(tick.transform, "Check", IconShape.Check, Color.white, 30f);
+        chosen.gameObject.SetActive(false);
+        var positive = GameButton.createIcon(node.transform, name + "On", icon, ButtonStyle.Secondary, WEAPON_SIZE);
+        var negative = GameButton.createIcon(node.transform, name + "Locked", icon, ButtonStyle.Disabled, WEAPON_SIZE);
+        // The tick sits over the button's corner.
+        chosen.transform.SetAsLastSibling();
         // A locked hero can still be previewed with either weapon: the grey look only says it is not yours yet.
         negative.interactable = true;
         positive.onClick.AddListener(onClick);

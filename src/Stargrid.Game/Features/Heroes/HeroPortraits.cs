@@ -7,7 +7,8 @@ namespace Stargrid.Game.Features.Heroes;
 /// The heroes' card portraits: each hero's real model, framed on its head and shoulders, rendered once into a
 /// cached picture that every card of that hero shows (the roster, chest rewards). The sets outlive scene changes,
 /// so a picture is drawn once per run. A set stands switched off until a card shows its picture for the first
-/// time, and switches off again once the picture exists, so idle portraits cost nothing per frame.
+/// time (or a page about to show its cards warms it), and switches off again once the picture exists, so idle
+/// portraits cost nothing per frame.
 /// </summary>
 public sealed class HeroPortraits : Component
 {
@@ -19,8 +20,12 @@ public sealed class HeroPortraits : Component
     private const float FIELD_OF_VIEW = 30f;
     private const float YAW = -18f;
 
+    /// <summary>Frames a warmed set stays on waiting for a view to show it (a page's slide in).</summary>
+    public const int WARM_FRAMES = 60;
+
     private readonly Dictionary<string, (HeroStudio studio, RenderTarget target)> portraits = new();
     private readonly List<(HeroStudio studio, RenderTarget target)> sets = new();
+    private readonly Dictionary<RenderTarget, long> warmUntil = new();
 
     private static HeroPortraits? instance;
 
@@ -35,6 +40,24 @@ public sealed class HeroPortraits : Component
         }
 
         return instance.get(heroId);
+    }
+
+    /// <summary>
+    /// Switches on the sets of <paramref name="heroIds"/> that have no picture yet, for a while, so the host can draw
+    /// each in the very frame a card first shows it: cards sliding into view show faces, never a blank.
+    /// </summary>
+    public static void warm(World world, IEnumerable<string> heroIds)
+    {
+        foreach (var id in heroIds)
+        {
+            var target = portraitOf(world, id);
+            if (!target.hasPicture)
+            {
+                instance!.warmUntil[target] = world.time.frameCount + WARM_FRAMES;
+            }
+        }
+
+        instance?.Update();
     }
 
     protected override void OnDestroy()
@@ -57,7 +80,8 @@ public sealed class HeroPortraits : Component
         for (var i = 0; i < sets.Count; i++)
         {
             var (studio, target) = sets[i];
-            var wanted = !target.hasPicture && target.shownFrame >= frame - 2;
+            var warmed = warmUntil.TryGetValue(target, out var until) && until >= frame;
+            var wanted = !target.hasPicture && (target.shownFrame >= frame - 2 || warmed);
             if (studio.root.activeSelf != wanted)
             {
                 studio.root.SetActive(wanted);

@@ -168,7 +168,8 @@ public sealed class ILvPageHero : Button
         UiFactory.image(lockIcon, new Color(0.05f, 0.08f, 0.18f, 0.7f)).shape = ImageShape.Circle;
         UiFactory.icon(lockIcon.transform, "Icon", IconShape.Lock, Color.white, 40f);
 
-        var inUse = UiFactory.rect(root.transform, "InUse", new Vector2(64f, 64f), new Vector2(16f, 16f), new Vector2(1f, 1f), UiFactory.CENTRE);
+        // The "in use" tick stands inside the card's corner (where a locked card has its lock), clear of its neighbours.
+        var inUse = UiFactory.rect(root.transform, "InUse", new Vector2(60f, 60f), new Vector2(-38f, -38f), new Vector2(1f, 1f), UiFactory.CENTRE);
         UiFactory.image(inUse, Color.white).shape = ImageShape.Circle;
         var inUseDot = UiFactory.stretch(inUse.transform, "Dot", 5f);
         UiFactory.image(inUseDot, Color.FromHex("#3fb036")).shape = ImageShape.Circle;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stargrid.Engine;
+using Stargrid.Game.Features.Chests;
 using Stargrid.Game.Features.Heroes;
 using Stargrid.Game.Progress;
 
@@ -7,8 +8,8 @@ namespace Stargrid.Game.UI;
 
 /// <summary>
 /// The main menu's 英雄 page: the roster as cards, and the chosen hero in <see cref="HeroInfoView"/>. The list is
-/// built once and re-read every time the page is shown: cards come from chests opened on other pages and popups,
-/// and none of them tells this page.
+/// built once; a chest opened anywhere marks it dirty, and a dirty list is re-read when the page is shown or
+/// enabled again. The hero in view keeps its frame through a refresh.
 /// </summary>
 public class PageViewHero : MenuPageView
 {
@@ -23,6 +24,8 @@ public class PageViewHero : MenuPageView
 
     public bool listDirty { get; private set; }
 
+    private Action? markDirty;
+
     public static PageViewHero build(RectTransform pageRoot) => HeroPageLayout.build(pageRoot);
 
     /// <summary>Marks the list for a refresh the next time the page is shown (cards were granted).</summary>
@@ -30,17 +33,24 @@ public class PageViewHero : MenuPageView
 
     public override void show()
     {
+        HeroPortraits.warm(world, rosterIds);
         base.show();
         heroInfoView?.resetPreviewRotation();
-        updateListHeroUI();
         refreshIfDirty();
     }
+
+    private static IEnumerable<string> rosterIds => HeroHelper.listHero.Select(h => h.id);
 
     public void onClickHeroItem(HeroInfo hero) => updateHeroInfoView(hero);
 
     public void updateHeroInfoView(HeroInfo hero) => heroInfoView?.setHeroInfo(hero);
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        markDirty ??= updateListHeroUI;
+        ShopChestView.chestOpened += markDirty;
+    }
 
     protected override void OnEnable() => refreshIfDirty();
 
@@ -48,6 +58,11 @@ public class PageViewHero : MenuPageView
 
     protected override void OnDestroy()
     {
+        if (markDirty != null)
+        {
+            ShopChestView.chestOpened -= markDirty;
+        }
+
         if (instance == this)
         {
             instance = null;
@@ -89,6 +104,14 @@ public class PageViewHero : MenuPageView
         if (heroInfoView?.hero is { } shown)
         {
             heroInfoView.setHeroInfo(shown);
+            // Re-reading marks the selected hero; the frame belongs to the one in view.
+            for (var i = 0; i < t.childCount; i++)
+            {
+                if (t.GetChild(i).gameObject.GetComponent<ILvPageHero>() is { } item && item.hero == shown)
+                {
+                    item.markSelected();
+                }
+            }
         }
     }
 }

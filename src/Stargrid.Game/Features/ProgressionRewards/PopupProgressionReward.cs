@@ -45,6 +45,11 @@ public sealed class PopupProgressionReward : Popup
 
     public Button? buttonClaim { get; set; }
 
+    /// <summary>The mission's banner: shown once the chapter is won (the locked notice says the rest).</summary>
+    public GameObject? missionBanner { get; set; }
+
+    public KeyFlyIn? keyFlyIn { get; set; }
+
     public int entryCount { get; private set; }
 
     public int lastCompletedChapter { get; private set; }
@@ -61,7 +66,12 @@ public sealed class PopupProgressionReward : Popup
 
         var mission = UiFactory.rect(panel.transform, "Mission", new Vector2(640f, 84f), new Vector2(0f, 470f));
         UiFactory.image(mission, UiPalette.oceanBottom, 42f);
+        var done = UiFactory.rect(mission.transform, "Done", new Vector2(56f, 56f), new Vector2(40f, 0f), new Vector2(0f, 0.5f));
+        UiFactory.image(done, Color.FromHex("#3fb036")).shape = ImageShape.Circle;
+        UiFactory.icon(done.transform, "Check", IconShape.Check, Color.white, 36f);
         popup.textMission = UiFactory.label(UiFactory.stretch(mission.transform, "TextMission"), "", UiType.BODY, Color.white);
+        popup.missionBanner = mission.gameObject;
+        popup.keyFlyIn = popup.gameObject.AddComponent<KeyFlyIn>();
 
         var (list, items) = CarouselPopupParts.well<ScrollIntProgressionChapterCtrl>(panel, new Vector2(820f, 340f), new Vector2(0f, 220f));
         list.SetScale(1f, 1.3f);
@@ -151,6 +161,8 @@ public sealed class PopupProgressionReward : Popup
         focusIndex = index;
         var chapter = ProgressionRewardStore.getRewardChapter(index);
         textMission?.text = string.Format(CultureInfo.InvariantCulture, MISSION, chapter);
+        // Still to be won, the locked notice says what to do; the banner would only say it a second time.
+        missionBanner?.SetActive(chapter <= lastCompletedChapter);
         if (chapter > lastCompletedChapter)
         {
             nodeUnlocked?.setPositive(false);
@@ -203,6 +215,11 @@ public sealed class PopupProgressionReward : Popup
                 var type = reward.rewardType;
                 sequence.AppendCallback(() => playFlyIn(type, origin, value));
                 sequence.AppendInterval(EFFECT_GAP);
+            }
+            else if (KeyFlyIn.shopButtonIcon() is { } shop)
+            {
+                // Keys have no balance here: they fly, at once, to the shop where the chests take them.
+                keyFlyIn?.play(reward.rewardType, getRewardItemPosition(reward.rewardType), reward.value, shop);
             }
         }
 

@@ -43,6 +43,7 @@ public sealed class PopupVictory : Popup
     private bool doubleGranted;
     private bool leaving;
     private bool sharing;
+    private readonly PopupVictoryToast stageToast = new();
 
     public Text? textChapterIndex { get; set; }
 
@@ -71,7 +72,7 @@ public sealed class PopupVictory : Popup
         var popup = PopupLayout.root<PopupVictory>(world, parent, PopupNames.VICTORY);
         var (panel, _, _) = PopupLayout.panel(popup, new Vector2(900f, 1180f), TITLE, new Vector2(0f, -20f));
         UiFactory.icon(panel.transform, "Trophy", IconShape.Trophy, UiPalette.gold, 150f, new Vector2(-250f, 150f));
-        UiFactory.icon(panel.transform, "Star", IconShape.Star, UiPalette.gold, 120f, new Vector2(250f, 150f));
+        earnedStar(panel.transform, new Vector2(250f, 150f));
         popup.textChapterIndex = LevelPopupLook.medallion(panel.transform, CAPTION_CHAPTER, UiPalette.oceanTop, new Vector2(0f, 130f));
         popup.textDiamondReward = LevelPopupLook.rewardBox(panel.transform, "DiamondReward", IconShape.Diamond, UiPalette.diamond, UiPalette.diamond, new Vector2(-185f, -80f));
         popup.textGoldReward = LevelPopupLook.rewardBox(panel.transform, "GoldReward", IconShape.Coin, UiPalette.gold, UiPalette.gold, new Vector2(185f, -80f));
@@ -102,6 +103,11 @@ public sealed class PopupVictory : Popup
         doubleGranted = false;
         leaving = false;
         sharing = false;
+        if (stageToast.hold())
+        {
+            StartCoroutine(stageToast.showWhenSettled());
+        }
+
         if (GameManager.instance is not { } gm)
         {
             log.Warning("victory popup without a level controller: no reward");
@@ -126,6 +132,7 @@ public sealed class PopupVictory : Popup
 
     protected override void OnDisable()
     {
+        stageToast.release();
         adRequest++;
         base.OnDisable();
     }
@@ -165,7 +172,15 @@ public sealed class PopupVictory : Popup
         punch(textGoldReward);
         var gold = victoryGold;
         var goldFrom = flightStart(textGoldReward);
-        void flyGold() => UIGoldDirector.instance?.showCollectingFx(UIGoldDirector.instance.screenToWorldPoint(goldFrom), gold);
+        // The gold waits for the diamonds: its pill holds the old balance until its own count-up carries it on.
+        var goldDisplay = UIGoldDirector.instance;
+        goldDisplay?.holdBack(gold);
+        void flyGold()
+        {
+            var to = goldDisplay is { isDestroyed: false, isActiveAndEnabled: true } ? goldDisplay : UIGoldDirector.instance;
+            to?.showCollectingFx(to.screenToWorldPoint(goldFrom), gold);
+        }
+
         if (UIDiamondDirector.instance is { } diamonds)
         {
             diamonds.showCollectingFx(diamonds.screenToWorldPoint(flightStart(textDiamondReward)), victoryDiamonds, flyGold);
@@ -278,6 +293,20 @@ public sealed class PopupVictory : Popup
         leaving = true;
         SceneTransition.performSceneTransition(SceneTransition.HOME_SCENE, 0.5f, 0.5f, 0.3f, Close);
         SoundManager.instance?.fadeOutMusic(0.5f);
+    }
+
+    /// <summary>The chapter's star, won: solid gold on a warm glow, a small shine at its heart.</summary>
+    private static void earnedStar(Transform panel, Vector2 at)
+    {
+        var glow = UiFactory.rect(panel, "StarGlow", new Vector2(190f, 190f), at);
+        var halo = UiFactory.image(glow, UiPalette.gold.WithAlpha(0.28f));
+        halo.shape = ImageShape.Circle;
+        halo.raycastTarget = false;
+        // The icon's star sits 3 % of its size below the middle: the three layers are lined up on one centre.
+        UiFactory.icon(panel, "StarRim", IconShape.Star, Color.FromHex("#c77a00"), 140f, at + new Vector2(0f, 0.6f));
+        UiFactory.icon(panel, "Star", IconShape.Star, UiPalette.gold, 120f, at);
+        // The icon's inner shine is a paler star: a second, smaller gold star covers it, leaving a speck.
+        UiFactory.icon(panel, "StarFill", IconShape.Star, UiPalette.gold, 62f, at + new Vector2(0f, 1.7f));
     }
 
     private static void punch(Text? text)

@@ -4,7 +4,8 @@ using Stargrid.Engine;
 namespace Stargrid.Game.UI;
 
 /// <summary>
-/// One flying currency icon: <see cref="jumpLayer"/> hops it off its path, <see cref="iconLayer"/> spins it.
+/// One flying currency icon, spawned turned at random: <see cref="jumpLayer"/> hops it out along that turn,
+/// <see cref="iconLayer"/> turns it back upright.
 /// Directors keep their icons in a pool; the flight state lives here and the director steps it.
 /// </summary>
 public sealed class CFxIcon : Component
@@ -13,15 +14,12 @@ public sealed class CFxIcon : Component
     public RectTransform? iconLayer;
 
     internal bool flying;
-    internal int effect;
-    internal int share;
-    internal float delay;
+    internal bool landed;
     internal float elapsed;
-    internal float duration;
     internal Vector2 start;
-    internal float bend;
+    internal Vector2 target;
+    internal float turn;
     internal float hop;
-    internal float spin;
 
     public RectTransform rectTransform => gameObject.GetComponent<RectTransform>()!;
 

@@ -6,42 +6,58 @@ using Stargrid.Game.Platform;
 namespace Stargrid.Game.UI;
 
 /// <summary>
-/// A currency balance display (icon + tabular number) that also plays the currency's fly-in: icons burst
-/// from where the currency was earned and fly on curved paths into the display's icon, and the number counts
-/// up as each one lands (its icon punches), ending on the wallet's exact balance. Several fly-ins may overlap.
+/// A currency balance display (icon + tabular number) that also plays the currency's fly-in: icons spawn one by
+/// one where the currency was earned, each turned at random, hop out along its own turn, spin back upright and
+/// fly into the display's icon (which pops as each lands); a second after the start the number counts up to the
+/// wallet's balance. Several fly-ins may overlap.
 /// Flight points are in canvas units of the display's root canvas (y up); <see cref="screenToWorldPoint"/>
-/// turns a window pixel into one. Icons are pooled: a steady stream of fly-ins allocates nothing.
+/// turns a window pixel into one. Icons are pooled: a landed icon is hidden and reused, so nothing of an effect
+/// stays on screen and a steady stream of fly-ins allocates nothing.
 /// </summary>
 public abstract class CurrencyDirector<T> : InstanceStack<T> where T : CurrencyDirector<T>
 {
     public const int MAX_ICONS = 15;
-    public const float STAGGER = 0.05f;
-    public const float FLIGHT_MIN = 0.6f;
-    public const float FLIGHT_MAX = 0.9f;
+
+    /// <summary>Seconds between two icons' spawns.</summary>
+    public const float SPAWN_SPACING = 0.08f;
+
+    /// <summary>Seconds an icon takes from its spawn to the counter icon.</summary>
+    public const float FLIGHT_TIME = 1f;
+
+    /// <summary>Seconds a landed icon rests on the counter icon before it goes.</summary>
+    public const float REMOVE_DELAY = 0.3f;
+
+    /// <summary>Seconds of one hop up (it comes back down in as many).</summary>
+    public const float JUMP_TIME = 0.5f;
+
+    /// <summary>Seconds an icon takes to turn back upright.</summary>
+    public const float SPIN_BACK_TIME = 1f;
+
+    /// <summary>Seconds after the start before the number begins to count.</summary>
+    public const float COUNT_DELAY = 1f;
+
     public const float PUNCH_SCALE = 1.1f;
     public const float PUNCH_TIME = 0.2f;
 
-    /// <summary>How fast the number closes on its target (per second).</summary>
-    private const float COUNT_RATE = 14f;
     private const float ICON_SIZE = 64f;
     private const int FX_LAYER_ORDER = 900;
-
-    // Spreads the burst evenly, the same way every time.
-    private const float GOLDEN = 0.618034f;
 
     private readonly List<CFxIcon> icons = new();
     private readonly List<Effect> effects = new();
     private RectTransform? fxLayer;
-    private double shown;
-    private int pending;
     private float punchTime = -1f;
     private Vector3 punchBase = Vector3.One;
-    private int effectSerial;
 
-    /// <summary>Spread of the burst around its start, in canvas units.</summary>
-    public float fxRadius = 80f;
+    // The balance this display last accounted for: a wallet change it did not fly in shows at once.
+    private long accounted = long.MinValue;
 
-    /// <summary>The display's icon: the flights land on it and it punches as each does.</summary>
+    // Granted already but held back for a fly-in that starts later.
+    private int held;
+
+    /// <summary>Height of an icon's hop (times a random 0.5 … 1), in canvas units.</summary>
+    public float fxRadius = 140f;
+
+    /// <summary>The display's icon: the flights land on it and it pops as each does.</summary>
     public RectTransform? counterIcon;
 
     /// <summary>Template of a flying icon (a <see cref="CFxIcon"/> at its root); code-drawn when none is set.</summary>
@@ -62,9 +78,13 @@ public abstract class CurrencyDirector<T> : InstanceStack<T> where T : CurrencyD
     /// <summary>Icons one fly-in of <paramref name="amount"/> throws.</summary>
     public abstract int iconCountFor(int amount);
 
+    /// <summary>Seconds the number counts up for a fly-in of <paramref name="icons"/> icons.</summary>
+    public abstract float countUpSeconds(int icons);
+
     /// <summary>Icons made so far (they are reused afterwards).</summary>
     public int createdIcons { get; private set; }
 
+    /// <summary>Icons on screen now: in flight or resting on the counter icon.</summary>
     public int flyingIcons
     {
         get
@@ -79,7 +99,7 @@ public abstract class CurrencyDirector<T> : InstanceStack<T> where T : CurrencyD
         }
     }
 
-    /// <summary>Fly-ins started and not yet ended.</summary>
+    /// <summary>Fly-ins started whose count-up has not ended.</summary>
     public int runningEffects
     {
         get
@@ -94,8 +114,8 @@ public abstract class CurrencyDirector<T> : InstanceStack<T> where T : CurrencyD
         }
     }
 
-    /// <summary>The amount still in the air (not yet shown by the number).</summary>
-    public int pendingAmount => pending;
+    /// <summary>The amount granted but not yet shown by the number.</summary>
+    public int pendingAmount => (int)Math.Min(int.MaxValue, unshown()) + held;
 
     protected override void OnEnable()
     {
@@ -103,12 +123,35 @@ public abstract class CurrencyDirector<T> : InstanceStack<T> where T : CurrencyD
         refresh();
     }
 
-    /// <summary>Shows the balance; what is still flying is added as it lands.</summary>
+    /// <summary>
+    /// Shows the balance; what is still counting up keeps counting. A change of the wallet this display did not
+    /// fly in (a spending, a grant without a fly-in) ends its count-ups there: the number shows the balance at once.
+    /// </summary>
     public override void refresh()
     {
-        var target = balance - pending;
-        shown = target;
-        valueText?.value = target;
+        if (balance != accounted)
+        {
+            foreach (var e in effects)
+            {
+                e.amount = 0;
+            }
+
+            held = 0;
+            accounted = balance;
+        }
+
+        showNumber();
+    }
+
+    /// <summary>
+    /// Keeps <paramref name="amount"/>, already in the wallet, off the number until a fly-in of it starts here
+    /// (a reward whose effect waits for another's).
+    /// </summary>
+    public void holdBack(int amount)
+    {
+        held += Math.Max(0, amount);
+        accounted = balance;
+        showNumber();
     }
 
     /// <summary>A window pixel (y down) as a flight point: canvas units of this display's canvas, y up.</summary>
@@ -123,169 +166,174 @@ public abstract class CurrencyDirector<T> : InstanceStack<T> where T : CurrencyD
     /// <summary>
     /// Plays the fly-in of <paramref name="amount"/> from <paramref name="worldPos"/> (canvas units; its depth is
     /// ignored). The wallet already holds the new balance: the number counts up from balance − amount.
-    /// <paramref name="onComplete"/> runs once the last icon has landed, after every display has been redrawn;
-    /// not at all if the display is destroyed first.
+    /// <paramref name="onComplete"/> runs when the count-up ends, after every display has been redrawn; not at
+    /// all if the display is destroyed first.
     /// </summary>
     public void showCollectingFx(Vector3 worldPos, int amount, Action? onComplete = null)
     {
         SoundManager.instance?.playResourceCollectFlying();
         amount = Math.Max(0, amount);
+        held = Math.Max(0, held - amount);
         var count = Math.Clamp(iconCountFor(amount), 0, MAX_ICONS);
         var effect = takeEffect();
         effect.running = true;
-        effect.iconsLeft = count;
+        effect.amount = amount;
+        effect.elapsed = 0f;
+        effect.countTime = countUpSeconds(count);
+        effect.icons = count;
+        effect.spawned = 0;
+        effect.start = new Vector2(worldPos.X, worldPos.Y);
         effect.onComplete = onComplete;
-        effect.untilEmptyEnd = count == 0 ? FLIGHT_MIN : 0f;
-        // Shown so far stays put: this amount joins the number as its icons land.
-        pending += amount;
-        var start = new Vector2(worldPos.X, worldPos.Y);
-        var serial = effectSerial++;
-        var given = 0;
-        for (var i = 0; i < count; i++)
+        accounted = balance;
+        if (counterIcon != null && punchTime < 0f)
         {
-            var icon = takeIcon();
-            var share = (int)((long)amount * (i + 1) / count) - given;
-            given += share;
-            var u = frac((serial * 7 + i + 1) * GOLDEN);
-            var v = frac((serial * 3 + i + 1) * GOLDEN * GOLDEN);
-            var angle = u * MathF.Tau;
-            icon.flying = true;
-            icon.effect = effects.IndexOf(effect);
-            icon.share = share;
-            icon.delay = i * STAGGER;
-            icon.elapsed = 0f;
-            icon.duration = FLIGHT_MIN + (FLIGHT_MAX - FLIGHT_MIN) * v;
-            icon.start = start + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (fxRadius * (0.3f + 0.7f * v));
-            icon.bend = (u - 0.5f) * 0.9f;
-            icon.hop = fxRadius * (0.5f + 0.5f * u);
-            icon.spin = 360f * u;
-            icon.gameObject.SetActive(false);
+            punchBase = counterIcon.transform.localScale;
         }
+
+        showNumber();
     }
 
     protected override void Update()
     {
         var dt = time.deltaTime;
-        // The punch eases first, so an icon landing this frame shows its full punch.
+        // The pop eases first, so an icon landing this frame shows its full pop.
         stepPunch(dt);
+        for (var i = 0; i < effects.Count; i++)
+        {
+            stepEffect(effects[i], dt);
+        }
+
         var target = counterIcon != null ? counterIcon.worldPivot : Vector2.Zero;
-        var origin = fxLayer != null ? fxLayer.worldPivot : Vector2.Zero;
-        var layerScale = fxLayer != null ? fxLayer.worldScale : Vector2.One;
         for (var i = 0; i < icons.Count; i++)
         {
             var icon = icons[i];
             if (icon.flying)
             {
-                stepIcon(icon, dt, target, origin, layerScale);
+                stepIcon(icon, dt, target);
             }
+        }
+
+        if (runningEffects > 0)
+        {
+            showNumber();
         }
 
         for (var i = 0; i < effects.Count; i++)
         {
             var e = effects[i];
-            if (e.running && e.iconsLeft == 0)
-            {
-                e.untilEmptyEnd -= dt;
-                if (e.untilEmptyEnd <= 0f)
-                {
-                    finish(e);
-                }
-            }
-        }
-
-        stepCount(dt);
-    }
-
-    private void stepIcon(CFxIcon icon, float dt, Vector2 target, Vector2 origin, Vector2 layerScale)
-    {
-        if (icon.delay > 0f)
-        {
-            icon.delay -= dt;
-            if (icon.delay > 0f)
-            {
-                return;
-            }
-
-            dt = -icon.delay;
-            icon.gameObject.SetActive(true);
-        }
-
-        icon.elapsed += dt;
-        var t = Math.Clamp(icon.elapsed / icon.duration, 0f, 1f);
-        if (t >= 1f)
-        {
-            land(icon);
-            return;
-        }
-
-        // A quadratic curve bowed sideways, slow off the mark and quick into the counter.
-        var k = EaseFunctions.Evaluate(Ease.InSine, t);
-        var mid = (icon.start + target) * 0.5f;
-        var along = target - icon.start;
-        var control = mid + new Vector2(-along.Y, along.X) * icon.bend;
-        var a = Vector2.Lerp(icon.start, control, k);
-        var b = Vector2.Lerp(control, target, k);
-        var p = Vector2.Lerp(a, b, k);
-        var rt = icon.rectTransform;
-        rt.anchoredPosition = new Vector2((p.X - origin.X) / nonZero(layerScale.X), (p.Y - origin.Y) / nonZero(layerScale.Y));
-        var pop = t < 0.12f ? t / 0.12f : 1f - 0.25f * t;
-        icon.transform.localScale = new Vector3(pop, pop, 1f);
-        if (icon.jumpLayer != null)
-        {
-            icon.jumpLayer.anchoredPosition = new Vector2(0f, icon.hop * MathF.Sin(MathF.PI * MathF.Min(1f, t * 1.6f)) * (1f - t));
-        }
-
-        icon.iconLayer?.transform.localEulerAngles = new Vector3(0f, 0f, icon.spin * (1f - EaseFunctions.Evaluate(Ease.OutQuad, t)));
-    }
-
-    private void land(CFxIcon icon)
-    {
-        icon.flying = false;
-        icon.gameObject.SetActive(false);
-        pending = Math.Max(0, pending - icon.share);
-        punch();
-        if (icon.effect >= 0 && icon.effect < effects.Count)
-        {
-            var e = effects[icon.effect];
-            e.iconsLeft--;
-            if (e.running && e.iconsLeft <= 0)
+            if (e.running && e.elapsed >= COUNT_DELAY + e.countTime)
             {
                 finish(e);
             }
         }
     }
 
-    private void finish(Effect e)
+    private void stepEffect(Effect e, float dt)
     {
-        e.running = false;
-        var done = e.onComplete;
-        e.onComplete = null;
-        if (runningEffects == 0)
-        {
-            // Whatever was lost to rounding or changed meanwhile, the number ends on the wallet.
-            pending = 0;
-        }
-
-        refreshAll();
-        done?.Invoke();
-    }
-
-    private void stepCount(float dt)
-    {
-        var target = (double)(balance - pending);
-        if (shown == target)
+        if (!e.running && e.spawned >= e.icons)
         {
             return;
         }
 
-        shown += (target - shown) * Math.Min(1.0, COUNT_RATE * dt);
-        if (Math.Abs(target - shown) < 0.5)
+        e.elapsed += dt;
+        while (e.spawned < e.icons && e.elapsed >= e.spawned * SPAWN_SPACING)
         {
-            shown = target;
+            spawn(e, e.elapsed - e.spawned * SPAWN_SPACING);
+            e.spawned++;
+        }
+    }
+
+    private void spawn(Effect e, float age)
+    {
+        var icon = takeIcon();
+        icon.flying = true;
+        icon.landed = false;
+        // This frame's step brings it to its age.
+        icon.elapsed = age - time.deltaTime;
+        icon.start = e.start;
+        icon.target = counterIcon != null ? counterIcon.worldPivot : e.start;
+        icon.turn = world.random.value * 360f;
+        icon.hop = fxRadius * world.random.Range(0.5f, 1f);
+        icon.transform.localEulerAngles = new Vector3(0f, 0f, icon.turn);
+        icon.gameObject.SetActive(true);
+        place(icon, 0f);
+    }
+
+    private void stepIcon(CFxIcon icon, float dt, Vector2 target)
+    {
+        icon.elapsed += dt;
+        if (icon.elapsed >= FLIGHT_TIME + REMOVE_DELAY)
+        {
+            icon.flying = false;
+            icon.gameObject.SetActive(false);
+            return;
         }
 
-        // Counting up shows the last whole figure passed; counting down the next.
-        valueText?.value = shown < target ? (long)Math.Floor(shown) : (long)Math.Ceiling(shown);
+        var t = Math.Clamp(icon.elapsed / FLIGHT_TIME, 0f, 1f);
+        icon.target = target;
+        place(icon, t);
+        if (t >= 1f && !icon.landed)
+        {
+            icon.landed = true;
+            punch();
+        }
+    }
+
+    /// <summary>Puts the icon where it is <paramref name="t"/> of the way through its flight.</summary>
+    private void place(CFxIcon icon, float t)
+    {
+        var origin = fxLayer != null ? fxLayer.worldPivot : Vector2.Zero;
+        var layerScale = fxLayer != null ? fxLayer.worldScale : Vector2.One;
+        var p = Vector2.Lerp(icon.start, icon.target, EaseFunctions.Evaluate(Ease.InSine, t));
+        icon.rectTransform.anchoredPosition = new Vector2((p.X - origin.X) / nonZero(layerScale.X), (p.Y - origin.Y) / nonZero(layerScale.Y));
+
+        // The hop is up in the icon's own turned frame: up and back down, the way back the same curve reversed.
+        var seconds = Math.Max(0f, icon.elapsed);
+        var up = seconds < JUMP_TIME
+            ? EaseFunctions.Evaluate(Ease.OutQuad, seconds / JUMP_TIME)
+            : EaseFunctions.Evaluate(Ease.OutQuad, Math.Max(0f, 1f - (seconds - JUMP_TIME) / JUMP_TIME));
+        var radians = icon.turn * Mathf.Deg2Rad;
+        icon.jumpLayer?.anchoredPosition = new Vector2(-MathF.Sin(radians), MathF.Cos(radians)) * (icon.hop * up);
+
+        // The icon layer turns back to upright the short way round.
+        var back = icon.turn > 180f ? icon.turn - 360f : icon.turn;
+        var k = EaseFunctions.Evaluate(Ease.OutQuad, Math.Min(1f, seconds / SPIN_BACK_TIME));
+        icon.iconLayer?.transform.localEulerAngles = new Vector3(0f, 0f, -back * k);
+    }
+
+    private void finish(Effect e)
+    {
+        e.running = false;
+        e.amount = 0;
+        var done = e.onComplete;
+        e.onComplete = null;
+        refreshAll();
+        done?.Invoke();
+    }
+
+    /// <summary>What the running count-ups have yet to add, in whole units.</summary>
+    private double unshown()
+    {
+        var rest = 0.0;
+        foreach (var e in effects)
+        {
+            if (!e.running || e.amount == 0)
+            {
+                continue;
+            }
+
+            var p = e.countTime <= 0f ? (e.elapsed >= COUNT_DELAY ? 1f : 0f) : Math.Clamp((e.elapsed - COUNT_DELAY) / e.countTime, 0f, 1f);
+            rest += e.amount * (1.0 - EaseFunctions.Evaluate(Ease.OutQuad, p));
+        }
+
+        return rest;
+    }
+
+    private void showNumber()
+    {
+        // Counted up from balance − amount, shown truncated; never below nothing, never above the balance.
+        var number = (long)(balance - held - unshown());
+        valueText?.value = Math.Clamp(number, 0L, Math.Max(0L, balance));
     }
 
     private void punch()
@@ -324,7 +372,7 @@ public abstract class CurrencyDirector<T> : InstanceStack<T> where T : CurrencyD
     {
         foreach (var e in effects)
         {
-            if (!e.running && e.iconsLeft <= 0)
+            if (!e.running && e.spawned >= e.icons)
             {
                 return e;
             }
@@ -358,6 +406,7 @@ public abstract class CurrencyDirector<T> : InstanceStack<T> where T : CurrencyD
             made = CFxIcon.build(layer.transform, iconShape, iconColor, ICON_SIZE);
         }
 
+        made.gameObject.SetActive(false);
         icons.Add(made);
         createdIcons++;
         return made;
@@ -384,15 +433,17 @@ public abstract class CurrencyDirector<T> : InstanceStack<T> where T : CurrencyD
         return rt;
     }
 
-    private static float frac(float x) => x - MathF.Floor(x);
-
     private static float nonZero(float v) => v == 0f ? 1f : v;
 
     private sealed class Effect
     {
         public bool running;
-        public int iconsLeft;
-        public float untilEmptyEnd;
+        public int amount;
+        public float elapsed;
+        public float countTime;
+        public int icons;
+        public int spawned;
+        public Vector2 start;
         public Action? onComplete;
     }
 }

@@ -21,4 +21,6 @@ public sealed class UIDiamondDirector : CurrencyDirector<UIDiamondDirector>
     public override Color iconColor => DIAMOND;
 
     public override int iconCountFor(int amount) => Math.Min(amount, MAX_ICONS);
+
+    public override float countUpSeconds(int icons) => icons * SPAWN_SPACING;
 }

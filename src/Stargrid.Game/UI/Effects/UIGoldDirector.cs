@@ -6,6 +6,9 @@ namespace Stargrid.Game.UI;
 /// <summary>The gold balance display and its fly-in: always a full burst of icons, however small the amount.</summary>
 public sealed class UIGoldDirector : CurrencyDirector<UIGoldDirector>
 {
+    /// <summary>Seconds the number counts up, whatever the amount.</summary>
+    public const float COUNT_UP_SECONDS = 1.2f;
+
     public static readonly Color GOLD = Color.FromHex("#ffc83d");
 
     /// <summary>The counter's coin, target of the flight.</summary>
@@ -22,4 +25,6 @@ public sealed class UIGoldDirector : CurrencyDirector<UIGoldDirector>
     public override Color iconColor => GOLD;
 
     public override int iconCountFor(int amount) => MAX_ICONS;
+
+    public override float countUpSeconds(int icons) => COUNT_UP_SECONDS;
 }

@@ -193,7 +193,7 @@ public static class ChapterDiorama
         disc(frame, "HeroShadow", at + new Vector2(0f, -cell * 0.32f), cell * 0.6f, Shadow);
         disc(frame, "HeroRing", at, cell * 0.84f, Color.white);
         disc(frame, "Hero", at, cell * 0.74f, HeroBody);
-        UiFactory.icon(frame, "HeroFigure", IconShape.Person, Color.white, cell * 0.56f, at);
+        UiFactory.icon(frame, "HeroFigure", IconShape.HeroHead, Color.white, cell * 0.56f, at);
         UiFactory.icon(frame, "HeroStar", IconShape.Star, UiPalette.gold, cell * 0.36f, at + new Vector2(-cell * 0.3f, cell * 0.34f));
     }
 

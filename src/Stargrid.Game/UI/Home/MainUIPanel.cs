@@ -23,7 +23,7 @@ public sealed class MainUIPanel : Component, IBackPressListener
     public const float HIDE_DELAY = 0.5f;
 
     private static readonly string[] labels = ["英雄", "世界", "商店", "设置"];
-    private static readonly IconShape[] icons = [IconShape.Person, IconShape.Home, IconShape.Shop, IconShape.Gear];
+    private static readonly IconShape[] icons = [IconShape.HeroHead, IconShape.Home, IconShape.Shop, IconShape.Gear];
 
     private readonly Action<Vector2> scrolledHandler;
     private readonly Action<int> dragEndedHandler;
