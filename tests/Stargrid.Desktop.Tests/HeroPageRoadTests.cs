@@ -58,7 +58,8 @@ public sealed class HeroPageRoadTests : IDisposable
             11 tap 收下
             12 tap PageButton英雄
             """;
-        var code = road.run("{\"version\":1,\"int\":{\"legendary_key\":1}}", replay, 14f, ["13.5"], "--accept-terms");
+        // The chest's report goes down the analytics road, which the log shows with --log-analytics.
+        var code = road.run("{\"version\":1,\"int\":{\"legendary_key\":1}}", replay, 14f, ["13.5"], "--accept-terms", "--log-analytics");
 
         Assert.True(code == 0, road.error);
         Assert.Contains("chest opened: LegendaryChest", road.log);
