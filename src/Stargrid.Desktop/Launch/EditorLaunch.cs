@@ -34,6 +34,14 @@ internal static class EditorLaunch
             name = session.folder?.freeName(name.Length > 0 ? name : "stage") ?? name;
             session.document = EditorOpening.fromText(Path.GetFileName(file), () => read(file), name, n => session.folder?.freeName(n) ?? n, out var error);
             session.openError = error;
+            if (error == null && StageIds.fromFileName(file) is { } id && ShippedStageKit.of(world, id) is { } kit)
+            {
+                // A shipped stage is met with what the chapter's earlier stages leave the hero.
+                session.heroStars = kit.stars;
+                session.weapons = ShippedStageKit.weaponsOf(kit);
+                world.log.Info($"editor: stage {id} is checked with the kit a chapter run brings: {kit}");
+            }
+
             world.log.Info($"editor: opened {PrintableText.quote(file)} as '{session.document.name}'{(error != null ? ": " + error : "")}");
         }
 

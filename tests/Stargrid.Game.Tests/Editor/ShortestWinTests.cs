@@ -50,6 +50,9 @@ public class ShortestWinTests
         Assert.Equal(SolveOutcome.Unsolvable, answer.outcome);
         Assert.True(answer.statesSeen > 0);
 
+        // A bound smaller than the stage's states gives up instead of declaring it unsolvable.
+        Assert.Equal(SolveOutcome.GaveUp, new ShortestWin(bound: 2).solve(stage, 0, [WeaponType.Sword], CancellationToken.None).outcome);
+
         // With a star the same stage is one swipe.
         Assert.Equal(1, new ShortestWin().solve(stage, 1, [WeaponType.Sword], CancellationToken.None).moves);
         Assert.Throws<OperationCanceledException>(() => new ShortestWin().solve(stage, 0, [WeaponType.Sword], new CancellationToken(canceled: true)));

@@ -11,7 +11,12 @@ public enum SolveOutcome
     NotRun,
     Searching,
     Solvable,
+
+    /// <summary>Every state the hero can reach was seen and none wins: proven.</summary>
     Unsolvable,
+
+    /// <summary>The search reached its bound without a win: there may be one further out.</summary>
+    GaveUp,
 }
 
 /// <summary>What the solver found: the fewest moves, their hint lines, or how far it looked before giving up.</summary>

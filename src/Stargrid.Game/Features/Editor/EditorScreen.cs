@@ -30,6 +30,7 @@ public sealed class EditorScreen : Component
     public const string STATUS_SEARCHING = "正在求解…";
     public const string STATUS_SOLVABLE = "可以通关：{0} 步";
     public const string STATUS_UNSOLVABLE = "无解（已搜索 {0} 个局面）";
+    public const string STATUS_GAVE_UP = "{0} 个局面内没有找到解法";
     public const string STATUS_NOT_CHECKED = "先改正下面的问题";
     public const string STATUS_NO_SOLVER = "布局没有问题";
     public const string TOAST_SAVED = "已保存：{0}";
@@ -582,6 +583,7 @@ public sealed class EditorScreen : Component
             SolveOutcome.Searching => STATUS_SEARCHING,
             SolveOutcome.Solvable => string.Format(CultureInfo.InvariantCulture, STATUS_SOLVABLE, r.solve.moves),
             SolveOutcome.Unsolvable => string.Format(CultureInfo.InvariantCulture, STATUS_UNSOLVABLE, r.solve.statesSeen.ToString("#,##0", CultureInfo.InvariantCulture)),
+            SolveOutcome.GaveUp => string.Format(CultureInfo.InvariantCulture, STATUS_GAVE_UP, r.solve.bound.ToString("#,##0", CultureInfo.InvariantCulture)),
             _ => r.problems.Count > 0 ? STATUS_NOT_CHECKED : STATUS_NO_SOLVER,
         };
     }
@@ -589,7 +591,7 @@ public sealed class EditorScreen : Component
     private Color statusColor() => result?.solve.outcome switch
     {
         SolveOutcome.Solvable => Color.FromHex("#267a20"),
-        SolveOutcome.Unsolvable => UiPalette.badgeRed,
+        SolveOutcome.Unsolvable or SolveOutcome.GaveUp => UiPalette.badgeRed,
         _ => UiPalette.textOnSand,
     };
 

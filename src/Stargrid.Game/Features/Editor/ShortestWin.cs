@@ -29,7 +29,7 @@ public sealed class ShortestWin(int bound = ShortestWin.DEFAULT_BOUND) : IEditor
 
             if (states.Count > bound)
             {
-                return new SolveAnswer(SolveOutcome.Unsolvable, statesSeen: states.Count, bound: bound);
+                return new SolveAnswer(SolveOutcome.GaveUp, statesSeen: states.Count, bound: bound);
             }
 
             var s = states[at].state;
