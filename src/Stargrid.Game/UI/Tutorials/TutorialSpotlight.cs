@@ -87,7 +87,9 @@ public sealed class TutorialSpotlight : Component
         {
             // Away from the hole: at the top when the hole is low, low when it is high.
             var low = holeCentre is { } c && c.Y > size.Y * 0.5f;
-            textPanel.anchoredPosition = new Vector2(0f, low ? size.Y * 0.2f : size.Y * 0.74f);
+            // Low, it still stands clear above the HUD's buttons (the skip button sits on its corner).
+            var lowY = MathF.Max(size.Y * 0.2f, HudLayout.BUTTONS_TOP + 24f + textPanel.sizeDelta.Y / 2f);
+            textPanel.anchoredPosition = new Vector2(0f, low ? lowY : size.Y * 0.74f);
         }
     }
 
