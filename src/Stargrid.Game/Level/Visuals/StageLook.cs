@@ -52,6 +52,9 @@ public static class StageLook
         boulder.transform.localRotation = VectorUtil.Euler(0f, 35f * side, 6f);
         VisualKit.shape(cell, "Moss", ShapeKind.Sphere, new Vector3(-0.5f + k, 4.62f, -0.3f + 0.6f * h), new Vector3(1.5f, 0.4f, 1.2f), Color.FromHex("#7fa65a"));
         VisualKit.shape(cell, "Tuft", ShapeKind.Sphere, new Vector3(1.9f * side, 1.45f, 1.5f), new Vector3(0.9f, 0.3f, 0.8f), Color.FromHex("#6f9a4c"));
+        var seeThrough = cell.gameObject.AddComponent<SeeThroughRock>();
+        seeThrough.height = 4.85f;
+        seeThrough.keepSolid = ["Ground", "Cap"];
     }
 
     /// <summary>A fence along the node's local x axis, <paramref name="length"/> long.</summary>
@@ -68,11 +71,16 @@ public static class StageLook
         VisualKit.box(edge, "RailHigh", new Vector3(0f, 2.15f, 0f), new Vector3(length, 0.32f, 0.2f), WOOD, 0.3f);
     }
 
-    /// <summary>A water surface of the given size, centred on the node: a translucent blue sheet over a deep floor, with drifting light bands.</summary>
+    /// <summary>
+    /// The sea, centred on the node: a translucent blue sheet over a deep floor running out to the open sea, drifting
+    /// light bands over the given stretch round the stage, and haze into the sky behind it.
+    /// </summary>
     public static void water(Transform node, float width, float depth)
     {
-        VisualKit.shape(node, "Deep", ShapeKind.Plane, new Vector3(0f, -1.4f, 0f), new Vector3(width, 1f, depth), Color.FromHex("#0f3563"));
-        VisualKit.shape(node, "Surface", ShapeKind.Plane, Vector3.Zero, new Vector3(width, 1f, depth), Color.FromHex("#2f86d6").WithAlpha(0.72f)).sortingOrder = -2;
+        var sea = new Vector3(SeaLook.OPEN_SEA, 1f, SeaLook.OPEN_SEA);
+        VisualKit.shape(node, "Deep", ShapeKind.Plane, new Vector3(0f, -1.4f, 0f), sea, Color.FromHex("#0f3563"));
+        VisualKit.shape(node, "Surface", ShapeKind.Plane, Vector3.Zero, sea, Color.FromHex("#2f86d6").WithAlpha(0.72f)).sortingOrder = -2;
+        SeaLook.haze(node, depth);
         // Short light dashes in staggered rows, drifting; only the ones seen through holes and around the stage matter.
         var waves = VisualKit.node(node, "Waves", new Vector3(0f, 0.03f, 0f)).transform;
         var rows = Math.Clamp((int)(depth / WaveBands.SPACING), 1, 60);
@@ -122,6 +130,7 @@ public static class StageLook
         VisualKit.shape(cell, "TopInner", ShapeKind.Cylinder, new Vector3(0f, 5.04f, 0f), new Vector3(2.3f, 0.05f, 2.3f), stone);
         VisualKit.glow(cell, "TopRune", ShapeKind.Box, new Vector3(0f, 5.06f, 0f), new Vector3(1.1f, 0.05f, 1.1f), rune).transform.localRotation =
             VectorUtil.Euler(0f, 45f, 0f);
+        cell.gameObject.AddComponent<SeeThroughRock>().height = 5.1f;
     }
 
     /// <summary>A floor of cracked planks over two beams: it looks like it could give way.</summary>
