@@ -55,8 +55,8 @@ public sealed class PopupFailure : Popup
         var popup = PopupLayout.root<PopupFailure>(world, parent, PopupNames.FAILURE);
         var (panel, _, _) = PopupLayout.panel(popup, new Vector2(880f, 800f), TITLE);
         popup.reasonView = PopupFailureReason.build(panel.transform);
-        UiFactory.label(panel.transform, "Caption", CAPTION_STAGE, UiType.SMALL, UiPalette.textOnSand, new Vector2(400f, 44f), new Vector2(0f, 118f));
-        popup.textChapterIndex = UiFactory.label(panel.transform, "TextChapterIndex", "1-1", 80, UiPalette.textOnSand, new Vector2(600f, 96f), new Vector2(0f, 64f));
+        UiFactory.label(panel.transform, "Caption", CAPTION_STAGE, UiType.SMALL, UiPalette.textOnSand, new Vector2(400f, 44f), new Vector2(0f, 132f));
+        popup.textChapterIndex = UiFactory.label(panel.transform, "TextChapterIndex", "1-1", 80, UiPalette.textOnSand, new Vector2(600f, 96f), new Vector2(0f, 80f));
 
         // Free revive, or (later chapters) a video or gold: one of the two rows shows.
         var free = UiFactory.rect(panel.transform, "NodeReviveFree", new Vector2(800f, 150f), new Vector2(0f, -50f));

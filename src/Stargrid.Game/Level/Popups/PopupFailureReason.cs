@@ -30,9 +30,9 @@ public sealed class PopupFailureReason : Component
 
     public static PopupFailureReason build(Transform panel)
     {
-        var node = UiFactory.rect(panel, "Reason", new Vector2(800f, 150f), new Vector2(0f, 222f));
+        var node = UiFactory.rect(panel, "Reason", new Vector2(800f, 150f), new Vector2(0f, 234f));
         var view = node.gameObject.AddComponent<PopupFailureReason>();
-        view.iconReason = UiFactory.icon(node.transform, "IconReason", IconShape.Clock, UiPalette.oceanBottom, 84f, new Vector2(0f, 36f));
+        view.iconReason = UiFactory.icon(node.transform, "IconReason", IconShape.Clock, UiPalette.oceanBottom, 84f, new Vector2(0f, 34f));
         view.textReason = UiFactory.label(node.transform, "TextReason", TEXT_TIME_UP, UiType.BODY, warning, new Vector2(760f, 60f), new Vector2(0f, -40f));
         return view;
     }

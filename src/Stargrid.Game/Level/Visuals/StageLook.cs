@@ -193,8 +193,10 @@ public static class StageLook
         VisualKit.shape(t, "Grip", ShapeKind.Cylinder, new Vector3(0f, -0.7f, 0f), new Vector3(0.18f, 0.55f, 0.18f), Color.FromHex("#3a5fa8"));
         VisualKit.shape(t, "Pommel", ShapeKind.Sphere, new Vector3(0f, -1.02f, 0f), new Vector3(0.28f, 0.28f, 0.28f), gold);
         VisualKit.box(t, "Guard", new Vector3(0f, -0.38f, 0f), new Vector3(0.9f, 0.14f, 0.2f), gold, 0.3f);
-        VisualKit.box(t, "Blade", new Vector3(0f, 0.55f, 0f), new Vector3(0.28f, 1.75f, 0.08f), steel);
-        VisualKit.shape(t, "Tip", ShapeKind.Cone, new Vector3(0f, 1.62f, 0f), new Vector3(0.28f, 0.42f, 0.08f), steel);
+        // Thick enough to read edge-on as it turns, with a darker spine down the middle.
+        VisualKit.box(t, "Blade", new Vector3(0f, 0.55f, 0f), new Vector3(0.34f, 1.75f, 0.16f), steel, 0.3f);
+        VisualKit.box(t, "Spine", new Vector3(0f, 0.5f, 0f), new Vector3(0.08f, 1.5f, 0.18f), Color.FromHex("#9aa6b4"));
+        VisualKit.shape(t, "Tip", ShapeKind.Cone, new Vector3(0f, 1.62f, 0f), new Vector3(0.34f, 0.42f, 0.16f), steel);
     }
 
     private static void pickupBow(Transform t)
