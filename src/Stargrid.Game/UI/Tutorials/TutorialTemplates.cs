@@ -17,7 +17,7 @@ public static class TutorialTemplates
     public const string TEXT_SKIP = "跳过";
 
     public static readonly Color DIM = new(0.02f, 0.04f, 0.1f, 0.68f);
-    private static readonly Vector2 PANEL_SIZE = new(920f, 370f);
+    private static readonly Vector2 PANEL_SIZE = new(920f, 340f);
     private static readonly Vector2 SKIP_SIZE = new(240f, 120f);
 
     public static string pathOf(string name) => ResourcePaths.PREFABS + "/" + name;
@@ -88,9 +88,8 @@ public static class TutorialTemplates
             graphic.raycastTarget = false;
         }
 
-        // On the text panel's corner, which the spotlight keeps clear of what it shows: the HUD's buttons stay uncovered.
-        var skipAt = new Vector2(PANEL_SIZE.X / 2f - 18f - SKIP_SIZE.X / 2f, -PANEL_SIZE.Y / 2f + 18f + SKIP_SIZE.Y / 2f);
-        GameButton.create(spot.textPanel.transform, "ButtonSkip", TEXT_SKIP, ButtonStyle.Secondary, SKIP_SIZE, skipAt);
+        // On the text panel's edge (the spotlight picks which), never over the HUD's buttons.
+        spot.skip = GameButton.create(spot.textPanel.transform, "ButtonSkip", TEXT_SKIP, ButtonStyle.Secondary, SKIP_SIZE).rectTransform;
         var tutorialItem = rt.gameObject.AddComponent<TutorialItem>();
         tutorialItem.reset();
         return tutorialItem;
@@ -107,17 +106,17 @@ public static class TutorialTemplates
     {
         var holder = UiFactory.rect(parent.transform, "TextPanel", PANEL_SIZE, Vector2.Zero, new Vector2(0.5f, 0f), UiFactory.CENTRE);
         var panel = SandPanel.create(holder.transform, "Panel", PANEL_SIZE);
-        UiFactory.label(panel.transform, "Text", text, UiType.BODY, UiPalette.textOnSand, new Vector2(820f, 170f), new Vector2(0f, 58f),
+        UiFactory.label(panel.transform, "Text", text, UiType.BODY, UiPalette.textOnSand, new Vector2(820f, 170f), new Vector2(0f, 50f),
             TextAnchor.MiddleCenter, wrap: true);
         for (var i = 0; i < count; i++)
         {
-            var dot = UiFactory.rect(panel.transform, "Dot " + i, new Vector2(22f, 22f), new Vector2((i - (count - 1) / 2f) * 40f, -72f));
+            var dot = UiFactory.rect(panel.transform, "Dot " + i, new Vector2(22f, 22f), new Vector2((i - (count - 1) / 2f) * 40f, -68f));
             var image = UiFactory.image(dot, i == index ? UiPalette.sandRim : UiPalette.sandInset);
             image.shape = ImageShape.Circle;
         }
 
         UiFactory.label(panel.transform, "TextContinue", TEXT_CONTINUE, UiType.SMALL, UiPalette.textOnSand.WithAlpha(0.75f), new Vector2(600f, 50f),
-            new Vector2(0f, -130f), TextAnchor.MiddleCenter);
+            new Vector2(0f, -122f), TextAnchor.MiddleCenter);
         return holder;
     }
 }
