@@ -20,6 +20,12 @@ public sealed class StarRowLayoutTests(ITestOutputHelper output)
     /// <summary>Least gap on screen between two rows, and between a row and a weapon, in window pixels.</summary>
     private const float MIN_GAP = 1f;
 
+    /// <summary>
+    /// Share of a pick-up's sweep (its weapon turning and bobbing) that the hero's row may cross as the hero walks
+    /// past with the most stars it needs: an edge of the turning weapon, never the weapon.
+    /// </summary>
+    private const float MAX_WALK_COVER = 0.16f;
+
     public static TheoryData<int> stages() => HeroVisibilityTests.stages();
 
     private sealed record Row(string owner, Vector4 rect, int stars);
@@ -86,6 +92,71 @@ public sealed class StarRowLayoutTests(ITestOutputHelper output)
 
         var star = rows.Count == 0 ? 0f : rows.Min(r => starPixels(camera, r, game));
         output.WriteLine($"stage {stageId}: {rows.Count} rows, closest rows {worstRowGap:0.0} px, closest row to a weapon {worstPickupGap:0.0} px, star {star:0.0} px");
+    }
+
+    [Theory]
+    [MemberData(nameof(stages))]
+    public void Wherever_the_hero_stands_its_row_crosses_no_more_than_an_edge_of_a_pick_up(int stageId)
+    {
+        using var game = new LevelHarness();
+        SettingsStore.autoFocus = 1;
+        game.prefs.SetInt(string.Format(CultureInfo.InvariantCulture, GameManager.KEY_LEVEL_TUTORIAL, stageId), 1);
+        game.prefs.SetInt(GameManager.KEY_SWIPE_TUTORIAL, 1);
+        var info = ProgressStore.getChapterInfo(ProgressStore.getChapter(stageId));
+        var data = StageFiles.load(game.world, stageId);
+        var strongest = data.objects.OfType<StageFoe>().Select(f => f.level).DefaultIfEmpty(1).Max();
+        game.start(stageId, strongest, [.. info.startWeapons]);
+        game.advance(1.3f);
+        var camera = game.world.rendering.mainCamera!;
+        var weapons = game.gm.stageMap!.gameObject.GetComponentsInChildren<Weapon>().ToList();
+        var worst = 0f;
+        foreach (var weapon in weapons)
+        {
+            var sweep = new Vector4(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+            for (var t = 0f; t < 1.7f; t += LevelHarness.STEP * 4f)
+            {
+                game.advance(LevelHarness.STEP * 4f);
+                var r = weaponRect(camera, weapon);
+                sweep = new Vector4(MathF.Min(sweep.X, r.X), MathF.Min(sweep.Y, r.Y), MathF.Max(sweep.Z, r.Z), MathF.Max(sweep.W, r.W));
+            }
+
+            for (var row = 0; row < data.rows; row++)
+            {
+                for (var col = 0; col < data.columns; col++)
+                {
+                    var cell = new GridCell(col, row);
+                    if (data.cellKind(cell) != CellKind.Floor || data.objectAt(cell) is StageFoe or StageBlock or StageWeapon)
+                    {
+                        continue;
+                    }
+
+                    game.hero.transform.position = game.cellWorld(data, col, row);
+                    game.frame();
+                    var covered = SeeThroughRock.overlapArea(rowRect(camera, game.hero.counter!), sweep) / ((sweep.Z - sweep.X) * (sweep.W - sweep.Y));
+                    worst = MathF.Max(worst, covered);
+                    Assert.True(covered <= MAX_WALK_COVER, $"stage {stageId}: with the hero on {cell} its row covers {covered:P0} of the weapon of {weapon.gameObject.name}");
+                }
+            }
+        }
+
+        output.WriteLine($"stage {stageId}: the hero's row covers at most {worst:P0} of a weapon's sweep");
+    }
+
+    [Theory]
+    [InlineData(1, 1f)]
+    [InlineData(4, 1f)]
+    [InlineData(5, 1f)]
+    [InlineData(7, 7f / 9.4f)]
+    [InlineData(9, ObjectStarCounter.MIN_ROW_SCALE)]
+    public void A_long_row_shrinks_as_a_whole_to_the_widest_row_and_keeps_its_stars_where_they_are(int n, float scale)
+    {
+        using var game = new LevelHarness();
+        Assert.Equal(scale, ObjectStarCounter.rowScale(n), 4);
+        var counter = game.world.Instantiate(ResourcePaths.loadObjectStarCounter(game.world, typeof(ObjectStarCounter))!).GetComponent<ObjectStarCounter>()!;
+        counter.setStars(n);
+        Assert.Equal(scale, counter.starContainer!.localScale.X, 4);
+        // The places in the row stay the row's own.
+        Assert.Equal(-(n * 0.5f - 0.5f) * ObjectStarCounter.STAR_SPACING, counter.stars[0].transform.localPosition.X, 4);
     }
 
     /// <summary>A pick-up right behind a boss is behind its body, a head taller than any row could be raised.</summary>

@@ -13,11 +13,11 @@ public static class FigureScale
     public const float HERO = 1.6f;
     public const float BOSS = 1.12f;
 
-    /// <summary>The weapon on a pick-up stand: small enough to float clear of the star row of a figure in the cell in front.</summary>
+    /// <summary>The weapon on a pick-up stand, at the size of the modelled weapon.</summary>
     public const float PICKUP = 1.0f;
 
-    /// <summary>Height the pick-up's weapon floats at over its stand (the bottom of its bob).</summary>
-    public const float PICKUP_FLOAT = 3.9f;
+    /// <summary>Height the pick-up's weapon floats at over its stand (the bottom of its bob): high enough to clear the star row of a figure in the cell in front.</summary>
+    public const float PICKUP_FLOAT = 4.0f;
 
     /// <summary>Effects that play at a figure's size: its death smoke, its splash.</summary>
     public const float EFFECT = 1.5f;

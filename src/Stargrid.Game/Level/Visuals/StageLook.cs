@@ -168,8 +168,7 @@ public static class StageLook
         var glow = VisualKit.glow(cell, "Glow", ShapeKind.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(3.6f, 0.04f, 3.6f), Color.FromHex("#ffe680").WithAlpha(0.7f), 1);
         glow.gameObject.AddComponent<Pulse>().amount = 0.1f;
         VisualKit.glow(cell, "Beam", ShapeKind.Cylinder, new Vector3(0f, 1.9f, 0f), new Vector3(1.9f, 3.6f, 1.9f), Color.FromHex("#fff2b0").WithAlpha(0.14f), 2);
-        // The bow is shorter than the sword, so it floats higher: both keep clear of the star row of a figure in front.
-        var item = VisualKit.node(cell, "Item", new Vector3(0f, FigureScale.PICKUP_FLOAT + (type == WeaponType.Bow ? 0.1f : 0f), 0f)).transform;
+        var item = VisualKit.node(cell, "Item", new Vector3(0f, FigureScale.PICKUP_FLOAT, 0f)).transform;
         var tilt = VisualKit.node(item, "Tilt", Vector3.Zero, new Vector3(0f, 0f, 26f)).transform;
         tilt.localScale = Vector3.One * (1.75f * FigureScale.PICKUP);
         if (type == WeaponType.Bow)
