@@ -59,11 +59,12 @@ public sealed class FigureSizeTests
     }
 
     [Fact]
-    public void A_star_is_as_wide_as_the_row_spacing_allows()
+    public void A_star_leaves_a_gap_to_its_neighbours_in_a_row()
     {
         var root = world.CreateObject("Star").transform;
         StarLook.star(root);
         var (min, max) = ModelBounds.of(root);
-        Assert.InRange(max.X - min.X, ObjectStarCounter.STAR_SPACING - 0.1f, ObjectStarCounter.STAR_SPACING);
+        // Wide enough to read, narrow enough that a row shows separate stars to count, not a bar.
+        Assert.InRange(max.X - min.X, 0.6f * ObjectStarCounter.STAR_SPACING, 0.85f * ObjectStarCounter.STAR_SPACING);
     }
 }

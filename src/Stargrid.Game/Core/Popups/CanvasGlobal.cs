@@ -272,6 +272,7 @@ public sealed class CanvasGlobal : Component
         var rect = UiFactory.stretch(parent, "SceneTransition");
         var image = UiFactory.image(rect, UiPalette.oceanDeep, 0f, raycast: true);
         image.gradientBottom = UiFactory.darken(UiPalette.oceanDeep, 0.4f);
+        UI.TransitionCover.build(rect);
         var group = rect.gameObject.AddComponent<CanvasGroup>();
         group.alpha = 0f;
         return group;

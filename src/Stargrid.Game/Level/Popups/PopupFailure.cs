@@ -45,15 +45,18 @@ public sealed class PopupFailure : Popup
 
     public Text? textPriceGold { get; set; }
 
+    /// <summary>The line that says why the stage was lost.</summary>
+    public PopupFailureReason? reasonView { get; set; }
+
     public static void register() => PopupTemplates.register<PopupFailure>(PopupNames.FAILURE, build);
 
     public static GameObject build(World world, Transform? parent)
     {
         var popup = PopupLayout.root<PopupFailure>(world, parent, PopupNames.FAILURE);
         var (panel, _, _) = PopupLayout.panel(popup, new Vector2(880f, 800f), TITLE);
-        UiFactory.icon(panel.transform, "IconTime", IconShape.Clock, UiPalette.oceanBottom, 100f, new Vector2(0f, 250f));
-        UiFactory.label(panel.transform, "Caption", CAPTION_STAGE, UiType.SMALL, UiPalette.textOnSand, new Vector2(400f, 50f), new Vector2(0f, 170f));
-        popup.textChapterIndex = UiFactory.label(panel.transform, "TextChapterIndex", "1-1", 96, UiPalette.textOnSand, new Vector2(600f, 120f), new Vector2(0f, 100f));
+        popup.reasonView = PopupFailureReason.build(panel.transform);
+        UiFactory.label(panel.transform, "Caption", CAPTION_STAGE, UiType.SMALL, UiPalette.textOnSand, new Vector2(400f, 44f), new Vector2(0f, 132f));
+        popup.textChapterIndex = UiFactory.label(panel.transform, "TextChapterIndex", "1-1", 80, UiPalette.textOnSand, new Vector2(600f, 96f), new Vector2(0f, 80f));
 
         // Free revive, or (later chapters) a video or gold: one of the two rows shows.
         var free = UiFactory.rect(panel.transform, "NodeReviveFree", new Vector2(800f, 150f), new Vector2(0f, -50f));
@@ -96,6 +99,8 @@ public sealed class PopupFailure : Popup
         {
             textChapterIndex.text = ProgressStore.formatStageLabel(gm.stageId);
         }
+
+        reasonView?.show(PopupFailureReason.judge(gm, Hero.instance));
 
         var chapter = gm.currentChapter();
         nodeReviveFree?.setPositive(chapter <= FREE_REVIVE_CHAPTERS);

@@ -13,14 +13,17 @@ public static class FigureScale
     public const float HERO = 1.6f;
     public const float BOSS = 1.12f;
 
-    /// <summary>The weapon on a pick-up stand.</summary>
-    public const float PICKUP = 1.2f;
+    /// <summary>The weapon on a pick-up stand, at the size of the modelled weapon.</summary>
+    public const float PICKUP = 1.0f;
+
+    /// <summary>Height the pick-up's weapon floats at over its stand (the bottom of its bob): high enough to clear the star row of a figure in the cell in front.</summary>
+    public const float PICKUP_FLOAT = 4.0f;
 
     /// <summary>Effects that play at a figure's size: its death smoke, its splash.</summary>
     public const float EFFECT = 1.5f;
 
     /// <summary>Gap between the top of a figure and the centre of its star row.</summary>
-    private const float STAR_CLEARANCE = 1.1f;
+    private const float STAR_CLEARANCE = 0.5f;
 
     public static float of(EnemySpecies species) => species switch
     {
@@ -47,7 +50,7 @@ public static class FigureScale
     public static readonly Vector3 BOSS_STARS = new(0f, 8.7f * BOSS + STAR_CLEARANCE, 0f);
 
     /// <summary>Over the spinning weapon of a pick-up at the top of its bob.</summary>
-    public static readonly Vector3 PICKUP_STARS = new(0f, 5.9f, 0f);
+    public static readonly Vector3 PICKUP_STARS = new(0f, 7.25f, 0f);
 
     public static Vector3 enemyStars(EnemySpecies species) => new(0f, height(species) * of(species) + STAR_CLEARANCE, 0f);
 

@@ -120,14 +120,16 @@ public static class StarLook
     private static readonly Color EDGE = Color.FromHex("#4a2200");
 
     /// <summary>Outline layer's size against the face: a dark rim that reads on sand, water and rock alike.</summary>
-    private const float EDGE_SCALE = 1.25f;
+    private const float EDGE_SCALE = 1.32f;
+
+    /// <summary>The icon's size: about seven tenths of the row's spacing, so neighbours stand apart and a row counts at a glance.</summary>
+    public const float ICON_SCALE = 0.62f;
 
     /// <summary>A five-pointed gold star, flat in the node's x–y plane, on a dark outline.</summary>
     public static void star(Transform node)
     {
-        // As wide as the 1.4 spacing of a row allows: neighbours' outlines just miss each other.
         var icon = VisualKit.node(node, "Icon", Vector3.Zero).transform;
-        icon.localScale = Vector3.One * 0.79f;
+        icon.localScale = Vector3.One * ICON_SCALE;
         points(icon, "Edge", EDGE_SCALE, 0.04f, EDGE, 0);
         points(icon, "Face", 1f, -0.04f, GOLD, 1);
         VisualKit.glow(icon, "Shine", ShapeKind.Sphere, new Vector3(-0.12f, 0.14f, -0.1f), new Vector3(0.22f, 0.22f, 0.06f), Color.FromHex("#fffbe0"), 2);
@@ -146,9 +148,13 @@ public static class StarLook
         }
     }
 
-    /// <summary>Builds the counter under <paramref name="root"/> and returns the node stars are created under.</summary>
-    public static Transform counter(Transform root) =>
-        VisualKit.node(root, "Stars", Vector3.Zero, new Vector3(FACE_TILT, 0f, 0f)).transform;
+    /// <summary>Builds the counter under <paramref name="root"/> and returns the node stars are created under: a card that faces the camera.</summary>
+    public static Transform counter(Transform root)
+    {
+        var stars = VisualKit.node(root, "Stars", Vector3.Zero, new Vector3(FACE_TILT, 0f, 0f));
+        stars.AddComponent<Billboard>();
+        return stars.transform;
+    }
 }
 
 /// <summary>Looks of hint step markers.</summary>

@@ -52,6 +52,9 @@ public static class StageLook
         boulder.transform.localRotation = VectorUtil.Euler(0f, 35f * side, 6f);
         VisualKit.shape(cell, "Moss", ShapeKind.Sphere, new Vector3(-0.5f + k, 4.62f, -0.3f + 0.6f * h), new Vector3(1.5f, 0.4f, 1.2f), Color.FromHex("#7fa65a"));
         VisualKit.shape(cell, "Tuft", ShapeKind.Sphere, new Vector3(1.9f * side, 1.45f, 1.5f), new Vector3(0.9f, 0.3f, 0.8f), Color.FromHex("#6f9a4c"));
+        var seeThrough = cell.gameObject.AddComponent<SeeThroughRock>();
+        seeThrough.height = 4.85f;
+        seeThrough.keepSolid = ["Ground", "Cap"];
     }
 
     /// <summary>A fence along the node's local x axis, <paramref name="length"/> long.</summary>
@@ -68,11 +71,16 @@ public static class StageLook
         VisualKit.box(edge, "RailHigh", new Vector3(0f, 2.15f, 0f), new Vector3(length, 0.32f, 0.2f), WOOD, 0.3f);
     }
 
-    /// <summary>A water surface of the given size, centred on the node: a translucent blue sheet over a deep floor, with drifting light bands.</summary>
+    /// <summary>
+    /// The sea, centred on the node: a translucent blue sheet over a deep floor running out to the open sea, drifting
+    /// light bands over the given stretch round the stage, and haze into the sky behind it.
+    /// </summary>
     public static void water(Transform node, float width, float depth)
     {
-        VisualKit.shape(node, "Deep", ShapeKind.Plane, new Vector3(0f, -1.4f, 0f), new Vector3(width, 1f, depth), Color.FromHex("#0f3563"));
-        VisualKit.shape(node, "Surface", ShapeKind.Plane, Vector3.Zero, new Vector3(width, 1f, depth), Color.FromHex("#2f86d6").WithAlpha(0.72f)).sortingOrder = -2;
+        var sea = new Vector3(SeaLook.OPEN_SEA, 1f, SeaLook.OPEN_SEA);
+        VisualKit.shape(node, "Deep", ShapeKind.Plane, new Vector3(0f, -1.4f, 0f), sea, Color.FromHex("#0f3563"));
+        VisualKit.shape(node, "Surface", ShapeKind.Plane, Vector3.Zero, sea, Color.FromHex("#2f86d6").WithAlpha(0.72f)).sortingOrder = -2;
+        SeaLook.haze(node, depth);
         // Short light dashes in staggered rows, drifting; only the ones seen through holes and around the stage matter.
         var waves = VisualKit.node(node, "Waves", new Vector3(0f, 0.03f, 0f)).transform;
         var rows = Math.Clamp((int)(depth / WaveBands.SPACING), 1, 60);
@@ -122,6 +130,7 @@ public static class StageLook
         VisualKit.shape(cell, "TopInner", ShapeKind.Cylinder, new Vector3(0f, 5.04f, 0f), new Vector3(2.3f, 0.05f, 2.3f), stone);
         VisualKit.glow(cell, "TopRune", ShapeKind.Box, new Vector3(0f, 5.06f, 0f), new Vector3(1.1f, 0.05f, 1.1f), rune).transform.localRotation =
             VectorUtil.Euler(0f, 45f, 0f);
+        cell.gameObject.AddComponent<SeeThroughRock>().height = 5.1f;
     }
 
     /// <summary>A floor of cracked planks over two beams: it looks like it could give way.</summary>
@@ -158,9 +167,9 @@ public static class StageLook
         VisualKit.shape(cell, "Base", ShapeKind.Cylinder, new Vector3(0f, 0.12f, 0f), new Vector3(2.4f, 0.24f, 2.4f), Color.FromHex("#6d7480"));
         var glow = VisualKit.glow(cell, "Glow", ShapeKind.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(3.6f, 0.04f, 3.6f), Color.FromHex("#ffe680").WithAlpha(0.7f), 1);
         glow.gameObject.AddComponent<Pulse>().amount = 0.1f;
-        VisualKit.glow(cell, "Beam", ShapeKind.Cylinder, new Vector3(0f, 1.6f, 0f), new Vector3(1.9f, 3.0f, 1.9f), Color.FromHex("#fff2b0").WithAlpha(0.14f), 2);
-        var item = VisualKit.node(cell, "Item", new Vector3(0f, 2.4f, 0f)).transform;
-        var tilt = VisualKit.node(item, "Tilt", Vector3.Zero, new Vector3(0f, 0f, 18f)).transform;
+        VisualKit.glow(cell, "Beam", ShapeKind.Cylinder, new Vector3(0f, 1.9f, 0f), new Vector3(1.9f, 3.6f, 1.9f), Color.FromHex("#fff2b0").WithAlpha(0.14f), 2);
+        var item = VisualKit.node(cell, "Item", new Vector3(0f, FigureScale.PICKUP_FLOAT, 0f)).transform;
+        var tilt = VisualKit.node(item, "Tilt", Vector3.Zero, new Vector3(0f, 0f, 26f)).transform;
         tilt.localScale = Vector3.One * (1.75f * FigureScale.PICKUP);
         if (type == WeaponType.Bow)
         {
@@ -173,7 +182,7 @@ public static class StageLook
 
         var spin = item.gameObject.AddComponent<Spin>();
         spin.degreesPerSecond = 70f;
-        spin.bobHeight = 0.5f;
+        spin.bobHeight = 0.3f;
     }
 
     private static void pickupSword(Transform t)
@@ -183,8 +192,10 @@ public static class StageLook
         VisualKit.shape(t, "Grip", ShapeKind.Cylinder, new Vector3(0f, -0.7f, 0f), new Vector3(0.18f, 0.55f, 0.18f), Color.FromHex("#3a5fa8"));
         VisualKit.shape(t, "Pommel", ShapeKind.Sphere, new Vector3(0f, -1.02f, 0f), new Vector3(0.28f, 0.28f, 0.28f), gold);
         VisualKit.box(t, "Guard", new Vector3(0f, -0.38f, 0f), new Vector3(0.9f, 0.14f, 0.2f), gold, 0.3f);
-        VisualKit.box(t, "Blade", new Vector3(0f, 0.55f, 0f), new Vector3(0.28f, 1.75f, 0.08f), steel);
-        VisualKit.shape(t, "Tip", ShapeKind.Cone, new Vector3(0f, 1.62f, 0f), new Vector3(0.28f, 0.42f, 0.08f), steel);
+        // Thick enough to read edge-on as it turns, with a darker spine down the middle.
+        VisualKit.box(t, "Blade", new Vector3(0f, 0.55f, 0f), new Vector3(0.34f, 1.75f, 0.16f), steel, 0.3f);
+        VisualKit.box(t, "Spine", new Vector3(0f, 0.5f, 0f), new Vector3(0.08f, 1.5f, 0.18f), Color.FromHex("#9aa6b4"));
+        VisualKit.shape(t, "Tip", ShapeKind.Cone, new Vector3(0f, 1.62f, 0f), new Vector3(0.34f, 0.42f, 0.16f), steel);
     }
 
     private static void pickupBow(Transform t)

@@ -189,3 +189,15 @@ public sealed class SwipeHandMotion : Component
         }
     }
 }
+
+/// <summary>Keeps a node turned to the camera, as a card: it faces the camera's own direction, so rows stay level on screen.</summary>
+public sealed class Billboard : Component
+{
+    protected override void LateUpdate()
+    {
+        if (world.rendering.mainCamera is { } camera)
+        {
+            transform.rotation = camera.transform.rotation;
+        }
+    }
+}

@@ -13,6 +13,9 @@ public static class SceneTransition
     public const string HOME_SCENE = "Home";
     public const string GAME_SCENE = "Game";
 
+    /// <summary>The scene the latest transition goes to (what its cover shows is chosen by it).</summary>
+    public static string? targetScene { get; private set; }
+
     /// <summary>Transitions under way (each runs its own routine on the same group).</summary>
     public static int running { get; private set; }
 
@@ -38,6 +41,7 @@ public static class SceneTransition
             init = InitScript.create(world);
         }
 
+        targetScene = scene;
         init!.StartCoroutine(transition(world, scene, fadeInDuration, stayDuration, fadeOutDuration, onSwitch));
     }
 
@@ -87,5 +91,9 @@ public static class SceneTransition
     }
 
     /// <summary>Forgets transitions in flight (a new world in tests).</summary>
-    public static void reset() => running = 0;
+    public static void reset()
+    {
+        running = 0;
+        targetScene = null;
+    }
 }

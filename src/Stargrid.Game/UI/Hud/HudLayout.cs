@@ -9,12 +9,18 @@ namespace Stargrid.Game.UI;
 /// <summary>
 /// Builds the HUD inside the bands the stage is framed between: on top the gold, the stage label and the time,
 /// the message line and the chapter progress bar; at the bottom the pause, reset, hint and weapon buttons, each
-/// with the key that presses it.
+/// with its name under it and, once the keyboard is used, the key that presses it.
 /// </summary>
 public static class HudLayout
 {
     public const float BUTTON_SIDE = 150f;
     public const float WEAPON_SIDE = 170f;
+
+    /// <summary>Height of the buttons' row from the bottom edge: the weapon button's face stands on its base above the caption.</summary>
+    private const float BUTTON_BOTTOM = 38f;
+
+    /// <summary>The top of the tallest button, its badge included: overlays that must not cover the buttons stay above it.</summary>
+    public const float BUTTONS_TOP = BUTTON_BOTTOM + 1.5f * (WEAPON_SIDE + GameButton.BASE_DEPTH) + 24f;
 
     private static readonly Color pill = new(0.04f, 0.12f, 0.26f, 0.78f);
     private static readonly Color pillRim = new(1f, 1f, 1f, 0.22f);
@@ -33,23 +39,38 @@ public static class HudLayout
         BalanceDisplays.createGold(top.transform, BalanceBar.HUD_GOLD_ANCHOR, BalanceBar.HUD_GOLD_POSITION);
         hud.textChapter = pillLabel(top.transform, "StageLabel", new Vector2(360f, 100f), new Vector2(0f, -32f), new Vector2(0.5f, 1f), IconShape.None);
         hud.textTimeLeft = pillLabel(top.transform, "TimeLeft", new Vector2(250f, 100f), new Vector2(-28f, -32f), new Vector2(1f, 1f), IconShape.Clock);
+        var timePill = hud.textTimeLeft.transform.parent!;
+        timePill.gameObject.SetActive(false);
+        var warning = timePill.gameObject.AddComponent<TimeWarning>();
+        warning.pill = timePill.gameObject.GetComponent<Image>();
+        warning.number = hud.textTimeLeft.transform;
+        timePill.gameObject.SetActive(true);
+        hud.timeWarning = warning;
         hud.textMessage = UiFactory.label(top.transform, "Message", "", UiType.BODY, Color.white, new Vector2(1000f, 64f), new Vector2(0f, -178f), TextAnchor.MiddleCenter, new Vector2(0.5f, 1f));
         hud.chapterProgressBar = ProgressBarLook.build(top.transform, new Vector2(0f, -272f));
 
-        var pause = roundButton(bottom.transform, "ButtonPause", IconShape.Pause, ButtonStyle.Secondary, BUTTON_SIDE, -390f, "暂停 P");
+        var pause = roundButton(bottom.transform, "ButtonPause", IconShape.Pause, ButtonStyle.Secondary, BUTTON_SIDE, -390f, "暂停");
         pause.onClick.AddListener(hud.onClickButtonPause);
-        var reset = roundButton(bottom.transform, "ButtonReset", IconShape.Refresh, ButtonStyle.Secondary, BUTTON_SIDE, -140f, "重置 R");
+        var reset = roundButton(bottom.transform, "ButtonReset", IconShape.Refresh, ButtonStyle.Secondary, BUTTON_SIDE, -140f, "重置");
         reset.onClick.AddListener(hud.onClickButtonReset);
-        var hint = roundButton(bottom.transform, "ButtonHint", IconShape.Bulb, ButtonStyle.Reward, BUTTON_SIDE, 120f, "提示 H");
+        var hint = roundButton(bottom.transform, "ButtonHint", IconShape.Bulb, ButtonStyle.Reward, BUTTON_SIDE, 120f, "提示");
         hint.onClick.AddListener(hud.onClickButtonHint);
         hud.textNotiHint = badge(hint);
-        var weapon = roundButton(bottom.transform, "ButtonWeapon", IconShape.Sword, ButtonStyle.Confirm, WEAPON_SIDE, 380f, "武器 空格");
+        var weapon = roundButton(bottom.transform, "ButtonWeapon", IconShape.Sword, ButtonStyle.Confirm, WEAPON_SIDE, 380f, "武器");
         weapon.onClick.AddListener(hud.onClickButtonWeapon);
         hud.iconWeaponSword = weapon.payIcon!.gameObject;
         var bowIcon = UiFactory.icon(weapon.face!.transform, "IconBow", IconShape.Bow, Color.white, WEAPON_SIDE * 0.5f);
         bowIcon.gameObject.SetActive(false);
         hud.iconWeaponBow = bowIcon.gameObject;
         hud.textNotiWeapon = badge(weapon);
+
+        // Over the buttons, so a cap is never under a button's face.
+        var keys = UiFactory.stretch(bottom.transform, "KeyHints").gameObject.AddComponent<KeyHints>();
+        keys.add(pause, "P");
+        keys.add(reset, "R");
+        keys.add(hint, "H");
+        keys.add(weapon, "空格");
+        hud.keyHints = keys;
 
         root.gameObject.SetActive(true);
         return hud;
@@ -84,7 +105,7 @@ public static class HudLayout
 
     private static GameButton roundButton(Transform parent, string name, IconShape shape, ButtonStyle style, float side, float x, string caption)
     {
-        var button = GameButton.createIcon(parent, name, shape, style, side, new Vector2(x, 38f + (side + GameButton.BASE_DEPTH) / 2f), new Vector2(0.5f, 0f));
+        var button = GameButton.createIcon(parent, name, shape, style, side, new Vector2(x, BUTTON_BOTTOM + (side + GameButton.BASE_DEPTH) / 2f), new Vector2(0.5f, 0f));
         UiFactory.label(parent, name + "Caption", caption, UiType.MINIMUM, Color.white, new Vector2(220f, 36f), new Vector2(x, 20f), TextAnchor.MiddleCenter, new Vector2(0.5f, 0f));
         return button;
     }

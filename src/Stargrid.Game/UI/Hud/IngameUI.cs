@@ -41,6 +41,12 @@ public sealed class IngameUI : Component, IEventListener<int>, IBackPressListene
 
     public Text? textNotiHint { get; set; }
 
+    /// <summary>The countdown's warning in its last seconds.</summary>
+    public TimeWarning? timeWarning { get; set; }
+
+    /// <summary>The key caps shown once the keyboard is used.</summary>
+    public KeyHints? keyHints { get; set; }
+
     /// <summary>The seconds shown last (the countdown's own count lives in the controller).</summary>
     public int timeLeft { get; private set; }
 
@@ -120,6 +126,7 @@ public sealed class IngameUI : Component, IEventListener<int>, IBackPressListene
     {
         timeLeft = seconds;
         set(textTimeLeft, number(seconds));
+        timeWarning?.show(seconds);
     }
 
     public void setMessage(string text) => set(textMessage, text ?? "");

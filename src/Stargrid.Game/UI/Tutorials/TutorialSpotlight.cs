@@ -33,6 +33,9 @@ public sealed class TutorialSpotlight : Component
     public RectTransform[] dims = [];
     public RectTransform? ring;
     public RectTransform? textPanel;
+
+    /// <summary>The skip button, on a corner of the text panel.</summary>
+    public RectTransform? skip;
     public GestureHand? hand;
 
     /// <summary>Centre of the hole this frame, canvas units from the bottom-left; null without a focus on the stage.</summary>
@@ -88,6 +91,13 @@ public sealed class TutorialSpotlight : Component
             // Away from the hole: at the top when the hole is low, low when it is high.
             var low = holeCentre is { } c && c.Y > size.Y * 0.5f;
             textPanel.anchoredPosition = new Vector2(0f, low ? size.Y * 0.2f : size.Y * 0.74f);
+            if (skip != null)
+            {
+                // Low over the HUD's buttons, the panel carries it on its top edge; high, in its own bottom corner.
+                var half = textPanel.sizeDelta / 2f;
+                var inset = new Vector2(18f) + skip.sizeDelta / 2f;
+                skip.anchoredPosition = new Vector2(half.X - inset.X, low ? half.Y : -half.Y + inset.Y);
+            }
         }
     }
 

@@ -18,6 +18,7 @@ public static class TutorialTemplates
 
     public static readonly Color DIM = new(0.02f, 0.04f, 0.1f, 0.68f);
     private static readonly Vector2 PANEL_SIZE = new(920f, 340f);
+    private static readonly Vector2 SKIP_SIZE = new(240f, 120f);
 
     public static string pathOf(string name) => ResourcePaths.PREFABS + "/" + name;
 
@@ -87,8 +88,8 @@ public static class TutorialTemplates
             graphic.raycastTarget = false;
         }
 
-        GameButton.create(rt.transform, "ButtonSkip", TEXT_SKIP, ButtonStyle.Secondary, new Vector2(240f, 120f), new Vector2(-40f, 60f), PayIcon.None,
-            new Vector2(1f, 0f));
+        // On the text panel's edge (the spotlight picks which), never over the HUD's buttons.
+        spot.skip = GameButton.create(spot.textPanel.transform, "ButtonSkip", TEXT_SKIP, ButtonStyle.Secondary, SKIP_SIZE).rectTransform;
         var tutorialItem = rt.gameObject.AddComponent<TutorialItem>();
         tutorialItem.reset();
         return tutorialItem;
