@@ -20,7 +20,6 @@ public sealed class KeyFlyIn : Component
     public const string FLYING_NAME = "FlyingKey";
     private const float ICON_SIZE = 96f;
     private const float HOP = 140f;
-    private const int FX_LAYER_ORDER = 900;
 
     private readonly List<Flight> flights = new();
     private RectTransform? layer;
@@ -204,17 +203,8 @@ public sealed class KeyFlyIn : Component
             return layer;
         }
 
-        var go = new GameObject("Key fly-in", transform);
-        var rt = go.AddComponent<RectTransform>();
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.Zero;
-        rt.pivot = Vector2.Zero;
-        rt.sizeDelta = Vector2.Zero;
-        var canvas = go.AddComponent<Canvas>();
-        canvas.overrideSorting = true;
-        canvas.sortingOrder = FX_LAYER_ORDER;
-        layer = rt;
-        return rt;
+        layer = FlyInLayer.create(transform, "Key fly-in");
+        return layer;
     }
 
     /// <summary>A window pixel (y down) in canvas units (y up) of this object's canvas.</summary>

@@ -40,7 +40,6 @@ public abstract class CurrencyDirector<T> : InstanceStack<T> where T : CurrencyD
     public const float PUNCH_TIME = 0.2f;
 
     private const float ICON_SIZE = 64f;
-    private const int FX_LAYER_ORDER = 900;
 
     private readonly List<CFxIcon> icons = new();
     private readonly List<Effect> effects = new();
@@ -420,17 +419,8 @@ public abstract class CurrencyDirector<T> : InstanceStack<T> where T : CurrencyD
             return fxLayer;
         }
 
-        var go = new GameObject("Fly-in", transform);
-        var rt = go.AddComponent<RectTransform>();
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.Zero;
-        rt.pivot = Vector2.Zero;
-        rt.sizeDelta = Vector2.Zero;
-        var canvas = go.AddComponent<Canvas>();
-        canvas.overrideSorting = true;
-        canvas.sortingOrder = FX_LAYER_ORDER;
-        fxLayer = rt;
-        return rt;
+        fxLayer = FlyInLayer.create(transform, "Fly-in");
+        return fxLayer;
     }
 
     private static float nonZero(float v) => v == 0f ? 1f : v;
