@@ -17,8 +17,8 @@ namespace Stargrid.Game.Level;
 /// </summary>
 public sealed class GameManager : Component
 {
-    public const string KEY_LEVEL_TUTORIAL = "level_tutorial{0}";
-    public const string KEY_SWIPE_TUTORIAL = "swipe_tutorial";
+    public const string KEY_LEVEL_TUTORIAL = PreferenceKeys.LEVEL_TUTORIAL;
+    public const string KEY_SWIPE_TUTORIAL = PreferenceKeys.SWIPE_TUTORIAL;
     public const int SWIPE_TUTORIAL_STAGE = 101;
     public const float SLIDE_OUT_X = 100f;
     public const string HINT_TOAST = "跟随提示";
