@@ -208,11 +208,11 @@ public sealed class GameManager : Component
 
         orphanOutcome = null;
         var label = ProgressStore.formatStageLabel(stageId);
-        var bridge = HostBridge.Instance;
-        var t = bridge?.startTimeing() ?? 0L;
-        HostBridge.currLevelName = "第" + label + "章";
+        var host = GameHost.current;
+        var t = host?.startLevelClock() ?? 0L;
+        GameHost.levelName = "第" + label + "章";
         updateFurthestLevelName(label);
-        bridge?.vantorOnEventLevel(HostBridge.currLevelName, "0", t.ToString(CultureInfo.InvariantCulture));
+        host?.reportLevel(GameHost.LEVEL_STARTED, t);
         numEnemies = 0;
         config.set(stageId, heroStars, selectedWeapon, weapons);
 
@@ -251,12 +251,12 @@ public sealed class GameManager : Component
     public void updateFurthestLevelName(string label)
     {
         log.Info("当前章节：" + label);
-        log.Info("保存的章节：" + HostBridge.endLevelName);
+        log.Info("保存的章节：" + GameHost.furthestLevelName);
         var (chapter, stage) = splitLabel(label);
-        var (savedChapter, savedStage) = splitLabel(HostBridge.endLevelName);
+        var (savedChapter, savedStage) = splitLabel(GameHost.furthestLevelName);
         if (chapter > savedChapter || (chapter == savedChapter && stage >= savedStage))
         {
-            HostBridge.endLevelName = label;
+            GameHost.furthestLevelName = label;
         }
     }
 
@@ -328,9 +328,8 @@ public sealed class GameManager : Component
     public void onLevelComplete(float delay)
     {
         log.Info("onLevelComplete  " + delay.ToString(CultureInfo.InvariantCulture));
-        var bridge = HostBridge.Instance;
-        var e = bridge?.endTimeing() ?? 0L;
-        bridge?.vantorOnEventLevel(HostBridge.currLevelName, "1", e.ToString(CultureInfo.InvariantCulture));
+        var host = GameHost.current;
+        host?.reportLevel(GameHost.LEVEL_COMPLETED, host.levelElapsed());
         if (swipeTutorial != null)
         {
             var overlay = swipeTutorial;
@@ -482,9 +481,8 @@ public sealed class GameManager : Component
 
     public void onLevelFail(float delay)
     {
-        var bridge = HostBridge.Instance;
-        var e = bridge?.endTimeing() ?? 0L;
-        bridge?.vantorOnEventLevel(HostBridge.currLevelName, "-1", e.ToString(CultureInfo.InvariantCulture));
+        var host = GameHost.current;
+        host?.reportLevel(GameHost.LEVEL_FAILED, host.levelElapsed());
         stopCountdown();
         levelState = LevelState.Failed;
         EventBus.Publish(GameEventCode.LEVEL_FAIL);

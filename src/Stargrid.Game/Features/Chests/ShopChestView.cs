@@ -163,7 +163,7 @@ public sealed class ShopChestView : Component
 
     public void onClickButtonGChestAd()
     {
-        HostBridge.Instance?.vantorOnEventPay(STATISTIC_GOLDEN_AD);
+        GameHost.current?.reportItem(STATISTIC_GOLDEN_AD);
         Corvel.AdManager.showRewardedVideoValidated(onGoldenChestAdRewarded, null);
         Analytics.logRequestRewardedAd(AD_PLACE);
     }

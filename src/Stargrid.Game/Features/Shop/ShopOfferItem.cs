@@ -65,7 +65,7 @@ public abstract class ShopOfferItem : Component
     /// </summary>
     protected static void requestFreeVideo(string statisticItem, string adPlace, Action onRewarded)
     {
-        HostBridge.Instance?.vantorOnEventPay(statisticItem);
+        GameHost.current?.reportItem(statisticItem);
         Corvel.AdManager.showRewardedVideoValidated(onRewarded, null);
         ZephAdManager.Instance?.rewardFailedCallback = noVideoToast;
         Analytics.logRequestRewardedAd(adPlace);

@@ -135,7 +135,7 @@ public sealed class PopupFailure : Popup
             return;
         }
 
-        HostBridge.Instance?.vantorOnEventPay(STATISTIC_REVIVE);
+        GameHost.current?.reportItem(STATISTIC_REVIVE);
         var request = ++adRequest;
         AdManager.showRewardedVideoValidated(() => reviveAfterAd(request), null);
         Analytics.logRequestRewardedAd(AD_PLACE);

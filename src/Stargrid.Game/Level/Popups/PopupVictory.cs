@@ -163,7 +163,7 @@ public sealed class PopupVictory : Popup
         }
 
         doubleGranted = true;
-        HostBridge.Instance?.vantorOnEventPay(STATISTIC_DOUBLE);
+        GameHost.current?.reportItem(STATISTIC_DOUBLE);
         DiamondWallet.addDiamonds(victoryDiamonds);
         GoldWallet.addGold(victoryGold);
         set(textDiamondReward, (2 * victoryDiamonds).ToString("#,##0", CultureInfo.InvariantCulture));
