@@ -59,12 +59,7 @@ public sealed partial class GameManager
         }
 
         var chapter = ProgressStore.getChapter(stageId);
-        var reward = GoldWallet.getStageGoldReward(stageId);
-        stageGold = (int)((HeroHelper.getTalentBonus(TalentType.Gold) / 100f + 1f) * reward);
-        if (isReplay)
-        {
-            stageGold /= 3;
-        }
+        stageGold = Payouts.stageGold(stageId, isReplay);
 
         chapterGold += stageGold;
         GoldWallet.addGold(stageGold);
