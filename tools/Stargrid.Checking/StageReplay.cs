@@ -57,7 +57,7 @@ public static class StageReplay
             // Tutorials pause the level and wait for a touch; the replay counts them as seen.
             prefs.SetInt(string.Format(CultureInfo.InvariantCulture, GameManager.KEY_LEVEL_TUTORIAL, stageId), 1);
             prefs.SetInt(GameManager.KEY_SWIPE_TUTORIAL, 1);
-            prefs.SetInt("level_action_tutorial203", 1);
+            prefs.SetInt(Stargrid.Game.Progress.PreferenceKeys.actionTutorial(203), 1); // the one stage with an action tutorial
             var world = new World(new WorldOptions { log = log, clock = clock, prefs = prefs, seed = 1 });
             try
             {

@@ -10,15 +10,21 @@ using Stargrid.Game.UI;
 
 namespace Stargrid.Game.Level;
 
+// The controller is one component in four files, one job each: this one (the stage, the hero's power, the state
+// machine, restarts and pause), the countdown, the outcome and payout, and the tutorials. Partial classes rather
+// than collaborators, because all four read and write the same level state and run their routines and tweens on
+// this component's lifetime: split into objects, that state would be handed about and every hook kept in step,
+// for no gain in what each file has to say.
+
 /// <summary>
 /// The level controller of the Game scene: picks the stage and the hero's power, builds the layout, runs the
 /// countdown and the level state machine, and turns a win into gold, saved progress and the next stage (or the
 /// victory popup), and a loss into the failure popup.
 /// </summary>
-public sealed class GameManager : Component
+public sealed partial class GameManager : Component
 {
-    public const string KEY_LEVEL_TUTORIAL = "level_tutorial{0}";
-    public const string KEY_SWIPE_TUTORIAL = "swipe_tutorial";
+    public const string KEY_LEVEL_TUTORIAL = PreferenceKeys.LEVEL_TUTORIAL;
+    public const string KEY_SWIPE_TUTORIAL = PreferenceKeys.SWIPE_TUTORIAL;
     public const int SWIPE_TUTORIAL_STAGE = 101;
     public const float SLIDE_OUT_X = 100f;
     public const string HINT_TOAST = "跟随提示";
@@ -208,11 +214,11 @@ public sealed class GameManager : Component
 
         orphanOutcome = null;
         var label = ProgressStore.formatStageLabel(stageId);
-        var bridge = HostBridge.Instance;
-        var t = bridge?.startTimeing() ?? 0L;
-        HostBridge.currLevelName = "第" + label + "章";
+        var host = GameHost.current;
+        var t = host?.startLevelClock() ?? 0L;
+        GameHost.levelName = "第" + label + "章";
         updateFurthestLevelName(label);
-        bridge?.vantorOnEventLevel(HostBridge.currLevelName, "0", t.ToString(CultureInfo.InvariantCulture));
+        host?.reportLevel(GameHost.LEVEL_STARTED, t);
         numEnemies = 0;
         config.set(stageId, heroStars, selectedWeapon, weapons);
 
@@ -251,12 +257,12 @@ public sealed class GameManager : Component
     public void updateFurthestLevelName(string label)
     {
         log.Info("当前章节：" + label);
-        log.Info("保存的章节：" + HostBridge.endLevelName);
+        log.Info("保存的章节：" + GameHost.furthestLevelName);
         var (chapter, stage) = splitLabel(label);
-        var (savedChapter, savedStage) = splitLabel(HostBridge.endLevelName);
+        var (savedChapter, savedStage) = splitLabel(GameHost.furthestLevelName);
         if (chapter > savedChapter || (chapter == savedChapter && stage >= savedStage))
         {
-            HostBridge.endLevelName = label;
+            GameHost.furthestLevelName = label;
         }
     }
 
@@ -270,231 +276,6 @@ public sealed class GameManager : Component
         i < parts.Length && int.TryParse(parts[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
 
     private Camera? gameCamera() => cameraContainer?.gameObject.GetComponentInChildren<Camera>();
-
-    // ---- countdown ----
-
-    public void setupTimer()
-    {
-        log.Info("setup timer");
-        stopCountdown();
-        if (stageMap == null)
-        {
-            return;
-        }
-
-        var limit = stageMap.duration + (int)HeroHelper.getTalentBonus(TalentType.Duration);
-        timerRoutine = StartCoroutine(countdownRoutine(limit));
-    }
-
-    private IEnumerator countdownRoutine(int limit)
-    {
-        yield return null;
-        timeLeft = limit;
-        while (true)
-        {
-            if (timeLeft <= 0)
-            {
-                IngameUI.instance?.setTimeLeft(0);
-                timerRoutine = null;
-                onLevelFail(0.5f);
-                yield break;
-            }
-
-            IngameUI.instance?.setTimeLeft(timeLeft);
-            yield return oneSecond;
-            timeLeft -= 1;
-        }
-    }
-
-    private void stopCountdown()
-    {
-        if (timerRoutine != null)
-        {
-            StopCoroutine(timerRoutine);
-            timerRoutine = null;
-        }
-    }
-
-    public void startBattle() => world.tweens.DelayedCall(0f, enterBattling).SetLink(gameObject);
-
-    private void enterBattling()
-    {
-        levelState = LevelState.Battling;
-        EventBus.Publish(GameEventCode.BATTLE_START);
-    }
-
-    // ---- winning ----
-
-    public void onLevelComplete(float delay)
-    {
-        log.Info("onLevelComplete  " + delay.ToString(CultureInfo.InvariantCulture));
-        var bridge = HostBridge.Instance;
-        var e = bridge?.endTimeing() ?? 0L;
-        bridge?.vantorOnEventLevel(HostBridge.currLevelName, "1", e.ToString(CultureInfo.InvariantCulture));
-        if (swipeTutorial != null)
-        {
-            var overlay = swipeTutorial;
-            swipeTutorial = null;
-            fadeOutAndDestroy(overlay);
-        }
-
-        stopCountdown();
-        levelState = LevelState.Completed;
-        StartCoroutine(coroutineOnStageComplete(delay));
-        EventBus.Publish(GameEventCode.LEVEL_COMPLETE);
-    }
-
-    private void fadeOutAndDestroy(GameObject overlay)
-    {
-        var group = overlay.GetComponent<CanvasGroup>();
-        if (group == null)
-        {
-            Destroy(overlay);
-            return;
-        }
-
-        group.DOFade(0f, 0.5f).OnComplete(() => world.Destroy(overlay));
-    }
-
-    public IEnumerator coroutineOnStageComplete(float delay)
-    {
-        yield return new WaitForSeconds(delay);
-        if (playTestWon is { } won)
-        {
-            // A stage of the player's own pays no gold and leads to no next stage.
-            SoundManager.instance?.playLevelWin();
-            Analytics.logLevelComplete(stageId);
-            yield return new WaitForSeconds(1f);
-            won(world);
-            yield break;
-        }
-
-        var chapter = ProgressStore.getChapter(stageId);
-        var reward = GoldWallet.getStageGoldReward(stageId);
-        stageGold = (int)((HeroHelper.getTalentBonus(TalentType.Gold) / 100f + 1f) * reward);
-        if (isReplay)
-        {
-            stageGold /= 3;
-        }
-
-        chapterGold += stageGold;
-        GoldWallet.addGold(stageGold);
-        // The coins leave from the hero: its screen point, taken into the HUD canvas's plane.
-        var goldDisplay = UIGoldDirector.instance;
-        goldDisplay?.showCollectingFx(goldDisplay.screenToWorldPoint(heroScreenPoint()), stageGold);
-        yield return new WaitForSeconds(0.5f);
-
-        CanvasGlobal.instance?.showGoldToast(stageGold);
-        SoundManager.instance?.playLevelWin();
-        var next = ProgressStore.advanceStage(stageId);
-        config.set(next, heroStars, selectedWeapon, weapons);
-        ProgressStore.saveLastStageData(config);
-        if (ProgressStore.isLastStageOfChapter(stageId))
-        {
-            world.tweens.DelayedCall(1.5f, () => CanvasGlobal.instance?.showPopupVictory());
-            Analytics.logLevelComplete(stageId);
-            Analytics.logChapterVictory(chapter);
-        }
-        else
-        {
-            Analytics.logLevelComplete(stageId);
-            stageId = next;
-            fillChapterProgressBar(moveToNextStage);
-        }
-
-        Analytics.logEarnCurrency(PaymentType.Gold, stageGold, "StageComplete", stageId.ToString(CultureInfo.InvariantCulture));
-    }
-
-    // Where the coins start: the hero as the game camera shows it.
-    private Vector3 heroScreenPoint()
-    {
-        var hero = Hero.instance;
-        var cam = gameCamera();
-        if (hero == null || cam == null)
-        {
-            return Vector3.Zero;
-        }
-
-        var p = cam.WorldToScreenPoint(hero.transform.position);
-        return new Vector3(p.X, p.Y, 0f);
-    }
-
-    public void fillChapterProgressBar(Action onComplete)
-    {
-        world.tweens.DelayedCall(0.5f, () =>
-        {
-            if (IngameUI.instance is { } hud)
-            {
-                hud.fillProgressBar(stageId, onComplete);
-            }
-            else
-            {
-                onComplete();
-            }
-        }).SetLink(gameObject);
-    }
-
-    private void moveToNextStage()
-    {
-        world.tweens.DelayedCall(0.5f, () =>
-        {
-            if (isDestroyed)
-            {
-                return;
-            }
-
-            if (cameraContainer == null)
-            {
-                showNextStage();
-                return;
-            }
-
-            cameraContainer.DOMoveX(SLIDE_OUT_X, 0.5f).OnComplete(showNextStage);
-        });
-    }
-
-    private void showNextStage()
-    {
-        if (isDestroyed)
-        {
-            return;
-        }
-
-        loadStage();
-        setupTimer();
-        if (cameraContainer == null)
-        {
-            startBattle();
-            return;
-        }
-
-        TransformUtil.setPositionX(cameraContainer, -SLIDE_OUT_X);
-        cameraContainer.DOMoveX(0f, 0.5f).OnComplete(() =>
-        {
-            if (!isDestroyed)
-            {
-                startBattle();
-            }
-        });
-    }
-
-    // ---- losing ----
-
-    public void onLevelFail(float delay)
-    {
-        var bridge = HostBridge.Instance;
-        var e = bridge?.endTimeing() ?? 0L;
-        bridge?.vantorOnEventLevel(HostBridge.currLevelName, "-1", e.ToString(CultureInfo.InvariantCulture));
-        stopCountdown();
-        levelState = LevelState.Failed;
-        EventBus.Publish(GameEventCode.LEVEL_FAIL);
-        world.tweens.DelayedCall(delay, () =>
-        {
-            SoundManager.instance?.playLevelLose();
-            CanvasGlobal.instance?.showPopupFailure(CanvasLocal.instanceTransform);
-        }).SetLink(gameObject);
-        Analytics.logLevelFail(stageId);
-    }
 
     // ---- reset, restart, hint ----
 
@@ -613,120 +394,5 @@ public sealed class GameManager : Component
     {
         yield return null;
         action();
-    }
-
-    // ---- tutorials ----
-
-    private void checkLevelTutorial()
-    {
-        if (stageMap?.tutorial == null)
-        {
-            return;
-        }
-
-        var key = string.Format(CultureInfo.InvariantCulture, KEY_LEVEL_TUTORIAL, stageId);
-        if (world.prefs.GetInt(key, 0) > 0)
-        {
-            return;
-        }
-
-        world.prefs.SetInt(key, 1);
-        world.prefs.Save();
-        isShowingTutorial = true;
-        world.tweens.DelayedCall(0.3f, () =>
-        {
-            pauseGame();
-            world.tweens.DelayedCall(0.5f, showLevelTutorial).SetLink(gameObject);
-        }).SetLink(gameObject);
-    }
-
-    private void showLevelTutorial()
-    {
-        if (SettingsStore.isAutoFocus() && stageMap != null)
-        {
-            CameraZoom.instance?.resetZoomForTutorial(stageMap.zoomValue);
-        }
-        else
-        {
-            CameraZoom.instance?.resetZoomForTutorial();
-        }
-
-        var template = stageMap?.tutorial;
-        if (template == null || !showTutorial(template, onLevelTutorialEnded))
-        {
-            onLevelTutorialEnded();
-        }
-    }
-
-    private void onLevelTutorialEnded()
-    {
-        isShowingTutorial = false;
-        resumeGame();
-        checkSwipeTutorial();
-        CameraZoom.instance?.releaseZoomAtEndTutorial();
-    }
-
-    public void showLevelActionTutorial(Template tutorial)
-    {
-        isShowingTutorial = true;
-        world.tweens.DelayedCall(0f, () =>
-        {
-            pauseGame();
-            world.tweens.DelayedCall(0.5f, () =>
-            {
-                void ended()
-                {
-                    isShowingTutorial = false;
-                    resumeGame();
-                }
-
-                if (!showTutorial(tutorial, ended))
-                {
-                    ended();
-                }
-            }).SetLink(gameObject);
-        }).SetLink(gameObject);
-    }
-
-    // A tutorial that cannot report its end would leave the level paused for good, so it is not shown.
-    private bool showTutorial(Template template, Action onEnded)
-    {
-        var go = world.Instantiate(template, CanvasLocal.instanceTransform);
-        var tutorial = go.GetComponent<ILevelTutorial>() ?? go.GetComponentInChildren<ILevelTutorial>();
-        if (tutorial == null)
-        {
-            log.Warning("tutorial " + template.name + " has no end callback; not shown");
-            Destroy(go);
-            return false;
-        }
-
-        tutorial.onTutEndedOrSkipped = onEnded;
-        return true;
-    }
-
-    private void checkSwipeTutorial()
-    {
-        if (stageId == SWIPE_TUTORIAL_STAGE && world.prefs.GetInt(KEY_SWIPE_TUTORIAL, 0) == 0)
-        {
-            world.tweens.DelayedCall(0.5f, showSwipeTutorial).SetLink(gameObject);
-        }
-    }
-
-    private void showSwipeTutorial()
-    {
-        if (levelState != LevelState.Battling || isShowingTutorial || swipeTutorial != null)
-        {
-            return;
-        }
-
-        var template = ResourcePaths.loadSwipeTutorial(world, typeof(CanvasGroup));
-        if (template == null)
-        {
-            return;
-        }
-
-        world.prefs.SetInt(KEY_SWIPE_TUTORIAL, 1);
-        world.prefs.Save();
-        swipeTutorial = world.Instantiate(template, CanvasLocal.instanceTransform);
     }
 }

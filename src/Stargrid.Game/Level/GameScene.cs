@@ -95,9 +95,6 @@ public static class GameScene
             world.CreateObject("CanvasGlobal").AddComponent<CanvasGlobal>();
         }
 
-        if (!PersistentSingleton.isLive(HostBridge.Instance, world))
-        {
-            world.CreateObject("HostBridge").AddComponent<HostBridge>();
-        }
+        GameHost.ensureLive(world);
     }
 }

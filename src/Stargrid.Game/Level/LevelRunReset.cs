@@ -15,7 +15,7 @@ public static class LevelRunReset
         GameScene.testSettings = null;
         GameManager.clearPendingConfig();
         SceneTransition.reset();
-        HostBridge.resetStatics();
+        GameHost.resetStatics();
         HostConnection.runtime = null;
         GameApplication.reset();
         GameInput.inputAxis = Vector2.Zero;

@@ -72,6 +72,16 @@ public sealed class FailurePopupTests : IDisposable
     }
 
     [Fact]
+    public void A_gold_revive_reports_the_restart_before_the_spending()
+    {
+        var popup = lose(304);
+        GoldWallet.addGold(1000 - GoldWallet.gold);
+        var before = game.analytics.events.Count;
+        popup.onClickButtonReviveGold();
+        Assert.Equal(["level_restart", "spend_Gold"], game.analytics.events.Skip(before).Select(e => e.name));
+    }
+
+    [Fact]
     public void A_video_revive_restarts_once_and_only_after_the_whole_video()
     {
         var popup = lose(304);

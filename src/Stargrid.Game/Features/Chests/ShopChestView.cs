@@ -15,13 +15,13 @@ namespace Stargrid.Game.Features.Chests;
 /// </summary>
 public sealed class ShopChestView : Component
 {
-    public const int GOLDEN_CHEST_GOLD_PRICE = 1500;
-    public const int LEGENDARY_CHEST_DIAMOND_PRICE = 500;
-    public const string PLACE = "Shop";
+    public const int GOLDEN_CHEST_GOLD_PRICE = Prices.GOLDEN_CHEST_GOLD;
+    public const int LEGENDARY_CHEST_DIAMOND_PRICE = Prices.LEGENDARY_CHEST_DIAMONDS;
+    public const string PLACE = Purchases.PLACE_SHOP;
     public const string GOLDEN_COUNTDOWN = "<color=#ffab00>{0}</color>后获得免费钥匙";
     public const string LEGENDARY_COUNTDOWN = "<color=#be60ff>{0}</color>后获得免费钥匙";
-    public const string TOAST_NO_GOLD = "金币不足";
-    public const string TOAST_NO_DIAMONDS = "钻石不足";
+    public const string TOAST_NO_GOLD = Economy.TOAST_NO_GOLD;
+    public const string TOAST_NO_DIAMONDS = Economy.TOAST_NO_DIAMONDS;
     public const string TOAST_NO_KEY = "没有钥匙";
     public const string TOAST_AD_USED_UP = "明天可免费领取更多的黄金宝箱";
     public const string STATISTIC_GOLDEN_AD = "商店购买黄金宝箱";
@@ -158,21 +158,12 @@ public sealed class ShopChestView : Component
 
     public void onClickButtonGChestGold()
     {
-        if (GoldWallet.gold < GOLDEN_CHEST_GOLD_PRICE)
-        {
-            CanvasGlobal.instance?.showToast(TOAST_NO_GOLD, CanvasGlobal.TOAST_LIFE_TIME);
-            return;
-        }
-
-        GoldWallet.addGold(-GOLDEN_CHEST_GOLD_PRICE);
-        UIGoldDirector.refreshEvery();
-        openGoldenChest("GoldenChestGold");
-        Analytics.logSpendCurrency(PaymentType.Gold, GOLDEN_CHEST_GOLD_PRICE, PLACE, "GoldenChest");
+        Economy.tryPay(Purchases.goldenChest, () => openGoldenChest("GoldenChestGold"));
     }
 
     public void onClickButtonGChestAd()
     {
-        HostBridge.Instance?.vantorOnEventPay(STATISTIC_GOLDEN_AD);
+        GameHost.current?.reportItem(STATISTIC_GOLDEN_AD);
         Corvel.AdManager.showRewardedVideoValidated(onGoldenChestAdRewarded, null);
         Analytics.logRequestRewardedAd(AD_PLACE);
     }
@@ -200,16 +191,7 @@ public sealed class ShopChestView : Component
 
     public void onClickButtonLChestDiamond()
     {
-        if (DiamondWallet.diamonds < LEGENDARY_CHEST_DIAMOND_PRICE)
-        {
-            CanvasGlobal.instance?.showToast(TOAST_NO_DIAMONDS, CanvasGlobal.TOAST_LIFE_TIME);
-            return;
-        }
-
-        DiamondWallet.addDiamonds(-LEGENDARY_CHEST_DIAMOND_PRICE);
-        UIDiamondDirector.refreshEvery();
-        openLegendaryChest();
-        Analytics.logSpendCurrency(PaymentType.Diamond, LEGENDARY_CHEST_DIAMOND_PRICE, PLACE, "LegendaryChest");
+        Economy.tryPay(Purchases.legendaryChest, openLegendaryChest);
     }
 
     /// <summary>

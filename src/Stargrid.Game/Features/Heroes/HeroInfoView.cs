@@ -15,8 +15,8 @@ namespace Stargrid.Game.Features.Heroes;
 public sealed class HeroInfoView : Component
 {
     public const float TOAST_SECONDS = 1.5f;
-    public const string NOT_ENOUGH_DIAMONDS = "钻石不足";
-    public const string SPEND_PLACE = "UnlockHero";
+    public const string NOT_ENOUGH_DIAMONDS = Economy.TOAST_NO_DIAMONDS;
+    public const string SPEND_PLACE = Purchases.PLACE_UNLOCK_HERO;
     public const string UNLOCK_TITLE = "解锁英雄";
     public const string UNLOCK_QUESTION = "花费{0}钻石解锁{1}？";
     public const string UNLOCK_CANCEL = "取消";
@@ -205,18 +205,12 @@ public sealed class HeroInfoView : Component
             return;
         }
 
-        if (DiamondWallet.diamonds < info.priceValue)
+        var paid = Economy.tryPay(Purchases.heroUnlock(info), () =>
         {
-            CanvasGlobal.instance?.showToast(NOT_ENOUGH_DIAMONDS, TOAST_SECONDS);
-            return;
-        }
-
-        DiamondWallet.addDiamonds(-info.priceValue);
-        UIDiamondDirector.refreshEvery();
-        HeroHelper.setUnlocked(info.id);
-        HeroHelper.setSelected(info.id);
-        Analytics.logSpendCurrency(PaymentType.Diamond, info.priceValue, SPEND_PLACE, info.name);
-        if (isDestroyed)
+            HeroHelper.setUnlocked(info.id);
+            HeroHelper.setSelected(info.id);
+        });
+        if (!paid || isDestroyed)
         {
             return;
         }

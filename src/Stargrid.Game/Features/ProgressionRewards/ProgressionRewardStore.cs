@@ -13,7 +13,7 @@ public sealed record ProgressionReward(int chapter, IReadOnlyList<Reward> reward
 /// </summary>
 public static class ProgressionRewardStore
 {
-    public const string KEY_CLAIMED = "claimed_progression_reward_{0}";
+    public const string KEY_CLAIMED = PreferenceKeys.CLAIMED_PROGRESSION_REWARD;
 
     public static IReadOnlyList<ProgressionReward> rewards { get; } =
     [

@@ -24,7 +24,7 @@ public class ILvShopGold : ShopOfferItem
     {
         if (pack != null)
         {
-            purchase(PaymentType.Diamond, pack.price, PaymentType.Gold, pack.amount, "GoldPack" + pack.amount.ToString(CultureInfo.InvariantCulture));
+            purchase(Purchases.goldPack(pack), PaymentType.Gold, pack.amount);
         }
     }
 }

@@ -24,7 +24,7 @@ public sealed class ILvShopHint : ShopOfferItem
     {
         if (pack != null)
         {
-            purchase(PaymentType.Gold, pack.price, PaymentType.Hint, pack.amount, "HintPack" + pack.amount.ToString(CultureInfo.InvariantCulture));
+            purchase(Purchases.hintPack(pack.amount, pack.price, PLACE), PaymentType.Hint, pack.amount);
         }
     }
 }

@@ -15,9 +15,9 @@ namespace Stargrid.Game.Features.Shop;
 /// </summary>
 public abstract class ShopOfferItem : Component
 {
-    public const string PLACE = "Shop";
-    public const string TOAST_NO_GOLD = "金币不足";
-    public const string TOAST_NO_DIAMONDS = "钻石不足";
+    public const string PLACE = Purchases.PLACE_SHOP;
+    public const string TOAST_NO_GOLD = Economy.TOAST_NO_GOLD;
+    public const string TOAST_NO_DIAMONDS = Economy.TOAST_NO_DIAMONDS;
 
     /// <summary>A free offer tapped when the host has no video to play.</summary>
     public const string TOAST_NO_VIDEO = "暂无可观看的视频，请等一会再来";
@@ -29,37 +29,33 @@ public abstract class ShopOfferItem : Component
     protected static void toast(string message) => CanvasGlobal.instance?.showToast(message, CanvasGlobal.TOAST_LIFE_TIME);
 
     /// <summary>
-    /// Buys <paramref name="amount"/> of <paramref name="goods"/> for <paramref name="price"/> of
-    /// <paramref name="paidWith"/>: checks the balance first (a toast and no change when it is short), then spends,
-    /// grants, flies the goods in and reports the spending and the earning under <paramref name="itemId"/>.
+    /// Buys <paramref name="amount"/> of <paramref name="goods"/> with <paramref name="paid"/> (a toast and no change
+    /// when the balance is short): grants and flies the goods in as the spending's delivery, then reports the earning
+    /// under the same item.
     /// </summary>
-    protected void purchase(PaymentType paidWith, int price, PaymentType goods, int amount, string itemId)
+    protected void purchase(Purchase paid, PaymentType goods, int amount)
     {
-        if (balanceOf(paidWith) < price)
+        if (Economy.tryPay(paid, () =>
+            {
+                Economy.add(goods, amount);
+                flyIn(goods, amount);
+            }))
         {
-            toast(paidWith == PaymentType.Gold ? TOAST_NO_GOLD : TOAST_NO_DIAMONDS);
-            return;
+            Analytics.logEarnCurrency(goods, amount, paid.place, paid.item);
         }
-
-        add(paidWith, -price);
-        refreshDisplays(paidWith);
-        add(goods, amount);
-        flyIn(goods, amount);
-        Analytics.logSpendCurrency(paidWith, price, PLACE, itemId);
-        Analytics.logEarnCurrency(goods, amount, PLACE, itemId);
     }
 
     /// <summary>Grants what a finished video paid for and flies it in (or redraws the displays once the offer is gone).</summary>
     protected void grantFree(PaymentType goods, int amount)
     {
-        add(goods, amount);
+        Economy.add(goods, amount);
         if (isActiveAndEnabled)
         {
             flyIn(goods, amount);
         }
         else
         {
-            refreshDisplays(goods);
+            Economy.refreshDisplays(goods);
         }
     }
 
@@ -69,7 +65,7 @@ public abstract class ShopOfferItem : Component
     /// </summary>
     protected static void requestFreeVideo(string statisticItem, string adPlace, Action onRewarded)
     {
-        HostBridge.Instance?.vantorOnEventPay(statisticItem);
+        GameHost.current?.reportItem(statisticItem);
         Corvel.AdManager.showRewardedVideoValidated(onRewarded, null);
         ZephAdManager.Instance?.rewardFailedCallback = noVideoToast;
         Analytics.logRequestRewardedAd(adPlace);
@@ -88,46 +84,6 @@ public abstract class ShopOfferItem : Component
         {
             yield return oneSecond;
             allowance.refreshButton();
-        }
-    }
-
-    private static int balanceOf(PaymentType currency) => currency switch
-    {
-        PaymentType.Gold => GoldWallet.gold,
-        PaymentType.Diamond => DiamondWallet.diamonds,
-        PaymentType.Hint => HintWallet.hints,
-        _ => 0,
-    };
-
-    private static void add(PaymentType currency, int amount)
-    {
-        switch (currency)
-        {
-            case PaymentType.Gold:
-                GoldWallet.addGold(amount);
-                break;
-            case PaymentType.Diamond:
-                DiamondWallet.addDiamonds(amount);
-                break;
-            case PaymentType.Hint:
-                HintWallet.addHints(amount);
-                break;
-        }
-    }
-
-    private static void refreshDisplays(PaymentType currency)
-    {
-        switch (currency)
-        {
-            case PaymentType.Gold:
-                UIGoldDirector.refreshEvery();
-                break;
-            case PaymentType.Diamond:
-                UIDiamondDirector.refreshEvery();
-                break;
-            case PaymentType.Hint:
-                UIHintDirector.refreshEvery();
-                break;
         }
     }
 

@@ -167,7 +167,7 @@ public sealed partial class PopupRoulette : Popup
             return;
         }
 
-        HostBridge.Instance?.vantorOnEventPay(STATISTIC_ITEM);
+        GameHost.current?.reportItem(STATISTIC_ITEM);
         AdManager.showRewardedVideoValidated(onAdForSpinRewarded, null);
     }
 

@@ -9,7 +9,7 @@ public sealed class CameraZoom : Component
 {
     public const float ZOOM_RANGE = 80f;
     public const float ZOOM_DURATION = 0.5f;
-    public const string KEY_ZOOM_VALUE = "zoom_value";
+    public const string KEY_ZOOM_VALUE = Stargrid.Game.Progress.PreferenceKeys.ZOOM_VALUE;
 
     private readonly Action<float> pinchHandler;
     private Tweener? zoomTween;

@@ -16,7 +16,7 @@ namespace Stargrid.Game.Level;
 /// </summary>
 public sealed class PopupFailure : Popup
 {
-    public const int REVIVE_GOLD_PRICE = 1000;
+    public const int REVIVE_GOLD_PRICE = Prices.REVIVE_GOLD;
     public const int FREE_REVIVE_CHAPTERS = 2;
     public const string TITLE = "失败";
     public const string CAPTION_STAGE = "关卡";
@@ -26,7 +26,7 @@ public sealed class PopupFailure : Popup
     public const string BUTTON_HOME = "主页";
     public const string STATISTIC_REVIVE = "关卡复活";
     public const string AD_PLACE = "hero_revive";
-    public const string TOAST_NOT_ENOUGH_GOLD = "金币不足";
+    public const string TOAST_NOT_ENOUGH_GOLD = Economy.TOAST_NO_GOLD;
     public const string DIALOG_TITLE = "重新开始";
     public const string DIALOG_CONTENT = "重新开始你将会回到关卡{0}";
     public const string DIALOG_CANCEL = "取消";
@@ -140,7 +140,7 @@ public sealed class PopupFailure : Popup
             return;
         }
 
-        HostBridge.Instance?.vantorOnEventPay(STATISTIC_REVIVE);
+        GameHost.current?.reportItem(STATISTIC_REVIVE);
         var request = ++adRequest;
         AdManager.showRewardedVideoValidated(() => reviveAfterAd(request), null);
         Analytics.logRequestRewardedAd(AD_PLACE);
@@ -165,16 +165,7 @@ public sealed class PopupFailure : Popup
             return;
         }
 
-        if (GoldWallet.gold < REVIVE_GOLD_PRICE)
-        {
-            CanvasGlobal.instance?.showToast(TOAST_NOT_ENOUGH_GOLD, CanvasGlobal.TOAST_LIFE_TIME);
-            return;
-        }
-
-        GoldWallet.addGold(-REVIVE_GOLD_PRICE);
-        UIGoldDirector.refreshEvery();
-        revive();
-        Analytics.logSpendCurrency(PaymentType.Gold, REVIVE_GOLD_PRICE, "Gameplay", "Revive");
+        Economy.tryPay(Purchases.revive, revive);
     }
 
     public void onClickButtonRestartChapter()

@@ -57,7 +57,7 @@ public sealed class PopupLastStage : Popup
             return;
         }
 
-        HostBridge.Instance?.vantorOnEventPay(STATISTIC_ITEM);
+        GameHost.current?.reportItem(STATISTIC_ITEM);
         AdManager.showRewardedVideoValidated(continueLastStage, null);
         Analytics.logRequestRewardedAd(AD_PLACE);
     }

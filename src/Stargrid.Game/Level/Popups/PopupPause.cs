@@ -92,9 +92,9 @@ public sealed class PopupPause : Popup
     // Leaving the stage counts as a loss in the host's level statistics.
     private static void reportGivenUp()
     {
-        if (HostBridge.Instance is { } bridge)
+        if (GameHost.current is { } host)
         {
-            bridge.vantorOnEventLevel(HostBridge.currLevelName, "-1", bridge.endTimeing().ToString(CultureInfo.InvariantCulture));
+            host.reportLevel(GameHost.LEVEL_FAILED, host.levelElapsed());
         }
     }
 }

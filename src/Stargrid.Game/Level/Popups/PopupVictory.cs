@@ -33,8 +33,8 @@ public sealed class PopupVictory : Popup
     /// <summary>Where the picture went is the log's business: a player is told only that it worked.</summary>
     public const string TOAST_SHARED = "截图已保存，分享文字已复制";
     public const string TOAST_SHARE_FAILED = "截图未能保存";
-    public const int DIAMONDS_PER_CHAPTER = 10;
-    public const int MAX_DIAMONDS = 100;
+    public const int DIAMONDS_PER_CHAPTER = Payouts.VICTORY_DIAMONDS_PER_CHAPTER;
+    public const int MAX_DIAMONDS = Payouts.VICTORY_DIAMONDS_MAX;
 
     public static readonly IReadOnlyList<string> SHARE_WORDS = ["great", "amazing", "awesome", "wonderful", "superb", "impressive", "super fun"];
 
@@ -116,11 +116,7 @@ public sealed class PopupVictory : Popup
 
         var chapter = gm.currentChapter();
         set(textChapterIndex, chapter.ToString(CultureInfo.InvariantCulture));
-        victoryDiamonds = Math.Min(chapter * DIAMONDS_PER_CHAPTER, MAX_DIAMONDS);
-        if (gm.isReplay)
-        {
-            victoryDiamonds /= 2;
-        }
+        victoryDiamonds = Payouts.chapterVictoryDiamonds(chapter, gm.isReplay);
 
         victoryGold = gm.chapterGold;
         set(textGoldReward, victoryGold.ToString("+#,##0", CultureInfo.InvariantCulture));
@@ -163,7 +159,7 @@ public sealed class PopupVictory : Popup
         }
 
         doubleGranted = true;
-        HostBridge.Instance?.vantorOnEventPay(STATISTIC_DOUBLE);
+        GameHost.current?.reportItem(STATISTIC_DOUBLE);
         DiamondWallet.addDiamonds(victoryDiamonds);
         GoldWallet.addGold(victoryGold);
         set(textDiamondReward, (2 * victoryDiamonds).ToString("#,##0", CultureInfo.InvariantCulture));

@@ -10,7 +10,7 @@ public sealed class receiveObj : Component
 {
     public const string OBJECT_NAME = "receiveObj";
     public const string HOST_CLASS = "com.quellhaven.tarnwick.CallAnotherApp";
-    public const string KEY_APP_STORE = "AppStoreName";
+    public const string KEY_APP_STORE = Stargrid.Game.Progress.PreferenceKeys.APP_STORE_NAME;
     public const string NO_STORE = "没有";
 
     public static readonly IReadOnlyList<string> DEFAULT_STORES =

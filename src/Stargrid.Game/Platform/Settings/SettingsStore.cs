@@ -5,9 +5,9 @@ namespace Stargrid.Game.Platform;
 /// <summary>The player's sound, music and auto-focus settings, kept in the preference store.</summary>
 public static class SettingsStore
 {
-    public const string KEY_SOUND = "sound_fx";
-    public const string KEY_MUSIC = "music";
-    public const string KEY_AUTO_FOCUS = "auto_focus";
+    public const string KEY_SOUND = Stargrid.Game.Progress.PreferenceKeys.SOUND_FX;
+    public const string KEY_MUSIC = Stargrid.Game.Progress.PreferenceKeys.MUSIC;
+    public const string KEY_AUTO_FOCUS = Stargrid.Game.Progress.PreferenceKeys.AUTO_FOCUS;
 
     private static PreferenceStore? prefs;
 

@@ -10,7 +10,7 @@ namespace Stargrid.Game.Platform;
 /// </summary>
 public sealed class LoadingScene : Component
 {
-    public const string KEY_SESSIONS = "sessions";
+    public const string KEY_SESSIONS = Stargrid.Game.Progress.PreferenceKeys.SESSIONS;
     public const float FIRST_WAIT = 0.5f;
     public const float STEP = 0.1f;
     public const float LEAST_LOADING = 2f;

@@ -6,7 +6,7 @@ namespace Stargrid.Game.Platform;
 /// <summary>The terms guide of the first launch: agree only once the toggle is on; quitting is the other way out.</summary>
 public sealed class TremsManager : Component
 {
-    public const string KEY_AGREE = "IsAgree";
+    public const string KEY_AGREE = Stargrid.Game.Progress.PreferenceKeys.TERMS_AGREED;
     public const string TOAST_TICK_FIRST = "请先阅读并同意用户协议和隐私政策";
     public const float TOAST_SECONDS = 1.5f;
 

@@ -13,10 +13,10 @@ public static class HintVideo
 
     public static void request()
     {
-        var bridge = HostBridge.Instance;
-        bridge?.vantorOnEventPay(STATISTIC_ITEM);
-        var elapsed = bridge?.endTimeing() ?? 0L;
-        bridge?.vantorOnEventLevel("", "-1", elapsed.ToString(CultureInfo.InvariantCulture));
+        var host = GameHost.current;
+        host?.reportItem(STATISTIC_ITEM);
+        var elapsed = host?.levelElapsed() ?? 0L;
+        host?.reportLevel(GameHost.LEVEL_FAILED, elapsed);
         var granted = false;
         AdManager.showRewardedVideoValidated(() =>
         {

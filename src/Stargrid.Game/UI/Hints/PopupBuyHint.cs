@@ -23,11 +23,11 @@ public sealed class PopupBuyHint : Popup
     public const string BUTTON_VIDEO = "免费";
     public const string PACK_FORMAT = "{0}个提示";
     public const string PRICE_FORMAT = "#,##0";
-    public const string NO_GOLD_TITLE = "金币不足";
+    public const string NO_GOLD_TITLE = Economy.TOAST_NO_GOLD;
     public const string NO_GOLD_MESSAGE = "是否观看视频获取提示?";
-    public const string PLACE = "PopupBuyHint";
-    public const string PACK_ITEM_FORMAT = "HintPack{0}";
-    public const string PLACE_GAMEPLAY = "Gameplay";
+    public const string PLACE = Purchases.PLACE_BUY_HINT;
+    public const string PACK_ITEM_FORMAT = Purchases.HINT_PACK_ITEM;
+    public const string PLACE_GAMEPLAY = Purchases.PLACE_GAMEPLAY;
     public const string ITEM_HINT = "Hint";
 
     public Text? textPrice { get; set; }
@@ -111,21 +111,22 @@ public sealed class PopupBuyHint : Popup
             return;
         }
 
-        if (GoldWallet.gold < price)
+        var purchase = Purchases.hintPack(packAmount, price, PLACE);
+        if (!Economy.tryPay(purchase, () => HintWallet.addHints(packAmount), offerVideoInstead))
         {
-            beginClose();
-            CanvasGlobal.instance?.setDlgMsg(NO_GOLD_TITLE, NO_GOLD_MESSAGE, watchVideoForHint, null, DlgPopup.YES, DlgPopup.NO);
             return;
         }
 
         isPurchasing = true;
-        HintWallet.addHints(packAmount);
-        GoldWallet.addGold(-price);
-        UIGoldDirector.refreshEvery();
-        var item = string.Format(CultureInfo.InvariantCulture, PACK_ITEM_FORMAT, packAmount);
-        Analytics.logSpendCurrency(PaymentType.Gold, price, PLACE, item);
-        Analytics.logEarnCurrency(PaymentType.Hint, packAmount, PLACE, item);
+        Analytics.logEarnCurrency(PaymentType.Hint, packAmount, PLACE, purchase.item);
         flyInThenClose();
+    }
+
+    // Short of gold: the popup closes and asks whether a video may pay for one hint instead.
+    private void offerVideoInstead()
+    {
+        beginClose();
+        CanvasGlobal.instance?.setDlgMsg(NO_GOLD_TITLE, NO_GOLD_MESSAGE, watchVideoForHint, null, DlgPopup.YES, DlgPopup.NO);
     }
 
     /// <summary>Hints in stock: the HUD spends one when this popup has closed.</summary>

@@ -192,7 +192,7 @@ public class PageViewWorld : MenuPageView
         }
 
         refreshNotifications();
-        HostBridge.endLevelName = best;
+        GameHost.furthestLevelName = best;
     }
 
     public void refreshNotifications()

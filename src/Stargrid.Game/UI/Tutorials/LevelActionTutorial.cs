@@ -12,7 +12,7 @@ namespace Stargrid.Game.UI;
 /// </summary>
 public sealed class LevelActionTutorial : Component
 {
-    public const string KEY_ACTION_TUTORIAL = "level_action_tutorial{0}";
+    public const string KEY_ACTION_TUTORIAL = Stargrid.Game.Progress.PreferenceKeys.ACTION_TUTORIAL;
 
     public Vector3 pointToShowTutorial;
     public Template? manualTutorial;

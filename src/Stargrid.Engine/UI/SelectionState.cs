@@ -1,0 +1,9 @@
+namespace Stargrid.Engine;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}
