@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Corvel;
 using Stargrid.Engine;
 using Stargrid.Game.Core;
 using Stargrid.Game.Platform;
