@@ -12,7 +12,9 @@ namespace Stargrid.Desktop.Rendering;
 /// Mesa's software renderer included. The view and projection are the engine camera's own, so what the
 /// game picks with <see cref="Camera.ScreenPointToRay"/> is what the player sees. Triangles are made in world
 /// space on the CPU: resting shapes once, into <see cref="StillGeometry"/>; moving and see-through ones every
-/// frame, into a <see cref="StreamMesh"/> each, drawn in one call.
+/// frame, into a <see cref="StreamMesh"/> each, drawn in one call. Those are made in parts on
+/// <see cref="FrameWorkers"/>, each part by a helper renderer of its own into a list of its own, and joined in
+/// order: every vertex is computed as it would be on the render thread, so the frame is the same.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -20,6 +22,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int FLUSH_VERTICES = 20_000;
     private const int CULL_FRONT = 0;
     private const int CULL_BACK = 1;
+
+    /// <summary>Fewer shapes than this to make in a frame are made on the render thread alone.</summary>
+    private const int PARALLEL_MIN_SHAPES = 24;
 
     // raylib's default shader without its texture read: the shapes are untextured, and multiplying by its white
     // texel changes nothing but costs a texture fetch per pixel on a software renderer.
@@ -87,6 +92,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Material material;
     private bool hasMaterial;
 
+    // This frame's moving shapes and see-through shapes with their model matrices, worked out on the render
+    // thread (transforms cache their matrices as they are read), then made into triangles in parts.
+    private ShapeItem[] movingItems = new ShapeItem[64];
+    private int movingItemCount;
+    private ShapeItem[] seeThroughItems = new ShapeItem[64];
+    private int seeThroughItemCount;
+    private SceneRenderer[] helpers = [];
+    private int partCount;
+    private readonly Action<int> makeMovingPart;
+    private readonly Action<int> makeSeeThroughPart;
+
+    private struct ShapeItem
+    {
+        public ShapeRenderer shape;
+        public Matrix4x4 model;
+    }
+
+    public SceneRenderer()
+    {
+        makeMovingPart = MakeMovingPart;
+        makeSeeThroughPart = MakeSeeThroughPart;
+    }
+
     private struct SortItem
     {
         public ShapeRenderer shape;
@@ -130,6 +158,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var shapes = world.rendering.shapes;
         still.BeginFrame(LightKey(), eye);
         moving.vertices.Clear();
+        movingItemCount = 0;
         for (var i = 0; i < shapes.Count; i++)
         {
             var s = shapes[i];
@@ -139,9 +168,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             else if (!still.Observe(s, out var model, out var drawable) && drawable)
             {
-                CaptureFacing(s, model, eye, moving.vertices);
+                Append(ref movingItems, ref movingItemCount, s, model);
             }
         }
+
+        cullEye = eye;
+        MakeInParts(movingItemCount, makeMovingPart, moving.vertices, helper => helper.moving.vertices);
+        Release(movingItems, movingItemCount);
 
         // Shapes that have stood still for a while are drawn as one mesh, rebuilt only when one of them moves.
         if (still.EndFrame(out var members))
@@ -160,19 +193,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
 
         Array.Sort(transparent, 0, transparentCount, comparer);
-        capture = seeThrough.vertices;
-        capture.Clear();
-        mode = TriangleMode.AsMade;
+        seeThroughItemCount = 0;
         for (var i = 0; i < transparentCount; i++)
         {
             var s = transparent[i].shape;
             transparent[i].shape = null!;
-            ShapeModel(s, out captureModel, out var drawable);
+            ShapeModel(s, out var model, out var drawable);
             if (drawable)
             {
-                EmitShape(s, captureModel);
+                Append(ref seeThroughItems, ref seeThroughItemCount, s, model);
             }
         }
+
+        seeThrough.vertices.Clear();
+        MakeInParts(seeThroughItemCount, makeSeeThroughPart, seeThrough.vertices, helper => helper.seeThrough.vertices);
+        Release(seeThroughItems, seeThroughItemCount);
 
         Rlgl.DisableDepthMask();
         seeThrough.Draw(material);
@@ -181,6 +216,98 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
+    }
+
+    private static void Append(ref ShapeItem[] items, ref int count, ShapeRenderer s, in Matrix4x4 model)
+    {
+        if (count == items.Length)
+        {
+            Array.Resize(ref items, count * 2);
+        }
+
+        items[count].shape = s;
+        items[count].model = model;
+        count++;
+    }
+
+    /// <summary>Makes <paramref name="count"/> shapes' triangles in parts (part 0 straight into <paramref name="into"/>) and joins the parts in order.</summary>
+    private void MakeInParts(int count, Action<int> makePart, StillGeometry.VertexList into, Func<SceneRenderer, StillGeometry.VertexList> partList)
+    {
+        var workers = FrameWorkers.shared;
+        partCount = count >= PARALLEL_MIN_SHAPES ? Math.Min(workers.parts, count / (PARALLEL_MIN_SHAPES / 2)) : 1;
+        if (partCount > 1 && helpers.Length < partCount - 1)
+        {
+            var grown = new SceneRenderer[partCount - 1];
+            helpers.CopyTo(grown, 0);
+            for (var i = helpers.Length; i < grown.Length; i++)
+            {
+                grown[i] = new SceneRenderer();
+            }
+
+            helpers = grown;
+        }
+
+        for (var i = 0; i < partCount - 1; i++)
+        {
+            var h = helpers[i];
+            h.toLight = toLight;
+            h.lightColor = lightColor;
+            h.ambient = ambient;
+            h.intensity = intensity;
+            h.cullEye = cullEye;
+        }
+
+        workers.Run(partCount, makePart);
+        for (var i = 0; i < partCount - 1; i++)
+        {
+            into.AddRange(partList(helpers[i]));
+        }
+    }
+
+    /// <summary>Lets go of the frame's shapes, so a destroyed one is not kept alive by these lists.</summary>
+    private static void Release(ShapeItem[] items, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            items[i].shape = null!;
+        }
+    }
+
+    private (int from, int to) PartRange(int part, int count) => (count * part / partCount, count * (part + 1) / partCount);
+
+    private void MakeMovingPart(int part)
+    {
+        var r = part == 0 ? this : helpers[part - 1];
+        var list = part == 0 ? moving.vertices : r.moving.vertices;
+        if (part != 0)
+        {
+            list.Clear();
+        }
+
+        var (from, to) = PartRange(part, movingItemCount);
+        for (var i = from; i < to; i++)
+        {
+            r.CaptureFacing(movingItems[i].shape, movingItems[i].model, cullEye, list);
+        }
+    }
+
+    private void MakeSeeThroughPart(int part)
+    {
+        var r = part == 0 ? this : helpers[part - 1];
+        var list = part == 0 ? seeThrough.vertices : r.seeThrough.vertices;
+        if (part != 0)
+        {
+            list.Clear();
+        }
+
+        r.capture = list;
+        r.mode = TriangleMode.AsMade;
+        var (from, to) = PartRange(part, seeThroughItemCount);
+        for (var i = from; i < to; i++)
+        {
+            r.captureModel = seeThroughItems[i].model;
+            r.EmitShape(seeThroughItems[i].shape, r.captureModel);
+        }
     }
 
     private static void BeginCamera(Camera camera, int width, int height)
@@ -584,6 +711,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var h in helpers)
+        {
+            h.Dispose();
+        }
+
         still.Dispose();
         moving.Dispose();
         seeThrough.Dispose();

@@ -155,6 +155,7 @@ internal sealed unsafe class RaylibFonts : IDisposable
                 continue;
             }
 
+            ReleaseGlyphImages(font);
             AtlasMipmaps.Generate(ref font.Texture);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             if (fonts[face].GlyphCount > 0)
@@ -175,6 +176,22 @@ internal sealed unsafe class RaylibFonts : IDisposable
             foreach (var cp in codePoints)
             {
                 loaded[face].Add(cp);
+            }
+        }
+    }
+
+    /// <summary>
+    /// raylib keeps every glyph's own bitmap beside the atlas made from them; drawing reads only the atlas, so
+    /// those bitmaps (a few megabytes for the CJK face) are freed at once.
+    /// </summary>
+    private static void ReleaseGlyphImages(Font font)
+    {
+        for (var g = 0; g < font.GlyphCount; g++)
+        {
+            if (font.Glyphs[g].Image.Data != null)
+            {
+                Raylib.MemFree(font.Glyphs[g].Image.Data);
+                font.Glyphs[g].Image.Data = null;
             }
         }
     }
