@@ -91,6 +91,7 @@ internal sealed class WindowHost
         var quit = false;
         var exitCode = 0;
         var stats = new FrameStats();
+        var frameLog = options.frameLogFile != null ? new FrameLog(options.frameLogFile) : null;
         while (!quit && !Raylib.WindowShouldClose() && !Stargrid.Game.Platform.GameApplication.quitRequested)
         {
             var interval = Raylib.GetFrameTime();
@@ -98,6 +99,8 @@ internal sealed class WindowHost
             {
                 stats.Add(interval);
             }
+
+            frameLog?.Add(stepper.time, interval);
 
             var due = stepper.Accumulate(interval);
             if (stepper.steps == 0)
@@ -153,6 +156,12 @@ internal sealed class WindowHost
 
         log.Info($"window closed after {stepper.time:0.###} s of game time ({stepper.steps} steps, {stepper.dropped:0.###} s dropped by slow frames)");
         log.Info(stats.Summary());
+        if (frameLog != null && !frameLog.Write())
+        {
+            log.Error($"frame log {options.frameLogFile} could not be written");
+            exitCode = exitCode != 0 ? exitCode : 1;
+        }
+
         log.Info(views.Summary());
         recorder?.Dispose();
         world.Shutdown();
