@@ -10,6 +10,9 @@
 #   opens that stage directly (--stage-id), without it the splash.
 # mem [ROUNDS] [STAGE|home]: peak resident memory (/usr/bin/time -v) of an 8-second run, the stage (default 605) or
 #   Home against the bare grid scene.
+# cpu ROUNDS STAGE [COLS ROWS]: as frame, but the figure is the render thread's own CPU time per frame (its
+#   utime + stime from /proc between 3 s and 7 s of the run, times the median frame interval over the time
+#   passed), which other load on the machine moves far less than the frame interval.
 # SIZE=WxH sets both windows' size (default 540x960; the display must be at least as large).
 # Pin the cores with taskset, e.g. taskset -c 0-7 tools/Stargrid.BareRaylib/compare.sh frame 5 605.
 # GAME=path picks the game executable (default: what run.sh runs); both are built first unless NO_BUILD=1.
@@ -40,6 +43,8 @@ measure() {
     if [ "$who" = game ]; then
         if [ "$what" = frame ]; then
             where=(--stage-id "$stage" --fps 0)
+        elif [ "$what" = cpu ]; then
+            where=()
         elif [ "$what" = mem ] && [ "$stage" = home ]; then
             where=(--accept-terms)
         elif [ "$what" = mem ] || [ -n "$start_stage" ]; then
@@ -52,6 +57,20 @@ measure() {
         set -- "$exe" grid --size "$size" --cols "$cols" --rows "$rows"
     fi
     case "$what-$who" in
+        cpu-*)
+            local extra=(--quit-after "$seconds")
+            [ "$who" = bare ] && extra=(--seconds "$seconds")
+            [ "$who" = game ] && set -- "$@" --fps 0 --stage-id "$stage"
+            "$@" "${extra[@]}" >"$data/out.txt" 2>&1 &
+            local pid=$! a b
+            sleep 3
+            a=$(awk '{ print $14 + $15 }' "/proc/$pid/task/$pid/stat" 2>/dev/null || echo 0)
+            sleep 4
+            b=$(awk '{ print $14 + $15 }' "/proc/$pid/task/$pid/stat" 2>/dev/null || echo 0)
+            wait "$pid" || true
+            local median_ms
+            median_ms=$(sed -n 's/.*frame times: median \([0-9.]*\) ms.*/\1/p' "$data/out.txt")
+            awk -v a="$a" -v b="$b" -v m="$median_ms" -v hz="$(getconf CLK_TCK)" 'BEGIN { printf "%.1f", (b - a) / hz / 4 * m }' ;;
         frame-game) "$@" --quit-after "$seconds" 2>&1 | sed -n 's/.*frame times: median \([0-9.]*\) ms.*/\1/p' ;;
         frame-bare) "$@" --seconds "$seconds" 2>&1 | sed -n 's/.*frame times: median \([0-9.]*\) ms.*/\1/p' ;;
         start-game) "$@" --quit-after 0.01 2>&1 | sed -n 's/.*first frame drawn \([0-9]*\) ms.*/\1/p' ;;

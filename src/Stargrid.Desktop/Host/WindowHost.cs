@@ -52,6 +52,8 @@ internal sealed class WindowHost
             log.Info("graphics: no GPU render node; drawing without multisampling (software OpenGL; --msaa forces it)");
         }
 
+        // The glyphs are rasterised while the window opens.
+        var glyphs = RaylibFonts.PrepareInBackground(setup.fonts, FontSet.ReadGlyphList(Path.Combine(setup.contentRoot, "Fonts", FontSet.GLYPH_LIST_FILE)));
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DEFAULT_WIDTH, DEFAULT_HEIGHT, "Stargrid");
         if (!Raylib.IsWindowReady())
@@ -75,7 +77,7 @@ internal sealed class WindowHost
 
         var audio = RaylibAudioBackend.Open(log);
         audio.PrepareClipsInBackground();
-        var fonts = new RaylibFonts(setup.fonts, FontSet.ReadGlyphList(Path.Combine(setup.contentRoot, "Fonts", FontSet.GLYPH_LIST_FILE)), log);
+        var fonts = new RaylibFonts(setup.fonts, glyphs, log);
         world = setup.CreateWorld(audio, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         scene = new SceneRenderer();
         views = new RenderViewPainter();
