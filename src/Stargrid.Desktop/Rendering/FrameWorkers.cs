@@ -13,6 +13,7 @@ internal sealed class FrameWorkers
     private readonly SemaphoreSlim[] starts;
     private readonly CountdownEvent done = new(1);
     private Action<int>? job;
+    private int offset;
 
     /// <summary>The pool for this process: one thread fewer than the cores it may use, at most three.</summary>
     public static FrameWorkers shared { get; } = new(Math.Clamp(Environment.ProcessorCount - 1, 0, 3));
@@ -28,7 +29,7 @@ internal sealed class FrameWorkers
         {
             starts[i] = new SemaphoreSlim(0);
             var part = i + 1;
-            threads[i] = new Thread(() => Work(part)) { IsBackground = true, Name = $"frame worker {part}" };
+            threads[i] = new Thread(() => Work(part - 1)) { IsBackground = true, Name = $"frame worker {part}" };
             threads[i].Start();
         }
     }
@@ -43,27 +44,44 @@ internal sealed class FrameWorkers
             return;
         }
 
-        job = work;
-        done.Reset(count - 1);
-        for (var i = 1; i < count; i++)
-        {
-            starts[i - 1].Release();
-        }
-
+        Launch(count - 1, work, first: 1);
         work(0);
+        Wait();
+    }
+
+    /// <summary>
+    /// Starts <paramref name="work"/>(0 … count - 1), every part on a worker, and returns at once; <see cref="Wait"/>
+    /// before reading what they make. Nothing else may run on the workers meanwhile.
+    /// </summary>
+    public void Start(int count, Action<int> work) => Launch(Math.Clamp(count, 1, threads.Length), work, first: 0);
+
+    /// <summary>Waits for the parts of the last <see cref="Start"/> or <see cref="Run"/>.</summary>
+    public void Wait()
+    {
         done.Wait();
         job = null;
     }
 
-    private void Work(int part)
+    private void Launch(int count, Action<int> work, int first)
     {
-        var start = starts[part - 1];
+        job = work;
+        offset = first;
+        done.Reset(count);
+        for (var i = 0; i < count; i++)
+        {
+            starts[i].Release();
+        }
+    }
+
+    private void Work(int worker)
+    {
+        var start = starts[worker];
         while (true)
         {
             start.Wait();
             try
             {
-                job!(part);
+                job!(worker + offset);
             }
             finally
             {

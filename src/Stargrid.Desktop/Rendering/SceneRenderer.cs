@@ -176,6 +176,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         MakeInParts(movingItemCount, makeMovingPart, moving.vertices, helper => helper.moving.vertices);
         Release(movingItems, movingItemCount);
 
+        // The see-through shapes are made on the workers while this thread sends the opaque ones.
+        Array.Sort(transparent, 0, transparentCount, comparer);
+        seeThroughItemCount = 0;
+        for (var i = 0; i < transparentCount; i++)
+        {
+            var s = transparent[i].shape;
+            transparent[i].shape = null!;
+            ShapeModel(s, out var model, out var drawable);
+            if (drawable)
+            {
+                Append(ref seeThroughItems, ref seeThroughItemCount, s, model);
+            }
+        }
+
+        seeThrough.vertices.Clear();
+        var seeThroughParts = StartSeeThrough();
+
         // Shapes that have stood still for a while are drawn as one mesh, rebuilt only when one of them moves.
         if (still.EndFrame(out var members))
         {
@@ -192,21 +209,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CULL_BACK);
         Rlgl.DisableBackfaceCulling();
 
-        Array.Sort(transparent, 0, transparentCount, comparer);
-        seeThroughItemCount = 0;
-        for (var i = 0; i < transparentCount; i++)
-        {
-            var s = transparent[i].shape;
-            transparent[i].shape = null!;
-            ShapeModel(s, out var model, out var drawable);
-            if (drawable)
-            {
-                Append(ref seeThroughItems, ref seeThroughItemCount, s, model);
-            }
-        }
-
-        seeThrough.vertices.Clear();
-        MakeInParts(seeThroughItemCount, makeSeeThroughPart, seeThrough.vertices, helper => helper.seeThrough.vertices);
+        FinishSeeThrough(seeThroughParts);
         Release(seeThroughItems, seeThroughItemCount);
 
         Rlgl.DisableDepthMask();
@@ -234,10 +237,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void MakeInParts(int count, Action<int> makePart, StillGeometry.VertexList into, Func<SceneRenderer, StillGeometry.VertexList> partList)
     {
         var workers = FrameWorkers.shared;
-        partCount = count >= PARALLEL_MIN_SHAPES ? Math.Min(workers.parts, count / (PARALLEL_MIN_SHAPES / 2)) : 1;
-        if (partCount > 1 && helpers.Length < partCount - 1)
+        partCount = Parts(count, workers.parts);
+        PrepareHelpers(partCount - 1);
+        workers.Run(partCount, makePart);
+        for (var i = 0; i < partCount - 1; i++)
         {
-            var grown = new SceneRenderer[partCount - 1];
+            into.AddRange(partList(helpers[i]));
+        }
+    }
+
+    private static int Parts(int shapes, int most) => shapes >= PARALLEL_MIN_SHAPES ? Math.Min(most, shapes / (PARALLEL_MIN_SHAPES / 2)) : 1;
+
+    /// <summary>Helpers for <paramref name="count"/> parts, lit as this renderer is this frame.</summary>
+    private void PrepareHelpers(int count)
+    {
+        if (helpers.Length < count)
+        {
+            var grown = new SceneRenderer[count];
             helpers.CopyTo(grown, 0);
             for (var i = helpers.Length; i < grown.Length; i++)
             {
@@ -247,7 +263,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             helpers = grown;
         }
 
-        for (var i = 0; i < partCount - 1; i++)
+        for (var i = 0; i < count; i++)
         {
             var h = helpers[i];
             h.toLight = toLight;
@@ -256,11 +272,38 @@ internal sealed unsafe class SceneRenderer : IDisposable
             h.intensity = intensity;
             h.cullEye = cullEye;
         }
+    }
 
-        workers.Run(partCount, makePart);
-        for (var i = 0; i < partCount - 1; i++)
+    /// <summary>Starts making the see-through shapes on the workers, every part by a helper; 0 when there are too few (or no workers) and this thread makes them.</summary>
+    private int StartSeeThrough()
+    {
+        var workers = FrameWorkers.shared;
+        var parts = workers.parts > 1 ? Parts(seeThroughItemCount, workers.parts - 1) : 1;
+        if (parts <= 1)
         {
-            into.AddRange(partList(helpers[i]));
+            partCount = 1;
+            MakeSeeThroughPart(0);
+            return 0;
+        }
+
+        partCount = parts;
+        PrepareHelpers(parts);
+        workers.Start(parts, makeSeeThroughPart);
+        return parts;
+    }
+
+    /// <summary>Waits for the see-through parts and joins them in order.</summary>
+    private void FinishSeeThrough(int parts)
+    {
+        if (parts == 0)
+        {
+            return;
+        }
+
+        FrameWorkers.shared.Wait();
+        for (var i = 0; i < parts; i++)
+        {
+            seeThrough.vertices.AddRange(helpers[i].seeThrough.vertices);
         }
     }
 
@@ -291,11 +334,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>Part <paramref name="part"/> of the see-through shapes: by this renderer when they are made in one part, else by helper <paramref name="part"/>.</summary>
     private void MakeSeeThroughPart(int part)
     {
-        var r = part == 0 ? this : helpers[part - 1];
-        var list = part == 0 ? seeThrough.vertices : r.seeThrough.vertices;
-        if (part != 0)
+        var r = partCount == 1 ? this : helpers[part];
+        var list = r.seeThrough.vertices;
+        if (r != this)
         {
             list.Clear();
         }

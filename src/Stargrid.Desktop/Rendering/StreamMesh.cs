@@ -61,6 +61,11 @@ internal sealed unsafe class StreamMesh : IDisposable
         mesh.AllocVertices();
         mesh.AllocColors();
         Raylib.UploadMesh(ref mesh, true);
+        // Each frame's vertices go straight from the lists to the buffers: raylib's own copies are never read.
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Colors = null;
         meshes[turn] = mesh;
         capacities[turn] = capacity;
     }

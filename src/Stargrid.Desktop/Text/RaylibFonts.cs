@@ -70,6 +70,8 @@ internal sealed unsafe class RaylibFonts : IDisposable
                 log.Error($"fonts: raylib could not load {set.paths[face]}");
             }
         }
+
+        NativeHeap.ReturnFreedPages();
     }
 
     /// <summary>
