@@ -13,14 +13,12 @@ namespace Stargrid.BareRaylib;
 /// </summary>
 public static class Program
 {
-    private const int WIDTH = 540;
-    private const int HEIGHT = 960;
 
     public static int Main(string[] args)
     {
         if (args.Length == 0 || args[0] is not ("first-frame" or "grid"))
         {
-            Console.Error.WriteLine("usage: Stargrid.BareRaylib first-frame | grid [--cols N] [--rows N] [--seconds S] [--fps N] [--screenshot FILE]");
+            Console.Error.WriteLine("usage: Stargrid.BareRaylib first-frame | grid [--cols N] [--rows N] [--seconds S] [--fps N] [--size WxH] [--screenshot FILE]");
             return 2;
         }
 
@@ -28,6 +26,8 @@ public static class Program
         var rows = 10;
         var seconds = 12.0;
         var fps = 0;
+        var width = 540;
+        var height = 960;
         string? screenshot = null;
         for (var i = 1; i + 1 < args.Length; i += 2)
         {
@@ -39,6 +39,11 @@ public static class Program
                 case "--seconds": seconds = double.Parse(value, CultureInfo.InvariantCulture); break;
                 case "--fps": fps = int.Parse(value, CultureInfo.InvariantCulture); break;
                 case "--screenshot": screenshot = value; break;
+                case "--size":
+                    var parts = value.Split('x');
+                    width = int.Parse(parts[0], CultureInfo.InvariantCulture);
+                    height = int.Parse(parts[1], CultureInfo.InvariantCulture);
+                    break;
                 default:
                     Console.Error.WriteLine($"unknown option '{args[i]}'");
                     return 2;
@@ -48,7 +53,7 @@ public static class Program
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The game's window: resizable, vertical sync asked for when capped, no multisampling on software OpenGL.
         Raylib.SetConfigFlags(fps > 0 || args[0] == "first-frame" ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(WIDTH, HEIGHT, "Stargrid bare raylib");
+        Raylib.InitWindow(width, height, "Stargrid bare raylib");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("could not open a window");

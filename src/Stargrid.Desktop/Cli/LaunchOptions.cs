@@ -18,6 +18,9 @@ public sealed record LaunchOptions
 
     public string? recordFile { get; init; }
 
+    /// <summary>Where the window writes its frame intervals when it closes (--frame-log).</summary>
+    public string? frameLogFile { get; init; }
+
     public IReadOnlyList<ScreenshotRequest> screenshots { get; init; } = Array.Empty<ScreenshotRequest>();
 
     public IReadOnlyList<UiDumpRequest> uiDumps { get; init; } = Array.Empty<UiDumpRequest>();

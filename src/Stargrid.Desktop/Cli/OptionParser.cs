@@ -68,6 +68,8 @@ public static class OptionParser
             (o, v) => o with { windowSize = WindowSize.parse("--window-size", v) }),
         new("--fps", "N", "frames a second the window aims at (default 60; 0 draws as fast as it can, to measure a frame's work)",
             (o, v) => o with { fps = Fps(v) }),
+        new("--frame-log", "FILE", "write every drawn frame's game time and interval in milliseconds to FILE when the window closes",
+            (o, v) => o with { frameLogFile = NewFile("--frame-log", v) }),
         new("--log-analytics", null, "write every analytics event to the log (nothing leaves the machine either way)",
             (o, _) => o with { logAnalytics = true }),
         new("--ads", "MODE", "how videos play: watch (about 5 s, the default), complete (at once), skip (closed early), none (no video ready), broken (the host's video call fails)",

@@ -54,6 +54,8 @@ internal sealed class WindowHost
             log.Info("graphics: no GPU render node; drawing without multisampling (software OpenGL; --msaa forces it)");
         }
 
+        // The glyphs are rasterised while the window opens.
+        var glyphs = RaylibFonts.PrepareInBackground(setup.fonts, FontSet.ReadGlyphList(Path.Combine(setup.contentRoot, "Fonts", FontSet.GLYPH_LIST_FILE)));
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DEFAULT_WIDTH, DEFAULT_HEIGHT, "Stargrid");
         if (!Raylib.IsWindowReady())
@@ -89,7 +91,7 @@ internal sealed class WindowHost
 
         var audio = RaylibAudioBackend.Open(log);
         audio.PrepareClipsInBackground();
-        var fonts = new RaylibFonts(setup.fonts, FontSet.ReadGlyphList(Path.Combine(setup.contentRoot, "Fonts", FontSet.GLYPH_LIST_FILE)), log);
+        var fonts = new RaylibFonts(setup.fonts, glyphs, log);
         world = setup.CreateWorld(audio, fullScreen.box.width, fullScreen.box.height);
         scene = new SceneRenderer();
         views = new RenderViewPainter();
@@ -107,6 +109,7 @@ internal sealed class WindowHost
         var stats = new FrameStats();
         var pad = new LivePad(log, new RaylibPads());
         var focus = new FocusWatch();
+        var frameLog = options.frameLogFile != null ? new FrameLog(options.frameLogFile) : null;
         while (!quit && !Raylib.WindowShouldClose() && !Stargrid.Game.Platform.GameApplication.quitRequested)
         {
             var interval = Raylib.GetFrameTime();
@@ -114,6 +117,8 @@ internal sealed class WindowHost
             {
                 stats.Add(interval);
             }
+
+            frameLog?.Add(stepper.time, interval);
 
             var due = stepper.Accumulate(interval);
             if (stepper.steps == 0)
@@ -181,6 +186,12 @@ internal sealed class WindowHost
 
         log.Info($"window closed after {stepper.time:0.###} s of game time ({stepper.steps} steps, {stepper.dropped:0.###} s dropped by slow frames)");
         log.Info(stats.Summary());
+        if (frameLog != null && !frameLog.Write())
+        {
+            log.Error($"frame log {options.frameLogFile} could not be written");
+            exitCode = exitCode != 0 ? exitCode : 1;
+        }
+
         log.Info(views.Summary());
         recorder?.Dispose();
         keeper?.Keep(fullScreen.on);

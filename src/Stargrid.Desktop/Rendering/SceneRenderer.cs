@@ -12,7 +12,9 @@ namespace Stargrid.Desktop.Rendering;
 /// Mesa's software renderer included. The view and projection are the engine camera's own, so what the
 /// game picks with <see cref="Camera.ScreenPointToRay"/> is what the player sees. Triangles are made in world
 /// space on the CPU: resting shapes once, into <see cref="StillGeometry"/>; moving and see-through ones every
-/// frame, into a <see cref="StreamMesh"/> each, drawn in one call.
+/// frame, into a <see cref="StreamMesh"/> each, drawn in one call. Those are made in parts on
+/// <see cref="FrameWorkers"/>, each part by a helper renderer of its own into a list of its own, and joined in
+/// order: every vertex is computed as it would be on the render thread, so the frame is the same.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -20,6 +22,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int FLUSH_VERTICES = 20_000;
     private const int CULL_FRONT = 0;
     private const int CULL_BACK = 1;
+
+    /// <summary>Fewer shapes than this to make in a frame are made on the render thread alone.</summary>
+    private const int PARALLEL_MIN_SHAPES = 24;
 
     // raylib's default shader without its texture read: the shapes are untextured, and multiplying by its white
     // texel changes nothing but costs a texture fetch per pixel on a software renderer.
@@ -87,6 +92,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Material material;
     private bool hasMaterial;
 
+    // This frame's moving shapes and see-through shapes with their model matrices, worked out on the render
+    // thread (transforms cache their matrices as they are read), then made into triangles in parts.
+    private ShapeItem[] movingItems = new ShapeItem[64];
+    private int movingItemCount;
+    private ShapeItem[] seeThroughItems = new ShapeItem[64];
+    private int seeThroughItemCount;
+    private SceneRenderer[] helpers = [];
+    private int partCount;
+    private readonly Action<int> makeMovingPart;
+    private readonly Action<int> makeSeeThroughPart;
+
+    private struct ShapeItem
+    {
+        public ShapeRenderer shape;
+        public Matrix4x4 model;
+    }
+
+    public SceneRenderer()
+    {
+        makeMovingPart = MakeMovingPart;
+        makeSeeThroughPart = MakeSeeThroughPart;
+    }
+
     private struct SortItem
     {
         public ShapeRenderer shape;
@@ -130,6 +158,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var shapes = world.rendering.shapes;
         still.BeginFrame(LightKey(), eye);
         moving.vertices.Clear();
+        movingItemCount = 0;
         for (var i = 0; i < shapes.Count; i++)
         {
             var s = shapes[i];
@@ -139,9 +168,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             else if (!still.Observe(s, out var model, out var drawable) && drawable)
             {
-                CaptureFacing(s, model, eye, moving.vertices);
+                Append(ref movingItems, ref movingItemCount, s, model);
             }
         }
+
+        cullEye = eye;
+        MakeInParts(movingItemCount, makeMovingPart, moving.vertices, helper => helper.moving.vertices);
+        Release(movingItems, movingItemCount);
+
+        // The see-through shapes are made on the workers while this thread sends the opaque ones.
+        Array.Sort(transparent, 0, transparentCount, comparer);
+        seeThroughItemCount = 0;
+        for (var i = 0; i < transparentCount; i++)
+        {
+            var s = transparent[i].shape;
+            transparent[i].shape = null!;
+            ShapeModel(s, out var model, out var drawable);
+            if (drawable)
+            {
+                Append(ref seeThroughItems, ref seeThroughItemCount, s, model);
+            }
+        }
+
+        seeThrough.vertices.Clear();
+        var seeThroughParts = StartSeeThrough();
 
         // Shapes that have stood still for a while are drawn as one mesh, rebuilt only when one of them moves.
         if (still.EndFrame(out var members))
@@ -159,20 +209,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CULL_BACK);
         Rlgl.DisableBackfaceCulling();
 
-        Array.Sort(transparent, 0, transparentCount, comparer);
-        capture = seeThrough.vertices;
-        capture.Clear();
-        mode = TriangleMode.AsMade;
-        for (var i = 0; i < transparentCount; i++)
-        {
-            var s = transparent[i].shape;
-            transparent[i].shape = null!;
-            ShapeModel(s, out captureModel, out var drawable);
-            if (drawable)
-            {
-                EmitShape(s, captureModel);
-            }
-        }
+        FinishSeeThrough(seeThroughParts);
+        Release(seeThroughItems, seeThroughItemCount);
 
         Rlgl.DisableDepthMask();
         seeThrough.Draw(material);
@@ -181,6 +219,139 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
+    }
+
+    private static void Append(ref ShapeItem[] items, ref int count, ShapeRenderer s, in Matrix4x4 model)
+    {
+        if (count == items.Length)
+        {
+            Array.Resize(ref items, count * 2);
+        }
+
+        items[count].shape = s;
+        items[count].model = model;
+        count++;
+    }
+
+    /// <summary>Makes <paramref name="count"/> shapes' triangles in parts (part 0 straight into <paramref name="into"/>) and joins the parts in order.</summary>
+    private void MakeInParts(int count, Action<int> makePart, StillGeometry.VertexList into, Func<SceneRenderer, StillGeometry.VertexList> partList)
+    {
+        var workers = FrameWorkers.shared;
+        partCount = Parts(count, workers.parts);
+        PrepareHelpers(partCount - 1);
+        workers.Run(partCount, makePart);
+        for (var i = 0; i < partCount - 1; i++)
+        {
+            into.AddRange(partList(helpers[i]));
+        }
+    }
+
+    private static int Parts(int shapes, int most) => shapes >= PARALLEL_MIN_SHAPES ? Math.Min(most, shapes / (PARALLEL_MIN_SHAPES / 2)) : 1;
+
+    /// <summary>Helpers for <paramref name="count"/> parts, lit as this renderer is this frame.</summary>
+    private void PrepareHelpers(int count)
+    {
+        if (helpers.Length < count)
+        {
+            var grown = new SceneRenderer[count];
+            helpers.CopyTo(grown, 0);
+            for (var i = helpers.Length; i < grown.Length; i++)
+            {
+                grown[i] = new SceneRenderer();
+            }
+
+            helpers = grown;
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var h = helpers[i];
+            h.toLight = toLight;
+            h.lightColor = lightColor;
+            h.ambient = ambient;
+            h.intensity = intensity;
+            h.cullEye = cullEye;
+        }
+    }
+
+    /// <summary>Starts making the see-through shapes on the workers, every part by a helper; 0 when there are too few (or no workers) and this thread makes them.</summary>
+    private int StartSeeThrough()
+    {
+        var workers = FrameWorkers.shared;
+        var parts = workers.parts > 1 ? Parts(seeThroughItemCount, workers.parts - 1) : 1;
+        if (parts <= 1)
+        {
+            partCount = 1;
+            MakeSeeThroughPart(0);
+            return 0;
+        }
+
+        partCount = parts;
+        PrepareHelpers(parts);
+        workers.Start(parts, makeSeeThroughPart);
+        return parts;
+    }
+
+    /// <summary>Waits for the see-through parts and joins them in order.</summary>
+    private void FinishSeeThrough(int parts)
+    {
+        if (parts == 0)
+        {
+            return;
+        }
+
+        FrameWorkers.shared.Wait();
+        for (var i = 0; i < parts; i++)
+        {
+            seeThrough.vertices.AddRange(helpers[i].seeThrough.vertices);
+        }
+    }
+
+    /// <summary>Lets go of the frame's shapes, so a destroyed one is not kept alive by these lists.</summary>
+    private static void Release(ShapeItem[] items, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            items[i].shape = null!;
+        }
+    }
+
+    private (int from, int to) PartRange(int part, int count) => (count * part / partCount, count * (part + 1) / partCount);
+
+    private void MakeMovingPart(int part)
+    {
+        var r = part == 0 ? this : helpers[part - 1];
+        var list = part == 0 ? moving.vertices : r.moving.vertices;
+        if (part != 0)
+        {
+            list.Clear();
+        }
+
+        var (from, to) = PartRange(part, movingItemCount);
+        for (var i = from; i < to; i++)
+        {
+            r.CaptureFacing(movingItems[i].shape, movingItems[i].model, cullEye, list);
+        }
+    }
+
+    /// <summary>Part <paramref name="part"/> of the see-through shapes: by this renderer when they are made in one part, else by helper <paramref name="part"/>.</summary>
+    private void MakeSeeThroughPart(int part)
+    {
+        var r = partCount == 1 ? this : helpers[part];
+        var list = r.seeThrough.vertices;
+        if (r != this)
+        {
+            list.Clear();
+        }
+
+        r.capture = list;
+        r.mode = TriangleMode.AsMade;
+        var (from, to) = PartRange(part, seeThroughItemCount);
+        for (var i = from; i < to; i++)
+        {
+            r.captureModel = seeThroughItems[i].model;
+            r.EmitShape(seeThroughItems[i].shape, r.captureModel);
+        }
     }
 
     private static void BeginCamera(Camera camera, int width, int height)
@@ -584,6 +755,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var h in helpers)
+        {
+            h.Dispose();
+        }
+
         still.Dispose();
         moving.Dispose();
         seeThrough.Dispose();

@@ -62,6 +62,21 @@ internal sealed class StillGeometry : IDisposable
             colors[count] = c;
             count++;
         }
+
+        public void AddRange(VertexList other)
+        {
+            var needed = count + other.count;
+            if (needed > positions.Length)
+            {
+                var size = Math.Max(needed, positions.Length * 2);
+                Array.Resize(ref positions, size);
+                Array.Resize(ref colors, size);
+            }
+
+            Array.Copy(other.positions, 0, positions, count, other.count);
+            Array.Copy(other.colors, 0, colors, count, other.count);
+            count = needed;
+        }
     }
 
     private readonly Dictionary<ShapeRenderer, State> states = new();
@@ -241,6 +256,11 @@ internal sealed class StillGeometry : IDisposable
         }
 
         Raylib.UploadMesh(ref mesh, false);
+        // The driver has its own copy now; raylib's would only sit in memory until the next rebuild.
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Colors = null;
         hasMesh = true;
     }
 

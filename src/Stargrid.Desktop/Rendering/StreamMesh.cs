@@ -8,11 +8,15 @@ namespace Stargrid.Desktop.Rendering;
 /// World-space triangles made anew every frame (moving shapes, see-through shapes), sent to the GPU as one
 /// buffer update and drawn in one call. Sending them vertex by vertex through rlgl cost two native calls and a
 /// matrix product per vertex; the order of the triangles, and so what blends over what, is the same.
+/// Frames take turns over a few buffers: rewriting the one the previous frame drew from would make the driver
+/// wait until that frame is rasterised (a software renderer rasterises on other threads after the draw call).
 /// </summary>
 internal sealed unsafe class StreamMesh : IDisposable
 {
-    private Mesh mesh;
-    private int capacity;
+    private const int BUFFERS = 3;
+    private readonly Mesh[] meshes = new Mesh[BUFFERS];
+    private readonly int[] capacities = new int[BUFFERS];
+    private int turn;
 
     public StillGeometry.VertexList vertices { get; } = new();
 
@@ -25,10 +29,13 @@ internal sealed unsafe class StreamMesh : IDisposable
             return;
         }
 
-        if (count > capacity)
+        turn = (turn + 1) % BUFFERS;
+        if (count > capacities[turn])
         {
             Grow(count);
         }
+
+        var mesh = meshes[turn];
 
         fixed (Vector3* p = vertices.positions)
         {
@@ -48,22 +55,35 @@ internal sealed unsafe class StreamMesh : IDisposable
 
     private void Grow(int needed)
     {
-        Unload();
-        capacity = Math.Max(needed, Math.Max(4096, capacity * 2));
-        mesh = new Mesh(capacity, capacity / 3);
+        var capacity = Math.Max(needed, Math.Max(4096, capacities[turn] * 2));
+        Unload(turn);
+        var mesh = new Mesh(capacity, capacity / 3);
         mesh.AllocVertices();
         mesh.AllocColors();
         Raylib.UploadMesh(ref mesh, true);
+        // Each frame's vertices go straight from the lists to the buffers: raylib's own copies are never read.
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Colors = null;
+        meshes[turn] = mesh;
+        capacities[turn] = capacity;
     }
 
-    private void Unload()
+    private void Unload(int i)
     {
-        if (capacity > 0)
+        if (capacities[i] > 0)
         {
-            Raylib.UnloadMesh(mesh);
-            capacity = 0;
+            Raylib.UnloadMesh(meshes[i]);
+            capacities[i] = 0;
         }
     }
 
-    public void Dispose() => Unload();
+    public void Dispose()
+    {
+        for (var i = 0; i < BUFFERS; i++)
+        {
+            Unload(i);
+        }
+    }
 }

@@ -5,20 +5,21 @@ namespace Stargrid.Desktop.Text;
 /// <summary>
 /// The mipmap chain of a glyph atlas, made here by averaging each 2 × 2 block, the same filter OpenGL's own
 /// mipmap generation applies. On Mesa's software renderer the driver's generation costs a tenth of a second at
-/// start-up (most of it compiling its blit code); the same chain built here takes a few milliseconds.
+/// start-up (most of it compiling its blit code); the same chain built here takes a few milliseconds, and
+/// off the render thread.
 /// </summary>
 internal static unsafe class AtlasMipmaps
 {
-    /// <summary>Replaces <paramref name="texture"/> (a gray-and-alpha atlas) by a copy with every mipmap level.</summary>
-    public static void Generate(ref Texture2D texture)
+    /// <summary>
+    /// A copy of <paramref name="image"/> (a gray-and-alpha atlas) with every mipmap level, for uploading as one
+    /// texture; an image of another layout comes back as a plain copy (one level) for the driver to finish.
+    /// Needs no window: it runs while the window opens.
+    /// </summary>
+    public static Image Chain(Image image)
     {
-        var image = Raylib.LoadImageFromTexture(texture);
         if (image.Data == null || image.Format != PixelFormat.UncompressedGrayAlpha || image.Width <= 0 || image.Height <= 0)
         {
-            // Not the layout this handles: leave it to the driver.
-            Raylib.UnloadImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
-            return;
+            return Raylib.ImageCopy(image);
         }
 
         var levels = 1 + (int)Math.Floor(Math.Log2(Math.Max(image.Width, image.Height)));
@@ -45,18 +46,7 @@ internal static unsafe class AtlasMipmaps
             fromH = toH;
         }
 
-        var chain = new Image { Data = data, Width = image.Width, Height = image.Height, Mipmaps = levels, Format = image.Format };
-        var made = Raylib.LoadTextureFromImage(chain);
-        Raylib.UnloadImage(chain);
-        Raylib.UnloadImage(image);
-        if (made.Id == 0)
-        {
-            Raylib.GenTextureMipmaps(ref texture);
-            return;
-        }
-
-        Raylib.UnloadTexture(texture);
-        texture = made;
+        return new Image { Data = data, Width = image.Width, Height = image.Height, Mipmaps = levels, Format = image.Format };
     }
 
     private static void Halve(byte* from, int fromW, int fromH, byte* to, int toW, int toH)

@@ -3,6 +3,7 @@ using System.Text;
 using Raylib_cs;
 using Stargrid.Engine;
 using RColor = Raylib_cs.Color;
+using RImage = Raylib_cs.Image;
 
 namespace Stargrid.Desktop.Text;
 
@@ -10,28 +11,83 @@ namespace Stargrid.Desktop.Text;
 /// The glyph atlases of the game's two faces. At start-up each face rasterises the characters of the glyph list
 /// (every text the game holds); a character met later that a face has is added by rebuilding that face's atlas
 /// once, between frames. Glyphs are placed by <see cref="FontSet"/>'s metrics, so drawn text matches measured text.
+/// The start-up atlases are rasterised and their mipmaps made on a background thread while the window opens
+/// (<see cref="PrepareInBackground"/>); only their upload waits for the window.
 /// </summary>
 internal sealed unsafe class RaylibFonts : IDisposable
 {
     /// <summary>Rasterised size; larger text is scaled up from it, smaller scaled down with mipmaps.</summary>
     public const int BASE_SIZE = 64;
 
+    /// <summary>Pixels around each glyph in the atlas, as raylib's own font loading leaves.</summary>
+    private const int PADDING = 4;
+
+    /// <summary>One face's glyphs, their places in the atlas and the atlas with its mipmaps, made without a window.</summary>
+    internal readonly struct FaceAtlas(GlyphInfo* glyphs, Rectangle* recs, int count, RImage atlas)
+    {
+        public readonly GlyphInfo* glyphs = glyphs;
+        public readonly Rectangle* recs = recs;
+        public readonly int count = count;
+        public readonly RImage atlas = atlas;
+    }
+
+    /// <summary>The start-up atlases of both faces, under way on another thread.</summary>
+    public sealed class Prepared
+    {
+        internal readonly HashSet<int>[] wanted = { new(), new() };
+        internal Task<FaceAtlas?[]> atlases = null!;
+    }
+
     private readonly FontSet set;
     private readonly EngineLog log;
     private readonly Font[] fonts = new Font[2];
     private readonly Dictionary<int, int>[] glyphIndex = { new(), new() };
     private readonly HashSet<int>[] loaded = { new(), new() };
-    private readonly HashSet<int>[] wanted = { new(), new() };
+    private readonly HashSet<int>[] wanted = new HashSet<int>[2];
     private readonly HashSet<int> reportedMissing = new();
     private bool rebuildDue;
 
     public RaylibFonts(FontSet set, IEnumerable<int> glyphList, EngineLog log)
+        : this(set, PrepareInBackground(set, glyphList), log)
+    {
+    }
+
+    public RaylibFonts(FontSet set, Prepared prepared, EngineLog log)
     {
         this.set = set;
         this.log = log;
+        wanted[0] = prepared.wanted[0];
+        wanted[1] = prepared.wanted[1];
+        var atlases = prepared.atlases.GetAwaiter().GetResult();
+        for (var face = 0; face < 2; face++)
+        {
+            if (atlases[face] is { } atlas)
+            {
+                Install(face, atlas, ToArray(wanted[face]));
+            }
+            else
+            {
+                log.Error($"fonts: raylib could not load {set.paths[face]}");
+            }
+        }
+
+        NativeHeap.ReturnFreedPages();
+    }
+
+    /// <summary>
+    /// Starts rasterising the glyph list (every text the game holds) and the whole Latin face on another thread;
+    /// call before the window opens, then pass the result to the constructor once it is open.
+    /// </summary>
+    public static Prepared PrepareInBackground(FontSet set, IEnumerable<int> glyphList)
+    {
+        var prepared = new Prepared();
         foreach (var cp in glyphList)
         {
-            Want(cp);
+            var face = set.FaceOf(cp);
+            if (face >= 0)
+            {
+                prepared.wanted[face].Add(cp);
+            }
         }
 
         // The Latin face is small: take all of it, so names and numbers never wait for a rebuild.
@@ -39,12 +95,15 @@ internal sealed unsafe class RaylibFonts : IDisposable
         {
             if (set.FaceOf(cp) == FontSet.LATIN)
             {
-                wanted[FontSet.LATIN].Add(cp);
+                prepared.wanted[FontSet.LATIN].Add(cp);
             }
         }
 
-        wanted[FontSet.LATIN].Add(FontSet.REPLACEMENT);
-        Rebuild();
+        prepared.wanted[FontSet.LATIN].Add(FontSet.REPLACEMENT);
+        var latin = ToArray(prepared.wanted[FontSet.LATIN]);
+        var cjk = ToArray(prepared.wanted[FontSet.CJK]);
+        prepared.atlases = Task.Run(() => new[] { Rasterise(set.paths[FontSet.LATIN], latin), Rasterise(set.paths[FontSet.CJK], cjk) });
+        return prepared;
     }
 
     public int glyphCount => loaded[0].Count + loaded[1].Count;
@@ -119,15 +178,6 @@ internal sealed unsafe class RaylibFonts : IDisposable
         }
     }
 
-    private void Want(int cp)
-    {
-        var face = set.FaceOf(cp);
-        if (face >= 0)
-        {
-            wanted[face].Add(cp);
-        }
-    }
-
     private void ReportMissing(int cp)
     {
         if (reportedMissing.Add(cp))
@@ -146,35 +196,114 @@ internal sealed unsafe class RaylibFonts : IDisposable
                 continue;
             }
 
-            var codePoints = wanted[face].ToArray();
-            Array.Sort(codePoints);
-            var font = Raylib.LoadFontEx(set.paths[face], BASE_SIZE, codePoints, codePoints.Length);
-            if (font.GlyphCount == 0 || font.Texture.Id == 0)
+            var codePoints = ToArray(wanted[face]);
+            if (Rasterise(set.paths[face], codePoints) is { } atlas)
+            {
+                Install(face, atlas, codePoints);
+            }
+            else
             {
                 log.Error($"fonts: raylib could not load {set.paths[face]}");
-                continue;
             }
+        }
+    }
 
-            AtlasMipmaps.Generate(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            if (fonts[face].GlyphCount > 0)
-            {
-                Raylib.UnloadFont(fonts[face]);
-            }
+    private static int[] ToArray(HashSet<int> codePoints)
+    {
+        var sorted = codePoints.ToArray();
+        Array.Sort(sorted);
+        return sorted;
+    }
 
-            fonts[face] = font;
-            glyphIndex[face].Clear();
-            loaded[face].Clear();
-            for (var g = 0; g < font.GlyphCount; g++)
-            {
-                glyphIndex[face][font.Glyphs[g].Value] = g;
-                loaded[face].Add(font.Glyphs[g].Value);
-            }
+    /// <summary>
+    /// What raylib's LoadFontEx does without a window, plus the mipmaps: the glyphs at <see cref="BASE_SIZE"/>
+    /// and the atlas made of them. Safe off the render thread; null when the face cannot be read.
+    /// </summary>
+    private static FaceAtlas? Rasterise(string path, int[] codePoints)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
 
-            // raylib drops characters it could not rasterise; keep them wanted-and-loaded so they are not retried each frame.
-            foreach (var cp in codePoints)
+        GlyphInfo* glyphs;
+        fixed (byte* file = data)
+        fixed (int* cps = codePoints)
+        {
+            glyphs = Raylib.LoadFontData(file, data.Length, BASE_SIZE, cps, codePoints.Length, FontType.Default);
+        }
+
+        if (glyphs == null)
+        {
+            return null;
+        }
+
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codePoints.Length, BASE_SIZE, PADDING, 0);
+        ReleaseGlyphImages(glyphs, codePoints.Length);
+        var chain = AtlasMipmaps.Chain(atlas);
+        Raylib.UnloadImage(atlas);
+        return new FaceAtlas(glyphs, recs, codePoints.Length, chain);
+    }
+
+    /// <summary>Uploads a face's atlas and takes its glyphs in place of the ones it had.</summary>
+    private void Install(int face, FaceAtlas atlas, int[] codePoints)
+    {
+        var texture = Raylib.LoadTextureFromImage(atlas.atlas);
+        var chained = atlas.atlas.Mipmaps > 1;
+        Raylib.UnloadImage(atlas.atlas);
+        if (!chained && texture.Id != 0)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+        }
+
+        var font = new Font { BaseSize = BASE_SIZE, GlyphCount = atlas.count, GlyphPadding = PADDING, Texture = texture, Recs = atlas.recs, Glyphs = atlas.glyphs };
+        if (texture.Id == 0)
+        {
+            log.Error($"fonts: raylib could not load {set.paths[face]}");
+            Raylib.UnloadFont(font);
+            return;
+        }
+
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        if (fonts[face].GlyphCount > 0)
+        {
+            Raylib.UnloadFont(fonts[face]);
+        }
+
+        fonts[face] = font;
+        glyphIndex[face].Clear();
+        loaded[face].Clear();
+        for (var g = 0; g < font.GlyphCount; g++)
+        {
+            glyphIndex[face][font.Glyphs[g].Value] = g;
+            loaded[face].Add(font.Glyphs[g].Value);
+        }
+
+        // raylib drops characters it could not rasterise; keep them wanted-and-loaded so they are not retried each frame.
+        foreach (var cp in codePoints)
+        {
+            loaded[face].Add(cp);
+        }
+    }
+
+    /// <summary>
+    /// raylib keeps every glyph's own bitmap beside the atlas made from them; drawing reads only the atlas, so
+    /// those bitmaps (a few megabytes for the CJK face) are freed at once.
+    /// </summary>
+    private static void ReleaseGlyphImages(GlyphInfo* glyphs, int count)
+    {
+        for (var g = 0; g < count; g++)
+        {
+            if (glyphs[g].Image.Data != null)
             {
-                loaded[face].Add(cp);
+                Raylib.MemFree(glyphs[g].Image.Data);
+                glyphs[g].Image.Data = null;
             }
         }
     }

@@ -17,6 +17,7 @@ namespace Stargrid.Engine;
 ///   OnDestroy  when destroyed, only if Awake ever ran. Destruction happens at the end of the frame.
 /// Deactivating the object stops every routine the component started; disabling only the component does not.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(HookTable.HOOKS)]
 public abstract class Component
 {
     private bool enabledValue = true;

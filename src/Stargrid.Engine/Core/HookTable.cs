@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Stargrid.Engine;
@@ -5,9 +6,12 @@ namespace Stargrid.Engine;
 /// <summary>Which per-frame hooks a component type overrides, so the frame loop calls only those.</summary>
 internal readonly record struct HookTable(bool update, bool lateUpdate)
 {
+    /// <summary>What a native build keeps of every component type so the hooks can still be looked up.</summary>
+    public const DynamicallyAccessedMemberTypes HOOKS = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private static readonly Dictionary<Type, HookTable> cache = new();
 
-    public static HookTable Of(Type type)
+    public static HookTable Of([DynamicallyAccessedMembers(HOOKS)] Type type)
     {
         lock (cache)
         {
@@ -21,7 +25,7 @@ internal readonly record struct HookTable(bool update, bool lateUpdate)
         }
     }
 
-    private static bool Overrides(Type type, string method)
+    private static bool Overrides([DynamicallyAccessedMembers(HOOKS)] Type type, string method)
     {
         var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
         return m != null && m.DeclaringType != typeof(Component);

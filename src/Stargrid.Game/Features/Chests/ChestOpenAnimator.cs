@@ -15,6 +15,7 @@ public sealed class ChestOpenAnimator : Component
     public const float SHAKE_SECONDS = 0.8f;
     public const float BURST_AT = DROP_SECONDS + SHAKE_SECONDS;
     private const float RAY_SPIN = 24f;
+    private const float BUMP_SECONDS = 0.15f;
 
     /// <summary>The open lid's height as a share of the closed one's.</summary>
     public const float LID_OPEN_HEIGHT = 0.55f;
@@ -24,6 +25,8 @@ public sealed class ChestOpenAnimator : Component
 
     private float elapsed;
     private bool opened;
+    private float sinceBump = -1f;
+    private Vector3 bumpRest;
 
     /// <summary>Runs once, when the chest bursts open.</summary>
     public Action? chestOpenEvent { get; set; }
@@ -46,6 +49,17 @@ public sealed class ChestOpenAnimator : Component
     }
 
     public void onChestOpen() => chestOpenEvent?.Invoke();
+
+    /// <summary>Swells the chest by a tenth and back as a card leaves it; a bump under way starts again from rest.</summary>
+    public void bump()
+    {
+        if (sinceBump < 0f)
+        {
+            bumpRest = transform.localScale;
+        }
+
+        sinceBump = 0f;
+    }
 
     /// <summary>Puts the chest back to its first frame (a cached popup opens another chest).</summary>
     public void restart()
@@ -73,6 +87,17 @@ public sealed class ChestOpenAnimator : Component
         }
 
         pose();
+        if (sinceBump >= 0f)
+        {
+            sinceBump += time.deltaTime;
+            var u = sinceBump < BUMP_SECONDS ? sinceBump / BUMP_SECONDS : 2f - sinceBump / BUMP_SECONDS;
+            var swell = sinceBump < 2f * BUMP_SECONDS ? 0.1f * EaseFunctions.Evaluate(Ease.OutQuad, Mathf.Clamp01(u)) : 0f;
+            transform.localScale = bumpRest * (1f + swell);
+            if (swell == 0f)
+            {
+                sinceBump = -1f;
+            }
+        }
     }
 
     private void pose()

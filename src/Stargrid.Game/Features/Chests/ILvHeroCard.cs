@@ -18,6 +18,22 @@ public sealed class ILvHeroCard : Component
     // Screen units per unit of the chest's throw (the throw is written in scene units).
     private const float THROW_UNIT = 100f;
 
+    // The card's timeline in seconds from its throw: the flight out, the return to its slot, then its counts.
+    private const float THROW_SECONDS = 0.4f;
+    private const float RETURN_AT = 1.5f;
+    private const float RETURN_SECONDS = 0.5f;
+    private const float REWARD_AT = 2.3f;
+    private const float REWARD_SECONDS = 0.3f;
+    private const float OWNED_AT = 2.8f;
+    private const float OWNED_SECONDS = 0.5f;
+    private const float SETTLED_AT = OWNED_AT + OWNED_SECONDS;
+
+    private Vector2 throwFrom;
+    private Vector2 throwTo;
+
+    /// <summary>Seconds since the card was thrown; negative while it waits in the chest.</summary>
+    private float sinceThrow = -1f;
+
     public GameObject? bgUnlocked { get; set; }
 
     public Text? textOwnedCards { get; set; }
@@ -96,6 +112,7 @@ public sealed class ILvHeroCard : Component
             HeroCardFaces.build(previewHolder, hero);
         }
 
+        sinceThrow = -1f;
         container?.gameObject.SetActive(false);
         if (textRewardCards != null)
         {
@@ -114,56 +131,60 @@ public sealed class ILvHeroCard : Component
         }
 
         var slot = GetComponent<RectTransform>()!;
-        var c = container;
-        c.gameObject.SetActive(true);
+        container.gameObject.SetActive(true);
         var scale = slot.worldScale;
-        var start = (new Vector2(x, y) - slot.worldPivot) / new Vector2(nonZero(scale.X), nonZero(scale.Y));
-        c.anchoredPosition = start;
-        var go = gameObject;
-        c.DOAnchorPos(start + new Vector2(0.2f * index, 2.5f + 0.05f * index) * THROW_UNIT, 0.4f).SetLink(go);
-        // A turn about the card's upright axis reads as a flip: its width follows the cosine of the angle.
-        c.transform.localScale = new Vector3(0.5f, 0.5f, 1f);
-        var spin = 0f;
-        world.tweens.To(() => spin, v =>
-        {
-            spin = v;
-            var s = 0.5f + 0.9f * (v / 360f);
-            c.transform.localScale = new Vector3(s * MathF.Max(0.08f, MathF.Abs(MathF.Cos(v * Mathf.Deg2Rad))), s, 1f);
-        }, 360f, 0.4f).SetEase(Ease.Linear).SetLink(go);
-
-        var sequence = world.tweens.Sequence().SetLink(go);
-        sequence.AppendInterval(1.5f);
-        sequence.AppendCallback(returnToSlot);
-        sequence.AppendInterval(0.8f);
-        sequence.AppendCallback(showRewardText);
-        sequence.AppendInterval(0.5f);
-        sequence.AppendCallback(showOwnedCards);
+        throwFrom = (new Vector2(x, y) - slot.worldPivot) / new Vector2(nonZero(scale.X), nonZero(scale.Y));
+        throwTo = throwFrom + new Vector2(0.2f * index, 2.5f + 0.05f * index) * THROW_UNIT;
+        sinceThrow = 0f;
+        pose();
     }
 
-    private void returnToSlot()
+    // The card is posed from the time since its throw rather than by tweens, so dealing a chest allocates nothing.
+    protected override void Update()
     {
-        if (container == null)
+        if (sinceThrow < 0f || sinceThrow > SETTLED_AT)
         {
             return;
         }
 
-        container.transform.DOScale(1f, 0.5f).SetLink(gameObject);
-        container.DOAnchorPos(Vector2.Zero, 0.5f).SetLink(gameObject);
+        sinceThrow += time.deltaTime;
+        pose();
     }
 
-    private void showRewardText()
+    private void pose()
     {
-        if (textRewardCards == null)
+        var t = sinceThrow;
+        var c = container!;
+        // Up and out of the chest while it flips once about its upright axis: its width follows the cosine of the turn.
+        var thrown = Mathf.Clamp01(t / THROW_SECONDS);
+        var turn = 360f * thrown;
+        var size = 0.5f + 0.9f * thrown;
+        var position = Vector2.Lerp(throwFrom, throwTo, EaseFunctions.Evaluate(Ease.OutQuad, thrown));
+        var cardScale = new Vector3(size * MathF.Max(0.08f, MathF.Abs(MathF.Cos(turn * Mathf.Deg2Rad))), size, 1f);
+        if (t >= RETURN_AT)
         {
-            return;
+            // Back down into its slot.
+            var back = EaseFunctions.Evaluate(Ease.OutQuad, Mathf.Clamp01((t - RETURN_AT) / RETURN_SECONDS));
+            position = Vector2.Lerp(throwTo, Vector2.Zero, back);
+            cardScale = Vector3.Lerp(new Vector3(1.4f, 1.4f, 1f), Vector3.One, back);
         }
 
-        textRewardCards.transform.localScale = new Vector3(2f, 2f, 1f);
-        textRewardCards.transform.DOScale(1f, 0.3f).SetEase(Ease.InSine).SetLink(gameObject);
-        textRewardCards.DOFade(1f, 0.3f).SetLink(gameObject);
-    }
+        c.anchoredPosition = position;
+        c.transform.localScale = cardScale;
+        if (textRewardCards != null && t >= REWARD_AT)
+        {
+            // The cards it added land on it from twice their size.
+            var shown = Mathf.Clamp01((t - REWARD_AT) / REWARD_SECONDS);
+            var k = EaseFunctions.Evaluate(Ease.InSine, shown);
+            textRewardCards.transform.localScale = new Vector3(2f - k, 2f - k, 1f);
+            textRewardCards.color = textRewardCards.color.WithAlpha(EaseFunctions.Evaluate(Ease.OutQuad, shown));
+        }
 
-    private void showOwnedCards() => groupOwnedCard?.DOFade(1f, 0.5f).SetLink(gameObject);
+        if (groupOwnedCard != null && t >= OWNED_AT)
+        {
+            groupOwnedCard.alpha = EaseFunctions.Evaluate(Ease.OutQuad, Mathf.Clamp01((t - OWNED_AT) / OWNED_SECONDS));
+        }
+    }
 
     private static float nonZero(float v) => v == 0f ? 1f : v;
 }

@@ -180,12 +180,7 @@ public sealed class PopupOpenChest : Popup, IOpenChestPopup
             world.ui.ForceRebuildLayout();
             card.flyUpFromChest(from.X, from.Y, index);
             SoundManager.instance?.playClip(SoundBank.get(SoundBank.HERO_SLIDE));
-            if (chest != null)
-            {
-                chest.transform.DOKill(true);
-                var x = chest.transform.localScale.X;
-                chest.transform.DOScale(1.1f * x, 0.15f).SetLoops(2, LoopType.Yoyo).SetLink(chest.gameObject);
-            }
+            chest?.bump();
 
             index++;
             yield return cardWait;
