@@ -38,16 +38,10 @@ public sealed class DesktopHostAppTests : IDisposable
                 world.DestroyImmediate(root);
             }
         }
-
-        LevelRunReset.clearStatics();
-        AdManager.home = null;
-        MediationAdService.sdk = null;
-        AdManager.configuredPriorities = (32, 32, 32);
     }
 
     private DesktopHostApp launch(AdsMode ads = AdsMode.Watch, bool acceptTerms = true)
     {
-        LevelRunReset.clearStatics();
         world = new World(new WorldOptions { log = log, prefs = prefs, clock = new ManualClock(new DateTime(2026, 3, 10, 12, 0, 0, DateTimeKind.Utc)), seed = 5, contentRoot = RepoFiles.Path("content") });
         var host = GameLaunch.connectHost(world, ads, (kind, message) => statistics.Add(kind + " " + message));
         GameLaunch.bootStartUp(world, acceptTerms);

@@ -13,7 +13,6 @@ public sealed class HomeReplayTests : IDisposable
 
     public void Dispose()
     {
-        LevelRunReset.clearStatics();
         Directory.Delete(folder, recursive: true);
     }
 

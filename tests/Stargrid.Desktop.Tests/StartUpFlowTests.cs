@@ -23,9 +23,6 @@ public sealed class StartUpFlowTests : IDisposable
 
     public void Dispose()
     {
-        LevelRunReset.clearStatics();
-        AdManager.home = null;
-        MediationAdService.sdk = null;
         Directory.Delete(folder, recursive: true);
     }
 
@@ -42,7 +39,6 @@ public sealed class StartUpFlowTests : IDisposable
         args.AddRange(more);
         var options = OptionParser.Parse(args);
         options = options with { dataDir = DataFolder.prepare(options.dataDir) };
-        LevelRunReset.clearStatics();
         return DesktopHost.Run(options, setup => GameLaunch.boot(options, null, setup));
     }
 

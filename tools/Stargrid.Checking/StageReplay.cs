@@ -49,7 +49,6 @@ public static class StageReplay
     {
         lock (TURN)
         {
-            LevelRunReset.clearStatics();
             var log = new EngineLog();
             var clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
             var prefs = PreferenceStore.InMemory(log);
@@ -101,7 +100,6 @@ public static class StageReplay
                     world.DestroyImmediate(root);
                 }
 
-                LevelRunReset.clearStatics();
             }
         }
     }

@@ -25,11 +25,11 @@ public sealed class GameManager : Component
 
     private static readonly WaitForSeconds oneSecond = new(1f);
 
-    public static GameManager? instance { get; private set; }
+    public static GameManager? instance => GameContext.current?.find<GameManager>();
 
-    public static bool hasPendingConfig { get; private set; }
+    public static bool hasPendingConfig { get => state.hasPendingConfig; private set => state.hasPendingConfig = value; }
 
-    public static LevelConfig? pendingConfig { get; private set; }
+    public static LevelConfig? pendingConfig { get => state.pendingConfig; private set => state.pendingConfig = value; }
 
     // Values the scene sets.
     public bool testLevel;
@@ -68,16 +68,9 @@ public sealed class GameManager : Component
         pendingConfig = config;
     }
 
-    /// <summary>Forgets a pending config (a new world in tests).</summary>
-    public static void clearPendingConfig()
-    {
-        hasPendingConfig = false;
-        pendingConfig = null;
-    }
-
     protected override void Awake()
     {
-        instance = this;
+        world.game().register(this);
         if (cameraContainer != null)
         {
             TransformUtil.setPositionX(cameraContainer, 0f);
@@ -120,7 +113,7 @@ public sealed class GameManager : Component
 
         if (instance == this)
         {
-            instance = null;
+            world.game().leave(this);
         }
     }
 
@@ -715,5 +708,14 @@ public sealed class GameManager : Component
         world.prefs.SetInt(KEY_SWIPE_TUTORIAL, 1);
         world.prefs.Save();
         swipeTutorial = world.Instantiate(template, CanvasLocal.instanceTransform);
+    }
+
+    // What this keeps per world: the game context holds it, so two worlds never share it.
+    private static State state => GameContext.require().part<State>();
+
+    private sealed class State
+    {
+        public bool hasPendingConfig;
+        public LevelConfig? pendingConfig;
     }
 }

@@ -26,7 +26,7 @@ public static class GameScene
     public static readonly Vector3 CAMERA_OFFSET = new(0f, 98.3f, -72.9f);
 
     /// <summary>When set, every Game scene built plays this stage instead of the selected chapter (the test-level settings).</summary>
-    public static LevelTestSettings? testSettings { get; set; }
+    public static LevelTestSettings? testSettings { get => state.testSettings; set => state.testSettings = value; }
 
     public static void register(World world)
     {
@@ -95,5 +95,13 @@ public static class GameScene
         {
             world.CreateObject("HostBridge").AddComponent<HostBridge>();
         }
+    }
+
+    // What this keeps per world: the game context holds it, so two worlds never share it.
+    private static State state => GameContext.require().part<State>();
+
+    private sealed class State
+    {
+        public LevelTestSettings? testSettings;
     }
 }

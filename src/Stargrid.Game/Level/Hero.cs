@@ -19,7 +19,7 @@ public sealed partial class Hero : StaredObject, IEventListener<int>
 
     private static readonly WaitForSeconds arrowCheckInterval = new(3f);
 
-    public static Hero? instance { get; private set; }
+    public static Hero? instance => GameContext.current?.find<Hero>();
 
     public HeroModel? heroModel { get; private set; }
 
@@ -56,7 +56,7 @@ public sealed partial class Hero : StaredObject, IEventListener<int>
 
     private static GameManager gm => GameManager.instance ?? throw new InvalidOperationException("no level controller");
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => world.game().register(this);
 
     protected override void OnEnable() => this.StartListening<int>();
 
@@ -88,7 +88,7 @@ public sealed partial class Hero : StaredObject, IEventListener<int>
         base.OnDestroy();
         if (instance == this)
         {
-            instance = null;
+            world.game().leave(this);
         }
     }
 

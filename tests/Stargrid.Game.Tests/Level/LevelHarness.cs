@@ -23,7 +23,6 @@ public sealed class LevelHarness : IDisposable
 
     public LevelHarness(int seed = 7)
     {
-        LevelRunReset.clearStatics();
         log = new EngineLog();
         clock = new ManualClock(new DateTime(2026, 3, 10, 12, 0, 0, DateTimeKind.Utc));
         prefs = PreferenceStore.InMemory(log);
@@ -137,8 +136,6 @@ public sealed class LevelHarness : IDisposable
             world.DestroyImmediate(root);
         }
 
-        LevelRunReset.clearStatics();
-        Analytics.sink = null;
     }
 
     private static string findStages([System.Runtime.CompilerServices.CallerFilePath] string source = "")

@@ -11,7 +11,10 @@ namespace Stargrid.Game.Tests.Platform;
 /// </summary>
 public sealed class AnalyticsNoteTests : IDisposable
 {
-    public void Dispose() => Analytics.sink = null;
+    // The analytics road belongs to a world: this test's is the thread's current one.
+    private readonly World world = new();
+
+    public void Dispose() => world.Shutdown();
 
     [Fact]
     public void A_note_reaches_the_backend_as_a_note_and_never_as_an_event()

@@ -6,6 +6,9 @@ namespace Stargrid.Game.Tests.Platform;
 
 public sealed class AnalyticsTests : IDisposable
 {
+    // The analytics road belongs to a world: this test's is the thread's current one.
+    private readonly World world = new();
+
     private readonly MemoryAnalyticsSink sink = new();
 
     public AnalyticsTests()
@@ -13,7 +16,7 @@ public sealed class AnalyticsTests : IDisposable
         Analytics.sink = sink;
     }
 
-    public void Dispose() => Analytics.sink = null;
+    public void Dispose() => world.Shutdown();
 
     private AnalyticsEvent only() => Assert.Single(sink.events);
 

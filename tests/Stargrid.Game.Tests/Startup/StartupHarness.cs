@@ -18,7 +18,6 @@ public sealed class StartupHarness : IDisposable
 
     public StartupHarness(PreferenceStore? prefs = null, RecordingHost? host = null)
     {
-        LevelRunReset.clearStatics();
         log = new EngineLog();
         this.prefs = prefs ?? PreferenceStore.InMemory(log);
         clock = new ManualClock(new DateTime(2026, 3, 10, 12, 0, 0, DateTimeKind.Utc));
@@ -87,8 +86,5 @@ public sealed class StartupHarness : IDisposable
             world.DestroyImmediate(root);
         }
 
-        LevelRunReset.clearStatics();
-        Corvel.AdManager.home = null;
-        Corvel.MediationAdService.sdk = null;
     }
 }

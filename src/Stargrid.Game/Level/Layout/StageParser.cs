@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Stargrid.Engine;
 
@@ -22,9 +23,9 @@ public static class StageParser
     public const char ROCK = 'X';
     public const char HERO = '@';
 
-    internal static readonly string[] SETTING_KEYS = ["duration", "message", "background", "zoom", "tutorial", "facing", "action-tutorial", "grid"];
-    internal static readonly string[] REPEATED_KEYS = ["hint", "fence"];
-    private static readonly Dictionary<string, EnemySpecies> SPECIES = new(StringComparer.OrdinalIgnoreCase)
+    internal static readonly ImmutableArray<string> SETTING_KEYS = ["duration", "message", "background", "zoom", "tutorial", "facing", "action-tutorial", "grid"];
+    internal static readonly ImmutableArray<string> REPEATED_KEYS = ["hint", "fence"];
+    private static readonly IReadOnlyDictionary<string, EnemySpecies> SPECIES = new Dictionary<string, EnemySpecies>(StringComparer.OrdinalIgnoreCase)
     {
         ["mummy"] = EnemySpecies.Mummy,
         ["ghost"] = EnemySpecies.Ghost,
@@ -33,7 +34,7 @@ public static class StageParser
         ["skeleton"] = EnemySpecies.Skeleton,
     };
 
-    internal static readonly string[] KINDS = ["enemy", "boss", "weapon", "lever", "block", "panel", "mark"];
+    internal static readonly ImmutableArray<string> KINDS = ["enemy", "boss", "weapon", "lever", "block", "panel", "mark"];
 
     public static StageData parse(string fileName, string text)
     {
@@ -270,7 +271,7 @@ public static class StageParser
             definitionByLabel[label] = definition;
         }
 
-        private static readonly Dictionary<string, string[]> ALLOWED = new()
+        private static readonly IReadOnlyDictionary<string, string[]> ALLOWED = new Dictionary<string, string[]>()
         {
             ["enemy"] = ["species", "level", "facing"],
             ["boss"] = ["level", "facing"],

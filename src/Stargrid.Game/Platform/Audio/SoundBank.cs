@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Stargrid.Engine;
 
 namespace Stargrid.Game.Platform;
@@ -45,7 +46,7 @@ public static class SoundBank
     public const string MUSIC_HOME = "musicHome";
     public const string MUSIC_GAME = "musicGame";
 
-    private static readonly Dictionary<string, Func<AudioClip>> designs = new()
+    private static readonly IReadOnlyDictionary<string, Func<AudioClip>> designs = new Dictionary<string, Func<AudioClip>>()
     {
         [BUTTON_CLICK] = SoundDesigns.buttonClick,
         [LEVEL_LOSE] = SoundDesigns.levelLose,
@@ -83,30 +84,46 @@ public static class SoundBank
         [MUSIC_GAME] = MusicDesigns.game,
     };
 
+    private static readonly IReadOnlyCollection<string> order = [.. designs.Keys];
+
+    // Clips are immutable once described (their samples render once, on any thread), so every world shares them;
+    // worlds on several threads may ask at once, hence the lock.
     private static readonly Dictionary<string, AudioClip> cache = new();
 
     /// <summary>Every clip name, effects first, the two music loops last.</summary>
-    public static IReadOnlyCollection<string> names => designs.Keys;
+    public static IReadOnlyCollection<string> names => order;
 
     /// <summary>Whether every clip has been described (<see cref="AudioClip.isMade"/> says whether its samples exist).</summary>
-    public static bool isLoaded => cache.Count == designs.Count;
+    public static bool isLoaded
+    {
+        get
+        {
+            lock (cache)
+            {
+                return cache.Count == designs.Count;
+            }
+        }
+    }
 
     /// <summary>The clip of that name (described now if it is the first use), or null for an unknown name.</summary>
     public static AudioClip? get(string name)
     {
-        if (cache.TryGetValue(name, out var clip))
+        lock (cache)
         {
+            if (cache.TryGetValue(name, out var clip))
+            {
+                return clip;
+            }
+
+            if (!designs.TryGetValue(name, out var design))
+            {
+                return null;
+            }
+
+            clip = design();
+            cache[name] = clip;
             return clip;
         }
-
-        if (!designs.TryGetValue(name, out var design))
-        {
-            return null;
-        }
-
-        clip = design();
-        cache[name] = clip;
-        return clip;
     }
 
     /// <summary>Describes every clip not described yet.</summary>
@@ -125,7 +142,7 @@ public static class SoundBank
         var clips = new List<AudioClip>(designs.Count);
         foreach (var name in designs.Keys)
         {
-            clips.Add(cache[name]);
+            clips.Add(get(name)!);
         }
 
         return clips;

@@ -14,7 +14,7 @@ public static class SceneTransition
     public const string GAME_SCENE = "Game";
 
     /// <summary>Transitions under way (each runs its own routine on the same group).</summary>
-    public static int running { get; private set; }
+    public static int running { get => state.running; private set => state.running = value; }
 
     public static void performSceneTransition(string scene, float fadeInDuration, float stayDuration, float fadeOutDuration, Action? onSwitch)
     {
@@ -85,6 +85,11 @@ public static class SceneTransition
         }
     }
 
-    /// <summary>Forgets transitions in flight (a new world in tests).</summary>
-    public static void reset() => running = 0;
+    // What this keeps per world: the game context holds it, so two worlds never share it.
+    private static State state => GameContext.require().part<State>();
+
+    private sealed class State
+    {
+        public int running;
+    }
 }
