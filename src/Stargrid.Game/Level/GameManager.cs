@@ -37,6 +37,11 @@ public sealed class GameManager : Component
     public int heroStarsToTest;
     public List<WeaponType> weaponsToTest = new();
     public Transform? cameraContainer;
+
+    /// <summary>This level's HUD and weapon button, handed over by the scene that builds them (the level reaches its own, never another world's).</summary>
+    public IngameUI? hud;
+
+    public WeaponIcon? weaponIcon;
     public AudioClip? bgMusicClip;
 
     public int stageId { get; private set; }
@@ -99,7 +104,7 @@ public sealed class GameManager : Component
 
     protected override void Start()
     {
-        IngameUI.instance?.init(stageId);
+        hud?.init(stageId);
         SoundManager.instance?.playMusic(bgMusicClip, true);
         SoundManager.instance?.fadeInMusic(0.5f);
     }
@@ -221,8 +226,8 @@ public sealed class GameManager : Component
 
         LevelActionTutorial.attach(stageMap, stageId);
         gameCamera()?.DOColor(stageMap.backgroundColor, 0.5f);
-        IngameUI.instance?.setMessage(stageMap.message);
-        IngameUI.instance?.setTextChapterStageIndex(stageId);
+        hud?.setMessage(stageMap.message);
+        hud?.setTextChapterStageIndex(stageId);
         checkLevelTutorial();
         if (SettingsStore.isAutoFocus())
         {
@@ -284,13 +289,13 @@ public sealed class GameManager : Component
         {
             if (timeLeft <= 0)
             {
-                IngameUI.instance?.setTimeLeft(0);
+                hud?.setTimeLeft(0);
                 timerRoutine = null;
                 onLevelFail(0.5f);
                 yield break;
             }
 
-            IngameUI.instance?.setTimeLeft(timeLeft);
+            hud?.setTimeLeft(timeLeft);
             yield return oneSecond;
             timeLeft -= 1;
         }
@@ -403,9 +408,9 @@ public sealed class GameManager : Component
     {
         world.tweens.DelayedCall(0.5f, () =>
         {
-            if (IngameUI.instance is { } hud)
+            if (hud is { } shown)
             {
-                hud.fillProgressBar(stageId, onComplete);
+                shown.fillProgressBar(stageId, onComplete);
             }
             else
             {
@@ -499,7 +504,7 @@ public sealed class GameManager : Component
             startHint();
         }
 
-        IngameUI.instance?.updateWeaponIcon();
+        hud?.updateWeaponIcon();
     }
 
     public void restartStage()

@@ -62,14 +62,16 @@ public static class GameScene
         canvasObject.AddComponent<CanvasFit>();
         canvasObject.AddComponent<CanvasLocal>();
         GameInput.create(world, null, camera);
-        HudLayout.build(world, canvasObject.transform);
-        WeaponIcon.create(canvasObject.transform);
+        var hud = HudLayout.build(world, canvasObject.transform);
+        var weaponIcon = WeaponIcon.create(canvasObject.transform);
 
         MovingMarker.create(world);
 
         var controllerObject = world.CreateObject("GameManager");
         var controller = controllerObject.AddComponent<GameManager>();
         controller.cameraContainer = container.transform;
+        controller.hud = hud;
+        controller.weaponIcon = weaponIcon;
         controller.bgMusicClip = SoundBank.musicGame;
         if (testSettings is { } test)
         {

@@ -42,6 +42,7 @@ public sealed class GameStaticsTests
         "Stargrid.Game.Features.Heroes.ILvPageHero.selectedItem",
         "Stargrid.Game.Features.Chests.HeroCardFaces.build",
         "Stargrid.Game.Features.Chests.ShopChestView.chestOpened",
+        "Stargrid.Game.UI.TutorialScripts.all",
     ];
 
     [Fact]
@@ -84,7 +85,7 @@ public sealed class GameStaticsTests
 
             foreach (var field in type.GetFields(STATICS))
             {
-                if (field.IsLiteral || (field.IsInitOnly && !isMutableHolder(field.FieldType)))
+                if (field.IsLiteral || (field.IsInitOnly && !holdsState(field)))
                 {
                     continue;
                 }
@@ -100,6 +101,38 @@ public sealed class GameStaticsTests
         for (; type != null; type = type.DeclaringType)
         {
             if (type.IsDefined(typeof(CompilerGeneratedAttribute), false) || type.Name.Contains('<'))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether a readonly field still holds state: a collection, a delegate or an object with fields that can change.</summary>
+    private static bool holdsState(FieldInfo field)
+    {
+        if (isMutableHolder(field.FieldType))
+        {
+            return true;
+        }
+
+        // An interface or a base class says little: look at what the field holds.
+        var held = field.FieldType.IsSealed || field.FieldType.IsValueType ? field.FieldType : field.GetValue(null)?.GetType();
+        return held != null && (isMutableHolder(held) || hasChangingFields(held));
+    }
+
+    private static bool hasChangingFields(Type t)
+    {
+        if (t.IsValueType || t == typeof(string) || t == typeof(object) || typeof(Type).IsAssignableFrom(t))
+        {
+            return false;
+        }
+
+        for (var at = t; at != null && at != typeof(object); at = at.BaseType)
+        {
+            var fields = at.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
+            if (fields.Any(f => !f.IsInitOnly))
             {
                 return true;
             }

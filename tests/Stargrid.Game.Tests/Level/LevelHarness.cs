@@ -49,7 +49,7 @@ public sealed class LevelHarness : IDisposable
 
     public CanvasGlobal popups => CanvasGlobal.instance ?? throw new InvalidOperationException("no popup manager");
 
-    public IngameUI hud => IngameUI.instance ?? throw new InvalidOperationException("no HUD");
+    public IngameUI hud => gm.hud ?? throw new InvalidOperationException("no HUD");
 
     /// <summary>Registers a fixture of Level/Stages as stage <paramref name="stageId"/>.</summary>
     public StageData stage(int stageId, string fixture) =>

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Collections.Immutable;
 using System.Globalization;
 using Stargrid.Engine;
@@ -25,14 +26,14 @@ public static class StageParser
 
     internal static readonly ImmutableArray<string> SETTING_KEYS = ["duration", "message", "background", "zoom", "tutorial", "facing", "action-tutorial", "grid"];
     internal static readonly ImmutableArray<string> REPEATED_KEYS = ["hint", "fence"];
-    private static readonly IReadOnlyDictionary<string, EnemySpecies> SPECIES = new Dictionary<string, EnemySpecies>(StringComparer.OrdinalIgnoreCase)
+    private static readonly FrozenDictionary<string, EnemySpecies> SPECIES = new Dictionary<string, EnemySpecies>(StringComparer.OrdinalIgnoreCase)
     {
         ["mummy"] = EnemySpecies.Mummy,
         ["ghost"] = EnemySpecies.Ghost,
         ["orc"] = EnemySpecies.Orc,
         ["werewolf"] = EnemySpecies.Werewolf,
         ["skeleton"] = EnemySpecies.Skeleton,
-    };
+    }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
 
     internal static readonly ImmutableArray<string> KINDS = ["enemy", "boss", "weapon", "lever", "block", "panel", "mark"];
 
@@ -271,7 +272,7 @@ public static class StageParser
             definitionByLabel[label] = definition;
         }
 
-        private static readonly IReadOnlyDictionary<string, string[]> ALLOWED = new Dictionary<string, string[]>()
+        private static readonly FrozenDictionary<string, ImmutableArray<string>> ALLOWED = new Dictionary<string, ImmutableArray<string>>()
         {
             ["enemy"] = ["species", "level", "facing"],
             ["boss"] = ["level", "facing"],
@@ -280,7 +281,7 @@ public static class StageParser
             ["block"] = [],
             ["panel"] = ["under", "splash"],
             ["mark"] = [],
-        };
+        }.ToFrozenDictionary(StringComparer.Ordinal);
 
         private Dictionary<string, string> properties(ReadOnlySpan<string> tokens, string kind, int line)
         {
