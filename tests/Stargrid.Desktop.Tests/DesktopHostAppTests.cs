@@ -34,10 +34,7 @@ public sealed class DesktopHostAppTests : IDisposable
     {
         if (world != null)
         {
-            foreach (var root in world.scenes.AllRoots().ToList())
-            {
-                world.DestroyImmediate(root);
-            }
+            world.Shutdown();
         }
     }
 

@@ -131,11 +131,7 @@ public sealed class LevelHarness : IDisposable
 
     public void Dispose()
     {
-        foreach (var root in world.scenes.AllRoots().ToList())
-        {
-            world.DestroyImmediate(root);
-        }
-
+        world.Shutdown();
     }
 
     private static string findStages([System.Runtime.CompilerServices.CallerFilePath] string source = "")

@@ -36,6 +36,7 @@ public class FreshStores : IDisposable
 
     public void Dispose()
     {
+        world.Shutdown();
         GC.SuppressFinalize(this);
     }
 }

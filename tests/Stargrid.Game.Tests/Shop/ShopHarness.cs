@@ -158,9 +158,6 @@ public sealed class ShopHarness : IDisposable
 
     public void Dispose()
     {
-        foreach (var root in world.scenes.AllRoots().ToList())
-        {
-            world.DestroyImmediate(root);
-        }
+        world.Shutdown();
     }
 }

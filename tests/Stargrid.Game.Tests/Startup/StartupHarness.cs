@@ -81,10 +81,6 @@ public sealed class StartupHarness : IDisposable
 
     public void Dispose()
     {
-        foreach (var root in world.scenes.AllRoots().ToList())
-        {
-            world.DestroyImmediate(root);
-        }
-
+        world.Shutdown();
     }
 }
