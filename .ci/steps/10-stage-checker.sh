@@ -6,5 +6,5 @@ set -euo pipefail
 out=$(mktemp -d /tmp/stargrid-stages.XXXXXX)
 trap 'rm -rf "$out"' EXIT
 dotnet run --project tools/Stargrid.StageChecker -c Release --no-build -- --write-docs "$out/stages.md"
-# The replays ran in worker processes in whatever order they finished: the table must still be the committed one.
+# The replays ran on threads in whatever order they finished: the table must still be the committed one.
 diff -u docs/stages.md "$out/stages.md"

@@ -67,16 +67,16 @@ public static class Program
 
             if (options.showcase)
             {
-                return DesktopHost.Run(options, Showcase.ShowcaseScene.Boot);
+                return DesktopHost.Run(options, Showcase.ShowcaseScene.Boot, error);
             }
 
             if (options.gallery is { } page)
             {
-                return DesktopHost.Run(options, world => Gallery.boot(world, page));
+                return DesktopHost.Run(options, world => Gallery.boot(world, page), error);
             }
 
             var stage = GameLaunch.readDirectStage(options);
-            return DesktopHost.Run(options, setup => GameLaunch.boot(options, stage, setup));
+            return DesktopHost.Run(options, setup => GameLaunch.boot(options, stage, setup), error);
         }
         catch (UsageException e)
         {

@@ -10,6 +10,7 @@ using Stargrid.Game.UI;
 namespace Stargrid.Desktop.Tests;
 
 /// <summary>Whole launches, headless, through the real desktop host: only its named messages cross to the game.</summary>
+[Collection(SharedStatics.NAME)]
 public sealed class DesktopHostAppTests : IDisposable
 {
     private const float STEP = 1f / 60f;
@@ -33,21 +34,12 @@ public sealed class DesktopHostAppTests : IDisposable
     {
         if (world != null)
         {
-            foreach (var root in world.scenes.AllRoots().ToList())
-            {
-                world.DestroyImmediate(root);
-            }
+            world.Shutdown();
         }
-
-        LevelRunReset.clearStatics();
-        AdManager.home = null;
-        MediationAdService.sdk = null;
-        AdManager.configuredPriorities = (32, 32, 32);
     }
 
     private DesktopHostApp launch(AdsMode ads = AdsMode.Watch, bool acceptTerms = true)
     {
-        LevelRunReset.clearStatics();
         world = new World(new WorldOptions { log = log, prefs = prefs, clock = new ManualClock(new DateTime(2026, 3, 10, 12, 0, 0, DateTimeKind.Utc)), seed = 5, contentRoot = RepoFiles.Path("content") });
         var host = GameLaunch.connectHost(world, ads, (kind, message) => statistics.Add(kind + " " + message));
         GameLaunch.bootStartUp(world, acceptTerms);

@@ -11,7 +11,7 @@ namespace Stargrid.Desktop.Tests;
 /// solver declares solvable, played and won, saved, and found again after a restart; by keyboard alone, and
 /// by mouse.
 /// </summary>
-[Collection(ConsoleCollection.NAME)]
+[Collection(SharedStatics.NAME)]
 public sealed class EditorRoadTests : IDisposable
 {
     private readonly PlayerRoad road = new();

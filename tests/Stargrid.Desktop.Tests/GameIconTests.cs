@@ -4,7 +4,6 @@ using Stargrid.Desktop.Packaging;
 namespace Stargrid.Desktop.Tests;
 
 /// <summary>The icon a package installs: written by the game at every menu size, and readable by an image decoder that is not ours.</summary>
-[Collection(ConsoleCollection.NAME)]
 public sealed class GameIconTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("stargrid-icons-").FullName;

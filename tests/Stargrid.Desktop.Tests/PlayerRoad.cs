@@ -22,9 +22,6 @@ internal sealed class PlayerRoad : IDisposable
 
     public void Dispose()
     {
-        LevelRunReset.clearStatics();
-        AdManager.home = null;
-        MediationAdService.sdk = null;
         Directory.Delete(folder, recursive: true);
     }
 
@@ -50,7 +47,6 @@ internal sealed class PlayerRoad : IDisposable
         }
 
         args.AddRange(more);
-        LevelRunReset.clearStatics();
         var (code, error) = ProgramRun.main([.. args]);
         this.error = error;
         return code;

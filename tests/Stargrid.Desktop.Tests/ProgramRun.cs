@@ -1,27 +1,14 @@
 namespace Stargrid.Desktop.Tests;
 
-/// <summary>Runs the program's entry point as a launch would and keeps what it wrote to standard error.</summary>
+/// <summary>
+/// Runs the program's whole launch as its entry point does, with a writer of its own for what the run says on
+/// standard error, so launches run side by side without sharing the console.
+/// </summary>
 internal static class ProgramRun
 {
     public static (int code, string error) main(params string[] args)
     {
-        var saved = Console.Error;
         using var error = new StringWriter();
-        Console.SetError(error);
-        try
-        {
-            return (Program.Main(args), error.ToString());
-        }
-        finally
-        {
-            Console.SetError(saved);
-        }
+        return (Program.Run(args, error, Environment.GetEnvironmentVariable), error.ToString());
     }
-}
-
-/// <summary>Tests that swap the console's error writer run one after another, so none reads another's output.</summary>
-[CollectionDefinition(NAME)]
-public sealed class ConsoleCollection
-{
-    public const string NAME = "Console";
 }

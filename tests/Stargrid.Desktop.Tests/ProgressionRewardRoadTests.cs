@@ -3,7 +3,7 @@ using Stargrid.Game.Progress;
 namespace Stargrid.Desktop.Tests;
 
 /// <summary>Chapter 1's progression reward claimed from the world page, then the chest opened again: it pays once.</summary>
-[Collection(ConsoleCollection.NAME)]
+[Collection(SharedStatics.NAME)]
 public sealed class ProgressionRewardRoadTests : IDisposable
 {
     private readonly PlayerRoad road = new();

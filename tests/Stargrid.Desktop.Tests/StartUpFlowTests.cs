@@ -14,7 +14,7 @@ namespace Stargrid.Desktop.Tests;
 /// The start-up road as a player taps it, through the real command line and desktop host, headless, from a fresh
 /// data folder: what is on screen is read back from UI dumps, what happened from the run's log.
 /// </summary>
-[Collection(ConsoleCollection.NAME)]
+[Collection(SharedStatics.NAME)]
 public sealed class StartUpFlowTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("stargrid-flow-").FullName;
@@ -23,9 +23,6 @@ public sealed class StartUpFlowTests : IDisposable
 
     public void Dispose()
     {
-        LevelRunReset.clearStatics();
-        AdManager.home = null;
-        MediationAdService.sdk = null;
         Directory.Delete(folder, recursive: true);
     }
 
@@ -42,7 +39,6 @@ public sealed class StartUpFlowTests : IDisposable
         args.AddRange(more);
         var options = OptionParser.Parse(args);
         options = options with { dataDir = DataFolder.prepare(options.dataDir) };
-        LevelRunReset.clearStatics();
         return DesktopHost.Run(options, setup => GameLaunch.boot(options, null, setup));
     }
 

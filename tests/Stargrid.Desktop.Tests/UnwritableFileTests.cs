@@ -3,7 +3,7 @@ using Stargrid.Engine;
 namespace Stargrid.Desktop.Tests;
 
 /// <summary>Files the game cannot read or write, met through the real program: it starts, plays on or refuses, and never crashes.</summary>
-[Collection(ConsoleCollection.NAME)]
+[Collection(SharedStatics.NAME)]
 public sealed class UnwritableFileTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("stargrid-unwritable-").FullName;

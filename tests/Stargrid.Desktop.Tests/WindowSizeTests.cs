@@ -2,7 +2,7 @@ using Stargrid.Desktop.Cli;
 
 namespace Stargrid.Desktop.Tests;
 
-[Collection(ConsoleCollection.NAME)]
+[Collection(SharedStatics.NAME)]
 public sealed class WindowSizeTests
 {
     [Theory]

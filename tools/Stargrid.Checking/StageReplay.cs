@@ -11,8 +11,8 @@ namespace Stargrid.Checking;
 
 /// <summary>
 /// Plays a sequence of actions through the real Game scene, headless, and compares every step with the
-/// rules: where the hero stands and which enemies still live. The level controller and its friends are
-/// process-wide singletons, so replays run one at a time.
+/// rules: where the hero stands and which enemies still live. Each replay plays in a world of its own, whose game
+/// context holds the level and its stores, so replays on different threads run side by side.
 /// </summary>
 public static class StageReplay
 {
@@ -24,18 +24,41 @@ public static class StageReplay
     /// <summary>A quick player who swipes again as soon as the hero is idle.</summary>
     public const float QUICK_AFTER_ACTION = 0.3f;
 
-    private static readonly object TURN = new();
-
     /// <summary>Where the replay first disagrees with the rules, or that it won.</summary>
     public sealed record Result(bool won, string? problem);
 
-    /// <summary>Plays the jobs one after another in this process.</summary>
-    public static IReadOnlyList<Result> playAll(IReadOnlyList<ReplayJob> jobs)
+    /// <summary>Plays the jobs one after another on this thread.</summary>
+    public static IReadOnlyList<Result> playAll(IReadOnlyList<ReplayJob> jobs) => playAll(jobs, 1);
+
+    /// <summary>
+    /// Plays the jobs on <paramref name="threads"/> threads, each taking the next job as soon as it is free (the longest
+    /// first, so no thread is left with a long one at the end); the results come back in the order of the jobs.
+    /// </summary>
+    public static IReadOnlyList<Result> playAll(IReadOnlyList<ReplayJob> jobs, int threads)
     {
         var results = new Result[jobs.Count];
-        for (var i = 0; i < jobs.Count; i++)
+        var order = Enumerable.Range(0, jobs.Count).OrderByDescending(i => jobs[i].actions.Count).ThenBy(i => i).ToArray();
+        var next = -1;
+        void work()
         {
-            results[i] = jobs[i].play();
+            for (var k = Interlocked.Increment(ref next); k < order.Length; k = Interlocked.Increment(ref next))
+            {
+                results[order[k]] = jobs[order[k]].play();
+            }
+        }
+
+        var helpers = new List<Thread>();
+        for (var t = 1; t < Math.Min(threads, jobs.Count); t++)
+        {
+            var thread = new Thread(work) { IsBackground = true, Name = "replay " + t };
+            thread.Start();
+            helpers.Add(thread);
+        }
+
+        work();
+        foreach (var thread in helpers)
+        {
+            thread.Join();
         }
 
         return results;
@@ -47,62 +70,54 @@ public static class StageReplay
     /// </summary>
     public static Result play(StageData stage, int stageId, HeroKit entry, IReadOnlyList<PlayerAction> actions, bool followHint, float afterAction = AFTER_ACTION)
     {
-        lock (TURN)
+        var log = new EngineLog();
+        var clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
+        var prefs = PreferenceStore.InMemory(log);
+
+        // Tutorials pause the level and wait for a touch; the replay counts them as seen.
+        prefs.SetInt(string.Format(CultureInfo.InvariantCulture, GameManager.KEY_LEVEL_TUTORIAL, stageId), 1);
+        prefs.SetInt(GameManager.KEY_SWIPE_TUTORIAL, 1);
+        prefs.SetInt(Stargrid.Game.Progress.PreferenceKeys.actionTutorial(203), 1); // the one stage with an action tutorial
+        var world = new World(new WorldOptions { log = log, clock = clock, prefs = prefs, seed = 1 });
+        using var scope = world.enter();
+        try
         {
-            LevelRunReset.clearStatics();
-            var log = new EngineLog();
-            var clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
-            var prefs = PreferenceStore.InMemory(log);
-
-            // Tutorials pause the level and wait for a touch; the replay counts them as seen.
-            prefs.SetInt(string.Format(CultureInfo.InvariantCulture, GameManager.KEY_LEVEL_TUTORIAL, stageId), 1);
-            prefs.SetInt(GameManager.KEY_SWIPE_TUTORIAL, 1);
-            prefs.SetInt(Stargrid.Game.Progress.PreferenceKeys.actionTutorial(203), 1); // the one stage with an action tutorial
-            var world = new World(new WorldOptions { log = log, clock = clock, prefs = prefs, seed = 1 });
-            try
+            GameBoot.loadStores(world);
+            SettingsStore.autoFocus = 0;
+            GameScene.register(world);
+            StageLibrary.of(world).add(stageId, stage);
+            var weapons = new List<WeaponType> { entry.selected };
+            if (entry.hasSword && entry.selected != WeaponType.Sword)
             {
-                GameBoot.loadStores(world);
-                SettingsStore.autoFocus = 0;
-                GameScene.register(world);
-                StageLibrary.of(world).add(stageId, stage);
-                var weapons = new List<WeaponType> { entry.selected };
-                if (entry.hasSword && entry.selected != WeaponType.Sword)
-                {
-                    weapons.Add(WeaponType.Sword);
-                }
-
-                if (entry.hasBow && entry.selected != WeaponType.Bow)
-                {
-                    weapons.Add(WeaponType.Bow);
-                }
-
-                GameScene.testSettings = new LevelTestSettings(stageId, entry.stars, weapons);
-                world.scenes.LoadScene(GameScene.SCENE_NAME);
-                if (!until(world, () => GameManager.instance is { } g && g.isBattling() && Hero.instance?.marker != null, 3f))
-                {
-                    return new Result(false, "the level never started");
-                }
-
-                if (followHint)
-                {
-                    HintController.instance?.startHint();
-                }
-
-                return run(world, stage, entry, actions, followHint, afterAction);
+                weapons.Add(WeaponType.Sword);
             }
-            catch (Exception e) when (e is not OutOfMemoryException)
+
+            if (entry.hasBow && entry.selected != WeaponType.Bow)
             {
-                return new Result(false, $"level play threw {e.GetType().Name}: {e.Message}");
+                weapons.Add(WeaponType.Bow);
             }
-            finally
-            {
-                foreach (var root in world.scenes.AllRoots().ToList())
-                {
-                    world.DestroyImmediate(root);
-                }
 
-                LevelRunReset.clearStatics();
+            GameScene.testSettings = new LevelTestSettings(stageId, entry.stars, weapons);
+            world.scenes.LoadScene(GameScene.SCENE_NAME);
+            if (!until(world, () => GameManager.instance is { } g && g.isBattling() && Hero.instance?.marker != null, 3f))
+            {
+                return new Result(false, "the level never started");
             }
+
+            if (followHint)
+            {
+                HintController.instance?.startHint();
+            }
+
+            return run(world, stage, entry, actions, followHint, afterAction);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return new Result(false, $"level play threw {e.GetType().Name}: {e.Message}");
+        }
+        finally
+        {
+            world.Shutdown();
         }
     }
 

@@ -10,17 +10,12 @@ namespace Stargrid.StageChecker;
 /// Checks every shipped stage and prints one line per stage; exits 1 when any stage is broken.
 /// Options: --content DIR (default: the repository's content folder), --write-docs FILE (the stage table),
 /// --verbose (solutions and notes), --no-replay (the rules only, without playing the real level),
-/// --jobs N (replay processes at once; 1 plays every replay in this process; default one per core).
+/// --jobs N (replays played at once, each on a thread of its own in this process; default one per core).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args is [ReplayWorkers.WORKER_OPTION])
-        {
-            return ReplayWorkers.serve();
-        }
-
         string? content = null;
         var jobs = Environment.ProcessorCount;
         string? docs = null;
@@ -42,7 +37,7 @@ public static class Program
         }
 
         content ??= repositoryContent() ?? ResourceLoader.FindContentRoot();
-        var reports = Checker.checkAll(content, replay, replay && jobs > 1 ? ReplayWorkers.runner(jobs) : null);
+        var reports = Checker.checkAll(content, replay, batch => StageReplay.playAll(batch, jobs));
         var failed = 0;
         foreach (var r in reports)
         {

@@ -120,10 +120,10 @@ public sealed class InputReplay
     }
 
     /// <summary>Writes <see cref="failure"/> to the log and to the error output, and returns the run's exit code.</summary>
-    public int ReportFailure(EngineLog log)
+    public int ReportFailure(EngineLog log, TextWriter error)
     {
         log.Error(failure!);
-        Console.Error.WriteLine(failure);
+        error.WriteLine(failure);
         return EXIT_NOTHING_TO_TAP;
     }
 }

@@ -24,7 +24,7 @@ internal sealed class HeadlessHost(HostSetup setup)
                 replay?.ApplyUpTo(stepper.nextTime, world);
                 if (replay?.failure != null)
                 {
-                    return replay.ReportFailure(setup.log);
+                    return replay.ReportFailure(setup.log, setup.error);
                 }
 
                 world.Frame((float)HostSetup.STEP);

@@ -25,6 +25,9 @@ internal sealed class HostSetup : IDisposable
 
     public LaunchOptions options { get; }
 
+    /// <summary>Where the run's one-line failures go besides the log (standard error, or a test's writer).</summary>
+    public TextWriter error { get; set; } = Console.Error;
+
     public string dataDir { get; }
 
     public EngineLog log { get; }

@@ -151,7 +151,7 @@ internal sealed class WindowHost
                 replay?.ApplyUpTo(stepper.nextTime, world);
                 if (replay?.failure != null)
                 {
-                    exitCode = replay.ReportFailure(log);
+                    exitCode = replay.ReportFailure(log, setup.error);
                     quit = true;
                     break;
                 }

@@ -24,6 +24,15 @@ public sealed class World
     private bool runningStarts;
     private bool updatersDirty;
 
+    // The world this thread is running: set while a world runs a frame, builds, wakes or destroys objects, so code
+    // that has no world at hand (a static door) finds the right one even when several worlds run side by side.
+    [ThreadStatic]
+    private static World? running;
+
+    // Between frames, the world made last on this thread (a host's one world, a test's, a tool's replay) is current.
+    [ThreadStatic]
+    private static World? madeLast;
+
     public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();
@@ -42,7 +51,31 @@ public sealed class World
         audio = new AudioSystem(this, options.audioBackend);
         resources = new ResourceLoader(this, options.contentRoot);
         rendering = new RenderRegistry();
+        services = new WorldServices(this);
+        if (options.ambient)
+        {
+            madeLast = this;
+        }
     }
+
+    /// <summary>
+    /// The world running on this thread (its frame, a build, a hook) or the one a caller entered; between those, the
+    /// world made last on this thread, until it shuts down.
+    /// </summary>
+    public static World? current => running ?? madeLast;
+
+    /// <summary>Makes this world <see cref="current"/> on this thread until the scope is disposed (a test or a boot outside a frame).</summary>
+    public WorldScope enter()
+    {
+        var previous = running;
+        running = this;
+        return new WorldScope(previous);
+    }
+
+    internal static void restore(World? previous) => running = previous;
+
+    /// <summary>What the game keeps per world (see <see cref="WorldServices"/>).</summary>
+    public WorldServices services { get; }
 
     public GameTime time { get; }
 
@@ -84,6 +117,8 @@ public sealed class World
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> unscaled seconds; <paramref name="render"/> draws it.</summary>
     public void Frame(float deltaSeconds, Action? render = null)
     {
+        var previous = running;
+        running = this;
         inFrame = true;
         try
         {
@@ -115,6 +150,7 @@ public sealed class World
         {
             inEndOfFrame = false;
             inFrame = false;
+            running = previous;
         }
     }
 
@@ -189,9 +225,17 @@ public sealed class World
     /// </summary>
     public void Shutdown()
     {
-        foreach (var root in scenes.AllRoots().ToList())
+        using (enter())
         {
-            DestroyImmediate(root);
+            foreach (var root in scenes.AllRoots().ToList())
+            {
+                DestroyImmediate(root);
+            }
+        }
+
+        if (madeLast == this)
+        {
+            madeLast = null;
         }
     }
 
@@ -201,6 +245,8 @@ public sealed class World
         {
             return;
         }
+
+        using var _ = enter();
 
         if (target.activeInHierarchy)
         {
@@ -302,6 +348,7 @@ public sealed class World
     /// <summary>Runs <paramref name="build"/> with wake-ups held back, then wakes everything it created, in creation order.</summary>
     internal void BuildSuspended(Action build, out int created)
     {
+        using var _ = enter();
         buildDepth++;
         try
         {
@@ -450,6 +497,8 @@ public sealed class World
 
     private void Invoke(Component c, Hook hook)
     {
+        var previous = running;
+        running = this;
         try
         {
             switch (hook)
@@ -475,6 +524,10 @@ public sealed class World
         {
             // A failing hook is logged and the frame goes on, as in any mainstream engine.
             log.Error($"{hook} of {c} failed: {e}");
+        }
+        finally
+        {
+            running = previous;
         }
     }
 

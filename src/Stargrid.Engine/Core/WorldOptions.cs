@@ -20,4 +20,10 @@ public sealed class WorldOptions
 
     /// <summary>Folder of the data files loaded by resource path (stage layouts and such).</summary>
     public string? contentRoot { get; init; }
+
+    /// <summary>
+    /// Whether the world becomes its thread's <see cref="World.current"/> between frames once made. A scratch world
+    /// (a measurement made while another world runs) says false, so it never stands in for the running one.
+    /// </summary>
+    public bool ambient { get; init; } = true;
 }

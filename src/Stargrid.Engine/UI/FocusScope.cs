@@ -10,7 +10,11 @@ namespace Stargrid.Engine;
 /// </summary>
 public sealed class FocusScope : Component
 {
-    private static readonly List<FocusScope> scopes = new();
+    // Each world keeps its own scopes, newest last (worlds may run on several threads at once).
+    private sealed class Scopes
+    {
+        public readonly List<FocusScope> list = new();
+    }
 
     private readonly List<Button> candidates = new();
     private readonly List<Button> extraCandidates = new();
@@ -42,9 +46,12 @@ public sealed class FocusScope : Component
     /// <summary>Whether the ring shows (the keyboard moved the focus since the scope opened).</summary>
     public bool ringVisible => ringShown && ring is { isDestroyed: false } && ring.activeSelf;
 
+    private static List<FocusScope> scopesOf(World world) => world.services.getOrAdd(static _ => new Scopes()).list;
+
     /// <summary>The scope that takes the keys now: the newest enabled one of <paramref name="world"/>.</summary>
     public static FocusScope? topmost(World world)
     {
+        var scopes = scopesOf(world);
         for (var i = scopes.Count - 1; i >= 0; i--)
         {
             var s = scopes[i];
@@ -197,6 +204,7 @@ public sealed class FocusScope : Component
 
     protected internal override void OnEnable()
     {
+        var scopes = scopesOf(world);
         scopes.Remove(this);
         scopes.Add(this);
         focused = null;
@@ -206,7 +214,7 @@ public sealed class FocusScope : Component
 
     protected internal override void OnDisable()
     {
-        scopes.Remove(this);
+        scopesOf(world).Remove(this);
         ringShown = false;
         placeRing();
     }

@@ -30,13 +30,13 @@ public sealed partial class GameManager
         {
             if (timeLeft <= 0)
             {
-                IngameUI.instance?.setTimeLeft(0);
+                hud?.setTimeLeft(0);
                 timerRoutine = null;
                 onLevelFail(0.5f);
                 yield break;
             }
 
-            IngameUI.instance?.setTimeLeft(timeLeft);
+            hud?.setTimeLeft(timeLeft);
             yield return oneSecond;
             timeLeft -= 1;
         }

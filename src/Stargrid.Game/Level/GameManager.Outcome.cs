@@ -107,9 +107,9 @@ public sealed partial class GameManager
     {
         world.tweens.DelayedCall(0.5f, () =>
         {
-            if (IngameUI.instance is { } hud)
+            if (hud is { } shown)
             {
-                hud.fillProgressBar(stageId, onComplete);
+                shown.fillProgressBar(stageId, onComplete);
             }
             else
             {

@@ -31,11 +31,11 @@ public sealed partial class GameManager : Component
 
     private static readonly WaitForSeconds oneSecond = new(1f);
 
-    public static GameManager? instance { get; private set; }
+    public static GameManager? instance => GameContext.current?.find<GameManager>();
 
-    public static bool hasPendingConfig { get; private set; }
+    public static bool hasPendingConfig { get => state.hasPendingConfig; private set => state.hasPendingConfig = value; }
 
-    public static LevelConfig? pendingConfig { get; private set; }
+    public static LevelConfig? pendingConfig { get => state.pendingConfig; private set => state.pendingConfig = value; }
 
     // Values the scene sets.
     public bool testLevel;
@@ -46,6 +46,11 @@ public sealed partial class GameManager : Component
     public int heroStarsToTest;
     public List<WeaponType> weaponsToTest = new();
     public Transform? cameraContainer;
+
+    /// <summary>This level's HUD and weapon button, handed over by the scene that builds them (the level reaches its own, never another world's).</summary>
+    public IngameUI? hud;
+
+    public WeaponIcon? weaponIcon;
     public AudioClip? bgMusicClip;
 
     public int stageId { get; private set; }
@@ -77,16 +82,9 @@ public sealed partial class GameManager : Component
         pendingConfig = config;
     }
 
-    /// <summary>Forgets a pending config (a new world in tests).</summary>
-    public static void clearPendingConfig()
-    {
-        hasPendingConfig = false;
-        pendingConfig = null;
-    }
-
     protected override void Awake()
     {
-        instance = this;
+        world.game().register(this);
         if (cameraContainer != null)
         {
             TransformUtil.setPositionX(cameraContainer, 0f);
@@ -115,7 +113,7 @@ public sealed partial class GameManager : Component
 
     protected override void Start()
     {
-        IngameUI.instance?.init(stageId);
+        hud?.init(stageId);
         SoundManager.instance?.playMusic(bgMusicClip, true);
         SoundManager.instance?.fadeInMusic(0.5f);
     }
@@ -129,7 +127,7 @@ public sealed partial class GameManager : Component
 
         if (instance == this)
         {
-            instance = null;
+            world.game().leave(this);
         }
     }
 
@@ -237,8 +235,8 @@ public sealed partial class GameManager : Component
 
         LevelActionTutorial.attach(stageMap, stageId);
         gameCamera()?.DOColor(stageMap.backgroundColor, 0.5f);
-        IngameUI.instance?.setMessage(stageMap.message);
-        IngameUI.instance?.setTextChapterStageIndex(stageId);
+        hud?.setMessage(stageMap.message);
+        hud?.setTextChapterStageIndex(stageId);
         checkLevelTutorial();
         if (SettingsStore.isAutoFocus())
         {
@@ -300,7 +298,7 @@ public sealed partial class GameManager : Component
             startHint();
         }
 
-        IngameUI.instance?.updateWeaponIcon();
+        hud?.updateWeaponIcon();
     }
 
     public void restartStage()
@@ -394,5 +392,14 @@ public sealed partial class GameManager : Component
     {
         yield return null;
         action();
+    }
+
+    // What this keeps per world: the game context holds it, so two worlds never share it.
+    private static State state => GameContext.require().part<State>();
+
+    private sealed class State
+    {
+        public bool hasPendingConfig;
+        public LevelConfig? pendingConfig;
     }
 }

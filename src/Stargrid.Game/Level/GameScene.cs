@@ -29,7 +29,7 @@ public static class GameScene
     public static readonly Vector3 CAMERA_OFFSET = new(0f, 98.3f, -72.9f);
 
     /// <summary>When set, every Game scene built plays this stage instead of the selected chapter (the test-level settings).</summary>
-    public static LevelTestSettings? testSettings { get; set; }
+    public static LevelTestSettings? testSettings { get => state.testSettings; set => state.testSettings = value; }
 
     public static void register(World world)
     {
@@ -65,14 +65,16 @@ public static class GameScene
         canvasObject.AddComponent<CanvasFit>();
         canvasObject.AddComponent<CanvasLocal>();
         GameInput.create(world, null, camera);
-        HudLayout.build(world, canvasObject.transform);
-        WeaponIcon.create(canvasObject.transform);
+        var hud = HudLayout.build(world, canvasObject.transform);
+        var weaponIcon = WeaponIcon.create(canvasObject.transform);
 
         MovingMarker.create(world);
 
         var controllerObject = world.CreateObject("GameManager");
         var controller = controllerObject.AddComponent<GameManager>();
         controller.cameraContainer = container.transform;
+        controller.hud = hud;
+        controller.weaponIcon = weaponIcon;
         controller.bgMusicClip = SoundBank.musicGame;
         if (testSettings is { } test)
         {
@@ -96,5 +98,13 @@ public static class GameScene
         }
 
         GameHost.ensureLive(world);
+    }
+
+    // What this keeps per world: the game context holds it, so two worlds never share it.
+    private static State state => GameContext.require().part<State>();
+
+    private sealed class State
+    {
+        public LevelTestSettings? testSettings;
     }
 }

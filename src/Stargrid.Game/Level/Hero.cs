@@ -19,7 +19,7 @@ public sealed partial class Hero : StaredObject, IEventListener<int>
 
     private static readonly WaitForSeconds arrowCheckInterval = new(3f);
 
-    public static Hero? instance { get; private set; }
+    public static Hero? instance => GameContext.current?.find<Hero>();
 
     public HeroModel? heroModel { get; private set; }
 
@@ -56,7 +56,7 @@ public sealed partial class Hero : StaredObject, IEventListener<int>
 
     private static GameManager gm => GameManager.instance ?? throw new InvalidOperationException("no level controller");
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => world.game().register(this);
 
     protected override void OnEnable() => this.StartListening<int>();
 
@@ -88,7 +88,7 @@ public sealed partial class Hero : StaredObject, IEventListener<int>
         base.OnDestroy();
         if (instance == this)
         {
-            instance = null;
+            world.game().leave(this);
         }
     }
 
@@ -185,7 +185,7 @@ public sealed partial class Hero : StaredObject, IEventListener<int>
         }
 
         previewDirection = MoveDirection.None;
-        WeaponIcon.instance?.hide();
+        GameManager.instance?.weaponIcon?.hide();
     }
 
     public static void park(GameObject? target)
@@ -232,11 +232,11 @@ public sealed partial class Hero : StaredObject, IEventListener<int>
                     plan.destination = atHeroHeight(m.dot(i).position);
                 }
 
-                WeaponIcon.instance?.hide();
+                GameManager.instance?.weaponIcon?.hide();
                 break;
             case LineEnd.StopAtWall:
                 plan.destination = atHeroHeight(m.dot(i).position);
-                WeaponIcon.instance?.hide();
+                GameManager.instance?.weaponIcon?.hide();
                 break;
             case LineEnd.PickUpWeapon:
             case LineEnd.PullLever:
@@ -246,7 +246,7 @@ public sealed partial class Hero : StaredObject, IEventListener<int>
                 plan.destination = atHeroHeight(m.dot(i).position);
                 place(m.falling, m.dot(i));
                 plan.isFatal = true;
-                WeaponIcon.instance?.hide();
+                GameManager.instance?.weaponIcon?.hide();
                 break;
         }
 
@@ -267,7 +267,7 @@ public sealed partial class Hero : StaredObject, IEventListener<int>
         var dot = m.dot(i);
         plan.destination = atHeroHeight(dot.position);
         plan.target = enemy.gameObject;
-        WeaponIcon.instance?.switchToWeapon(gm.selectedWeapon);
+        GameManager.instance?.weaponIcon?.switchToWeapon(gm.selectedWeapon);
         if (gm.selectedWeapon == WeaponType.Sword && i > 0)
         {
             plan.attackPosition = atHeroHeight(m.dot(i - 1).position);
@@ -288,7 +288,7 @@ public sealed partial class Hero : StaredObject, IEventListener<int>
         }
 
         plan.destination = atHeroHeight(dot.position);
-        WeaponIcon.instance?.hide();
+        GameManager.instance?.weaponIcon?.hide();
     }
 
     private static void place(GameObject? indicator, Transform dot)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stargrid.Engine;
+using Stargrid.Game.Core;
 
 namespace Stargrid.Game.Level;
 
@@ -12,7 +13,8 @@ public static class LevelRay
     public const float PROBE_HEIGHT = 20f;
     public const float PROBE_LENGTH = 30f;
 
-    private static readonly RaycastHit[] buffer = new RaycastHit[16];
+    // Worlds may probe on several threads at once, so each keeps its own hit buffer in its game context.
+    private static RaycastHit[] buffer => GameContext.require().part<Hits>().buffer;
     private static readonly Vector3 DOWN = new(0f, -1f, 0f);
 
     /// <summary>A vertical probe: straight down from <paramref name="origin"/>, 30 units long.</summary>
@@ -44,4 +46,9 @@ public static class LevelRay
 
     // Drop references to colliders so destroyed stages are not kept alive by the buffer.
     private static void clear(int n) => Array.Clear(buffer, 0, n);
+
+    private sealed class Hits
+    {
+        public readonly RaycastHit[] buffer = new RaycastHit[16];
+    }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Stargrid.Engine;
+using Stargrid.Game.Core;
 
 namespace Stargrid.Game.Level;
 
@@ -9,7 +10,7 @@ public sealed class MovingMarker : Component
 {
     public const int NUM_DOTS = PlayRules.SCAN_CELLS;
 
-    public static MovingMarker? instance { get; private set; }
+    public static MovingMarker? instance => GameContext.current?.find<MovingMarker>();
 
     public GameObject? falling;
     public GameObject? killing;
@@ -19,7 +20,7 @@ public sealed class MovingMarker : Component
 
     protected override void Awake()
     {
-        instance = this;
+        world.game().register(this);
         for (var i = 0; i < NUM_DOTS; i++)
         {
             dots[i] = transform.Find(i.ToString(CultureInfo.InvariantCulture));
@@ -30,7 +31,7 @@ public sealed class MovingMarker : Component
     {
         if (instance == this)
         {
-            instance = null;
+            world.game().leave(this);
         }
     }
 

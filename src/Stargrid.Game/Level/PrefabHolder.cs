@@ -1,12 +1,12 @@
-using Stargrid.Game.Core;
 using Stargrid.Engine;
+using Stargrid.Game.Core;
 
 namespace Stargrid.Game.Level;
 
 /// <summary>The shared effect templates; one lives for the whole process.</summary>
 public sealed class PrefabHolder : Component
 {
-    public static PrefabHolder? instance { get; private set; }
+    public static PrefabHolder? instance => GameContext.current?.find<PrefabHolder>();
 
     public Template? prefabFxOnCollectStar;
     public Template? prefabFxEnemyDeath;
@@ -16,7 +16,7 @@ public sealed class PrefabHolder : Component
     {
         if (PersistentSingleton.claim(this, instance))
         {
-            instance = this;
+            world.game().register(this);
         }
     }
 
@@ -24,7 +24,7 @@ public sealed class PrefabHolder : Component
     {
         if (instance == this)
         {
-            instance = null;
+            world.game().leave(this);
         }
     }
 

@@ -75,7 +75,7 @@ public static class StageFraming
     /// <summary>The closest zoom that keeps the floor rectangle from <paramref name="min"/> to <paramref name="max"/> (x, z around the stage centre) in view.</summary>
     private static float fit(Vector2 min, Vector2 max)
     {
-        var world = new World(new WorldOptions { screenWidth = SCREEN_WIDTH, screenHeight = SCREEN_HEIGHT });
+        var world = new World(new WorldOptions { screenWidth = SCREEN_WIDTH, screenHeight = SCREEN_HEIGHT, ambient = false });
         var rig = world.CreateObject("rig");
         rig.transform.localPosition = GameScene.CAMERA_OFFSET;
         rig.transform.localRotation = VectorUtil.LookRotation(-GameScene.CAMERA_OFFSET);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using Stargrid.Engine;
 
 namespace Stargrid.Game.Level;
@@ -10,8 +9,6 @@ namespace Stargrid.Game.Level;
 /// </summary>
 public sealed class StageLibrary
 {
-    private static readonly ConditionalWeakTable<World, StageLibrary> libraries = new();
-
     private readonly World world;
     private readonly Dictionary<string, StageData> registered = new(StringComparer.Ordinal);
 
@@ -22,7 +19,7 @@ public sealed class StageLibrary
     }
 
     /// <summary>The library of <paramref name="world"/>, registering its resolver on first use.</summary>
-    public static StageLibrary of(World world) => libraries.GetValue(world, w => new StageLibrary(w));
+    public static StageLibrary of(World world) => world.services.getOrAdd(static w => new StageLibrary(w));
 
     /// <summary>Plays <paramref name="data"/> as stage <paramref name="stageId"/> from now on.</summary>
     public void add(int stageId, StageData data)

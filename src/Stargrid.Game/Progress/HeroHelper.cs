@@ -1,4 +1,5 @@
 using Stargrid.Engine;
+using Stargrid.Game.Core;
 
 namespace Stargrid.Game.Progress;
 
@@ -48,8 +49,6 @@ public static class HeroHelper
     public const string KEY_HERO_UNLOCKED = "hero_unlocked";
     public const string HEROES_FOLDER = "Heroes";
 
-    private static PreferenceStore? prefs;
-    private static EngineLog? log;
 
     public static IReadOnlyList<HeroInfo> listHero { get; } =
     [
@@ -64,7 +63,7 @@ public static class HeroHelper
     ];
 
     /// <summary>The selected hero's id.</summary>
-    public static string heroId { get; private set; } = "";
+    public static string heroId { get => state.heroId; private set => state.heroId = value; }
 
     private static HeroTalent gold(float percent) => new(TalentType.Gold, percent);
 
@@ -72,14 +71,14 @@ public static class HeroHelper
 
     public static void init(PreferenceStore prefs, EngineLog log)
     {
-        HeroHelper.prefs = prefs;
-        HeroHelper.log = log;
-        heroId = StoredValues.readString(prefs, log, KEY_HERO_ID, listHero[0].id);
+        state.prefs = prefs;
+        state.log = log;
+        heroId = StoredValues.readString(state.prefs, state.log, KEY_HERO_ID, listHero[0].id);
     }
 
     public static void setSelected(string id)
     {
-        var store = StoredValues.require(prefs, nameof(HeroHelper));
+        var store = StoredValues.require(state.prefs, nameof(HeroHelper));
         heroId = id;
         store.SetString(KEY_HERO_ID, id);
         store.Save();
@@ -115,8 +114,8 @@ public static class HeroHelper
 
     public static int getCollectedCards(string id)
     {
-        var store = StoredValues.require(prefs, nameof(HeroHelper));
-        return StoredValues.readCount(store, log!, KEY_COLLECTED_CARDS + id);
+        var store = StoredValues.require(state.prefs, nameof(HeroHelper));
+        return StoredValues.readCount(store, state.log!, KEY_COLLECTED_CARDS + id);
     }
 
     /// <summary>
@@ -125,21 +124,21 @@ public static class HeroHelper
     /// </summary>
     public static void updateCollectedCards(string id, int amount)
     {
-        var store = StoredValues.require(prefs, nameof(HeroHelper));
+        var store = StoredValues.require(state.prefs, nameof(HeroHelper));
         if (amount < 0)
         {
-            log!.Warning($"cards of {id} are never reduced; {amount} ignored");
+            state.log!.Warning($"cards of {id} are never reduced; {amount} ignored");
             return;
         }
 
         var key = KEY_COLLECTED_CARDS + id;
-        store.SetInt(key, StoredValues.addClamped(log!, key, getCollectedCards(id), amount));
+        store.SetInt(key, StoredValues.addClamped(state.log!, key, getCollectedCards(id), amount));
         store.Save();
     }
 
     public static void setUnlocked(string id)
     {
-        var store = StoredValues.require(prefs, nameof(HeroHelper));
+        var store = StoredValues.require(state.prefs, nameof(HeroHelper));
         store.SetInt(KEY_HERO_UNLOCKED + id, 1);
         store.Save();
     }
@@ -153,8 +152,8 @@ public static class HeroHelper
             case PricingStyle.Card:
                 return getCollectedCards(hero.id) >= hero.priceValue;
             default:
-                var store = StoredValues.require(prefs, nameof(HeroHelper));
-                return StoredValues.readInt(store, log!, KEY_HERO_UNLOCKED + hero.id, 0) == 1;
+                var store = StoredValues.require(state.prefs, nameof(HeroHelper));
+                return StoredValues.readInt(store, state.log!, KEY_HERO_UNLOCKED + hero.id, 0) == 1;
         }
     }
 
@@ -171,5 +170,15 @@ public static class HeroHelper
         }
 
         return result;
+    }
+
+    // What this keeps per world: the game context holds it, so two worlds never share it.
+    private static State state => GameContext.require().part<State>();
+
+    private sealed class State
+    {
+        public PreferenceStore? prefs;
+        public EngineLog? log;
+        public string heroId = "";
     }
 }

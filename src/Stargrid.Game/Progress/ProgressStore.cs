@@ -1,5 +1,6 @@
 using System.Globalization;
 using Stargrid.Engine;
+using Stargrid.Game.Core;
 using Stargrid.Game.Level;
 using Stargrid.Game.Platform;
 
@@ -42,8 +43,6 @@ public static class ProgressStore
     private const int FLAG_SWORD = 1;
     private const int FLAG_BOW = 2;
 
-    private static PreferenceStore? prefs;
-    private static EngineLog? log;
 
     public static IReadOnlyList<ChapterInfo> chapters { get; } =
     [
@@ -57,21 +56,21 @@ public static class ProgressStore
     ];
 
     /// <summary>The highest stage id <see cref="advanceStage"/> ever returned.</summary>
-    public static int bestStageId { get; private set; }
+    public static int bestStageId { get => state.bestStageId; private set => state.bestStageId = value; }
 
-    public static int selectedChapter { get; private set; }
+    public static int selectedChapter { get => state.selectedChapter; private set => state.selectedChapter = value; }
 
     /// <summary>The packed config of the stage the current run can be continued from.</summary>
-    public static int lastStageData { get; private set; }
+    public static int lastStageData { get => state.lastStageData; private set => state.lastStageData = value; }
 
     /// <summary>Reads the three values into memory; stored values no version writes read as their defaults.</summary>
     public static void load(PreferenceStore prefs, EngineLog log)
     {
-        ProgressStore.prefs = prefs;
-        ProgressStore.log = log;
-        bestStageId = StoredValues.readInt(prefs, log, KEY_BEST_STAGE, FIRST_STAGE_ID, isTableStage);
-        selectedChapter = StoredValues.readInt(prefs, log, KEY_SELECTED_CHAPTER, 1, isTableChapter);
-        lastStageData = StoredValues.readInt(prefs, log, KEY_LAST_STAGE_DATA, 0, isValidPacked);
+        state.prefs = prefs;
+        state.log = log;
+        bestStageId = StoredValues.readInt(state.prefs, state.log, KEY_BEST_STAGE, FIRST_STAGE_ID, isTableStage);
+        selectedChapter = StoredValues.readInt(state.prefs, state.log, KEY_SELECTED_CHAPTER, 1, isTableChapter);
+        lastStageData = StoredValues.readInt(state.prefs, state.log, KEY_LAST_STAGE_DATA, 0, isValidPacked);
     }
 
     /// <summary>Records a completed stage and returns the stage that follows it.</summary>
@@ -82,7 +81,7 @@ public static class ProgressStore
             return stageId;
         }
 
-        var store = StoredValues.require(prefs, nameof(ProgressStore));
+        var store = StoredValues.require(state.prefs, nameof(ProgressStore));
         var chapter = getChapter(stageId);
         var index = getStageIndex(stageId);
         int nextIndex;
@@ -118,11 +117,11 @@ public static class ProgressStore
     /// </summary>
     public static void saveLastStageData(LevelConfig config)
     {
-        var store = StoredValues.require(prefs, nameof(ProgressStore));
+        var store = StoredValues.require(state.prefs, nameof(ProgressStore));
         var stageId = config.stageId;
         if (stageId != 0 && !isTableStage(stageId))
         {
-            log!.Error($"last stage data not saved: stage {stageId} is not in the chapter table");
+            state.log!.Error($"last stage data not saved: stage {stageId} is not in the chapter table");
             return;
         }
 
@@ -130,7 +129,7 @@ public static class ProgressStore
         if (stars is < 0 or > MAX_PACKED_STARS)
         {
             var kept = Math.Clamp(stars, 0, MAX_PACKED_STARS);
-            log!.Warning($"last stage data keeps one digit of stars: {stars} saved as {kept}");
+            state.log!.Warning($"last stage data keeps one digit of stars: {stars} saved as {kept}");
             stars = kept;
         }
 
@@ -187,7 +186,7 @@ public static class ProgressStore
 
     public static void selectChapter(int chapter)
     {
-        var store = StoredValues.require(prefs, nameof(ProgressStore));
+        var store = StoredValues.require(state.prefs, nameof(ProgressStore));
         getChapterInfo(chapter);
         selectedChapter = chapter;
         store.SetInt(KEY_SELECTED_CHAPTER, chapter);
@@ -238,5 +237,17 @@ public static class ProgressStore
         var flags = value / FLAGS_UNIT % 10;
         var selected = value / SELECTED_UNIT;
         return (selected == 1 || selected == 2) && flags <= (FLAG_SWORD | FLAG_BOW) && (stageId == 0 || isTableStage(stageId));
+    }
+
+    // What this keeps per world: the game context holds it, so two worlds never share it.
+    private static State state => GameContext.require().part<State>();
+
+    private sealed class State
+    {
+        public PreferenceStore? prefs;
+        public EngineLog? log;
+        public int bestStageId;
+        public int selectedChapter;
+        public int lastStageData;
     }
 }

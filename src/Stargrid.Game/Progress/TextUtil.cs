@@ -5,24 +5,16 @@ namespace Stargrid.Game.Progress;
 
 public static class TextUtil
 {
-    private static readonly object gate = new();
-    private static readonly StringBuilder shared = new(64);
-
     /// <summary>Composite formatting ({0}, {1}, …); a format that cannot be applied comes back unchanged.</summary>
     public static string formatText(string format, params object?[] args)
     {
-        lock (gate)
+        try
         {
-            shared.Clear();
-            try
-            {
-                shared.AppendFormat(CultureInfo.InvariantCulture, format, args);
-                return shared.ToString();
-            }
-            catch (FormatException)
-            {
-                return format;
-            }
+            return string.Format(CultureInfo.InvariantCulture, format, args);
+        }
+        catch (FormatException)
+        {
+            return format;
         }
     }
 

@@ -1,5 +1,7 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Stargrid.Engine;
+using Stargrid.Game.Core;
 
 namespace Stargrid.Game.Progress;
 
@@ -45,7 +47,7 @@ public static class TimedRewardLimiter
     public const string TIMESTAMP_FORMAT = "yyyy-MM-dd'T'HH:mm:ssK";
 
     // Earlier builds wrote the period start in the device's general date-time form; these are the common ones.
-    private static readonly string[] legacyFormats =
+    private static readonly ImmutableArray<string> legacyFormats =
     [
         "M/d/yyyy h:mm:ss tt",
         "M/d/yyyy H:mm:ss",
@@ -56,15 +58,11 @@ public static class TimedRewardLimiter
         "d.M.yyyy H:mm:ss",
     ];
 
-    private static PreferenceStore? prefs;
-    private static IClock? clock;
-    private static EngineLog? log;
 
     // The last unreadable period start warned about, so a screen asking every second logs it once.
-    private static string? lastUnreadable;
 
     // An array walked by index: a foreach through the read-only list would allocate its enumerator at every read.
-    private static readonly TimedRewardConfig[] table =
+    private static readonly ImmutableArray<TimedRewardConfig> table =
     [
         new(TimedRewardKind.Gold, ResetMode.FixedHour, 0, 5),
         new(TimedRewardKind.Diamond, ResetMode.FixedHour, 0, 5),
@@ -79,10 +77,10 @@ public static class TimedRewardLimiter
 
     public static void load(PreferenceStore prefs, IClock clock, EngineLog log)
     {
-        TimedRewardLimiter.prefs = prefs;
-        TimedRewardLimiter.clock = clock;
-        TimedRewardLimiter.log = log;
-        lastUnreadable = null;
+        state.prefs = prefs;
+        state.clock = clock;
+        state.log = log;
+        state.lastUnreadable = null;
     }
 
     public static TimedRewardConfig getConfig(TimedRewardKind kind)
@@ -110,7 +108,7 @@ public static class TimedRewardLimiter
     public static RewardSnapshot countToNextReward(TimedRewardKind kind)
     {
         var config = getConfig(kind);
-        var store = StoredValues.require(prefs, nameof(TimedRewardLimiter));
+        var store = StoredValues.require(state.prefs, nameof(TimedRewardLimiter));
         var now = requireClock().Now;
         var left = Math.Max(getRemaining(config, now) - 1, 0);
         if (config.resetMode == ResetMode.FixedHour)
@@ -120,7 +118,7 @@ public static class TimedRewardLimiter
             {
                 // The clock stands before the last claimed day: writing today's day would hand that later day
                 // its whole allowance again once the clock comes back. Nothing is left to use up.
-                log!.Info($"timed reward {config.kind}: the clock is before the last claimed day; nothing is used up");
+                state.log!.Info($"timed reward {config.kind}: the clock is before the last claimed day; nothing is used up");
                 return new RewardSnapshot(0, secondsToNext(config, now));
             }
 
@@ -163,7 +161,7 @@ public static class TimedRewardLimiter
 
     private static int getRemaining(TimedRewardConfig config, DateTime now)
     {
-        var store = StoredValues.require(prefs, nameof(TimedRewardLimiter));
+        var store = StoredValues.require(state.prefs, nameof(TimedRewardLimiter));
         if (config.resetMode == ResetMode.FixedHour)
         {
             var stamp = stampOf(rewardDay(config, now));
@@ -179,7 +177,7 @@ public static class TimedRewardLimiter
                 return 0;
             }
 
-            return Math.Clamp(StoredValues.readInt(store, log!, config.countKey, 0), 0, config.limit);
+            return Math.Clamp(StoredValues.readInt(store, state.log!, config.countKey, 0), 0, config.limit);
         }
 
         var start = readPeriodStart(config, out var unreadable);
@@ -194,7 +192,7 @@ public static class TimedRewardLimiter
             return 0;
         }
 
-        var stock = StoredValues.readInt(store, log!, config.countKey, 0);
+        var stock = StoredValues.readInt(store, state.log!, config.countKey, 0);
         var refills = Math.Truncate((now - start.Value).TotalHours / config.hours);
         return (int)Math.Clamp(stock + refills, 0, config.limit);
     }
@@ -223,7 +221,7 @@ public static class TimedRewardLimiter
 
         if (start == null)
         {
-            var store = StoredValues.require(prefs, nameof(TimedRewardLimiter));
+            var store = StoredValues.require(state.prefs, nameof(TimedRewardLimiter));
             store.SetString(config.timestampKey, formatTimestamp(now));
             store.Save();
             return (long)(config.hours * 3600);
@@ -251,7 +249,7 @@ public static class TimedRewardLimiter
 
     /// <summary>The reward day of the last claim as stored (0: never claimed, or unreadable).</summary>
     private static int storedDay(TimedRewardConfig config) =>
-        StoredValues.readInt(StoredValues.require(prefs, nameof(TimedRewardLimiter)), log!, config.timestampKey, 0, isStamp);
+        StoredValues.readInt(StoredValues.require(state.prefs, nameof(TimedRewardLimiter)), state.log!, config.timestampKey, 0, isStamp);
 
     private static DateTime? dayOfStamp(int stamp) =>
         stamp == 0 || !isStamp(stamp) ? null : new DateTime(stamp / 10000, stamp / 100 % 100, stamp % 100, 0, 0, 0, DateTimeKind.Local);
@@ -277,8 +275,8 @@ public static class TimedRewardLimiter
     private static DateTime? readPeriodStart(TimedRewardConfig config, out bool unreadable)
     {
         unreadable = false;
-        var store = StoredValues.require(prefs, nameof(TimedRewardLimiter));
-        var text = StoredValues.readString(store, log!, config.timestampKey, "");
+        var store = StoredValues.require(state.prefs, nameof(TimedRewardLimiter));
+        var text = StoredValues.readString(store, state.log!, config.timestampKey, "");
         if (text.Length == 0)
         {
             return null;
@@ -293,14 +291,14 @@ public static class TimedRewardLimiter
         {
             store.SetString(config.timestampKey, formatTimestamp(legacy));
             store.Save();
-            log!.Info($"timed reward {config.kind}: period start \"{text}\" rewritten as \"{formatTimestamp(legacy)}\"");
+            state.log!.Info($"timed reward {config.kind}: period start \"{text}\" rewritten as \"{formatTimestamp(legacy)}\"");
             return legacy;
         }
 
-        if (text != lastUnreadable)
+        if (text != state.lastUnreadable)
         {
-            lastUnreadable = text;
-            log!.Warning($"timed reward {config.kind}: period start \"{text}\" cannot be read; the reward is due");
+            state.lastUnreadable = text;
+            state.log!.Warning($"timed reward {config.kind}: period start \"{text}\" cannot be read; the reward is due");
         }
 
         unreadable = true;
@@ -339,5 +337,16 @@ public static class TimedRewardLimiter
     private static string formatTimestamp(DateTime time) =>
         new DateTime(time.Ticks - time.Ticks % TimeSpan.TicksPerSecond, time.Kind).ToString(TIMESTAMP_FORMAT, CultureInfo.InvariantCulture);
 
-    private static IClock requireClock() => StoredValues.require(clock, nameof(TimedRewardLimiter));
+    private static IClock requireClock() => StoredValues.require(state.clock, nameof(TimedRewardLimiter));
+
+    // What this keeps per world: the game context holds it, so two worlds never share it.
+    private static State state => GameContext.require().part<State>();
+
+    private sealed class State
+    {
+        public PreferenceStore? prefs;
+        public IClock? clock;
+        public EngineLog? log;
+        public string? lastUnreadable;
+    }
 }

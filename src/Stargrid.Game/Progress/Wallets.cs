@@ -1,4 +1,5 @@
 using Stargrid.Engine;
+using Stargrid.Game.Core;
 
 namespace Stargrid.Game.Progress;
 
@@ -51,11 +52,23 @@ internal sealed class StoredBalance(string key)
     }
 }
 
+/// <summary>The world's balances: the wallets are doors into these, kept in the game context.</summary>
+internal sealed class WalletBalances
+{
+    public readonly StoredBalance gold = new(GoldWallet.KEY_GOLD);
+    public readonly StoredBalance diamonds = new(DiamondWallet.KEY_DIAMONDS);
+    public readonly StoredBalance hints = new(HintWallet.KEY_HINTS);
+    public readonly StoredBalance golden = new(KeyWallet.KEY_GOLDEN);
+    public readonly StoredBalance legendary = new(KeyWallet.KEY_LEGENDARY);
+
+    public static WalletBalances current => GameContext.require().part<WalletBalances>();
+}
+
 public static class GoldWallet
 {
     public const string KEY_GOLD = "golds";
 
-    private static readonly StoredBalance balance = new(KEY_GOLD);
+    private static StoredBalance balance => WalletBalances.current.gold;
 
     public static IReadOnlyList<GoldPack> goldPacks { get; } =
     [
@@ -82,7 +95,7 @@ public static class DiamondWallet
 {
     public const string KEY_DIAMONDS = "diamonds";
 
-    private static readonly StoredBalance balance = new(KEY_DIAMONDS);
+    private static StoredBalance balance => WalletBalances.current.diamonds;
 
     public static IReadOnlyList<DiamondPack> diamondPacks { get; } = [new(PaymentType.Ad, 100)];
 
@@ -97,7 +110,7 @@ public static class HintWallet
 {
     public const string KEY_HINTS = "hints";
 
-    private static readonly StoredBalance balance = new(KEY_HINTS);
+    private static StoredBalance balance => WalletBalances.current.hints;
 
     public static IReadOnlyList<HintPack> hintPacks { get; } =
     [
@@ -118,8 +131,9 @@ public static class KeyWallet
     public const string KEY_GOLDEN = "golden_key";
     public const string KEY_LEGENDARY = "legendary_key";
 
-    private static readonly StoredBalance golden = new(KEY_GOLDEN);
-    private static readonly StoredBalance legendary = new(KEY_LEGENDARY);
+    private static StoredBalance golden => WalletBalances.current.golden;
+
+    private static StoredBalance legendary => WalletBalances.current.legendary;
 
     public static int goldenKeys => golden.value;
 

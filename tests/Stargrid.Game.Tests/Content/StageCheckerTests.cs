@@ -157,7 +157,7 @@ public sealed class StageCheckerTests
         var sources = Enumerable.Range(101, first.numStages).Select(id => StageSource.read(Path.Combine(repo, "content"), id)).ToList();
         var asked = new List<ReplayJob>();
 
-        // A runner like the tool's workers: plays the last job first, and hands the results back in the order asked.
+        // A runner like the tool's threads: plays the last job first, and hands the results back in the order asked.
         IReadOnlyList<StageReplay.Result> backwards(IReadOnlyList<ReplayJob> jobs)
         {
             asked.AddRange(jobs);

@@ -1,3 +1,4 @@
+using Stargrid.Engine;
 using Stargrid.Game.Core;
 
 namespace Stargrid.Game.Tests.Core;
@@ -6,12 +7,17 @@ public sealed class EventBusTests : IDisposable
 {
     private readonly List<Action> cleanup = new();
 
+    // The bus belongs to a world: this test's is the thread's current one.
+    private readonly World world = new();
+
     public void Dispose()
     {
         foreach (var undo in cleanup)
         {
             undo();
         }
+
+        world.Shutdown();
     }
 
     private Recorder<E> recorder<E>(Action<E>? onEvent = null)

@@ -17,7 +17,10 @@ public sealed class FlyInTests : IDisposable
 
     public FlyInTests()
     {
-        world = new World(new WorldOptions { screenWidth = 1080, screenHeight = 1920 });
+        world = new World(new WorldOptions { log = stores.log, prefs = stores.prefs, clock = stores.clock, screenWidth = 1080, screenHeight = 1920 });
+
+        // The balances belong to the world the fly-ins run in.
+        stores.reload();
         var go = world.CreateObject("Canvas");
         go.AddComponent<RectTransform>();
         go.AddComponent<Canvas>();

@@ -12,13 +12,13 @@ public sealed class FlyInTimingTests : IDisposable
     private const float DT = 1f / 60f;
     private static readonly Vector3 From = new(540f, 400f, 0f);
 
-    private readonly FreshStores stores = new();
     private readonly World world;
     private readonly Transform root;
 
     public FlyInTimingTests()
     {
         world = new World(new WorldOptions { screenWidth = 1080, screenHeight = 1920, seed = 7 });
+        Stargrid.Game.Level.GameBoot.loadStores(world);
         var go = world.CreateObject("Canvas");
         go.AddComponent<RectTransform>();
         go.AddComponent<Canvas>();
@@ -43,7 +43,7 @@ public sealed class FlyInTimingTests : IDisposable
             d.enabled = false;
         }
 
-        stores.Dispose();
+        world.Shutdown();
     }
 
     private (Func<long> shown, Func<int> flying, Func<CFxIcon[]> icons, Func<Vector2> counter, float radius) start(string kind, int amount, Action onComplete)

@@ -14,8 +14,9 @@ namespace Stargrid.Game.Tests.Hints;
 /// </summary>
 public sealed class HostMessageDialogTests : IDisposable
 {
-    private readonly RecordingHost host = RecordingHost.connect();
+    // The level's world first: the host connects to the world made last on this thread.
     private readonly HintGame hints = new();
+    private readonly RecordingHost host = RecordingHost.connect();
 
     public void Dispose() => hints.Dispose();
 

@@ -172,7 +172,7 @@ public sealed class HudTests : IDisposable
     public void The_weapon_badge_shows_over_the_hero_while_an_attack_is_previewed()
     {
         game.play("sword-win", 101, 1, WeaponType.Sword);
-        var icon = WeaponIcon.instance!;
+        var icon = GameManager.instance!.weaponIcon!;
         Assert.False(icon.badge!.activeSelf);
         game.hold(GridDirection.Up);
         Assert.Equal(WeaponType.Sword, icon.shownWeapon);

@@ -5,6 +5,7 @@ using static Stargrid.Game.Tests.Home.HomeHarness;
 
 namespace Stargrid.Game.Tests.Keys;
 
+[Collection(SharedStatics.NAME)]
 public sealed class LevelBackKeyTests
 {
     [Fact]

@@ -6,6 +6,7 @@ using Stargrid.Game.Tests.Wheel;
 
 namespace Stargrid.Game.Tests.Keys;
 
+[Collection(SharedStatics.NAME)]
 public sealed class WheelBackKeyTests
 {
     private static bool quitAsked() => CanvasGlobal.instance!.openPopups.Any(p => p is PopupQuitGame);

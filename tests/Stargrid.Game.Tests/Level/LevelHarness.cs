@@ -23,7 +23,6 @@ public sealed class LevelHarness : IDisposable
 
     public LevelHarness(int seed = 7)
     {
-        LevelRunReset.clearStatics();
         log = new EngineLog();
         clock = new ManualClock(new DateTime(2026, 3, 10, 12, 0, 0, DateTimeKind.Utc));
         prefs = PreferenceStore.InMemory(log);
@@ -50,7 +49,7 @@ public sealed class LevelHarness : IDisposable
 
     public CanvasGlobal popups => CanvasGlobal.instance ?? throw new InvalidOperationException("no popup manager");
 
-    public IngameUI hud => IngameUI.instance ?? throw new InvalidOperationException("no HUD");
+    public IngameUI hud => gm.hud ?? throw new InvalidOperationException("no HUD");
 
     /// <summary>Registers a fixture of Level/Stages as stage <paramref name="stageId"/>.</summary>
     public StageData stage(int stageId, string fixture) =>
@@ -132,13 +131,7 @@ public sealed class LevelHarness : IDisposable
 
     public void Dispose()
     {
-        foreach (var root in world.scenes.AllRoots().ToList())
-        {
-            world.DestroyImmediate(root);
-        }
-
-        LevelRunReset.clearStatics();
-        Analytics.sink = null;
+        world.Shutdown();
     }
 
     private static string findStages([System.Runtime.CompilerServices.CallerFilePath] string source = "")

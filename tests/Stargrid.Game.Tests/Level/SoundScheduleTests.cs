@@ -32,10 +32,7 @@ public sealed class EnemyBlowSoundTests : IDisposable
 
     public void Dispose()
     {
-        foreach (var root in world.scenes.AllRoots().ToList())
-        {
-            world.DestroyImmediate(root);
-        }
+        world.Shutdown();
     }
 
     // Frames (at 60 Hz, counted from the cue) on which each of the species' own sources starts or starts over.

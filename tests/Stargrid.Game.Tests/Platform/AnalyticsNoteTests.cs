@@ -9,9 +9,13 @@ namespace Stargrid.Game.Tests.Platform;
 /// Reports the event vocabulary has no name for travel the analytics road as notes: a backend hears them, the
 /// silent default drops them, and none of them is an event.
 /// </summary>
+[Collection(SharedStatics.NAME)]
 public sealed class AnalyticsNoteTests : IDisposable
 {
-    public void Dispose() => Analytics.sink = null;
+    // The analytics road belongs to a world: this test's is the thread's current one.
+    private readonly World world = new();
+
+    public void Dispose() => world.Shutdown();
 
     [Fact]
     public void A_note_reaches_the_backend_as_a_note_and_never_as_an_event()

@@ -4,8 +4,12 @@ using Stargrid.Game.Progress;
 
 namespace Stargrid.Game.Tests.Platform;
 
+[Collection(SharedStatics.NAME)]
 public sealed class AnalyticsTests : IDisposable
 {
+    // The analytics road belongs to a world: this test's is the thread's current one.
+    private readonly World world = new();
+
     private readonly MemoryAnalyticsSink sink = new();
 
     public AnalyticsTests()
@@ -13,7 +17,7 @@ public sealed class AnalyticsTests : IDisposable
         Analytics.sink = sink;
     }
 
-    public void Dispose() => Analytics.sink = null;
+    public void Dispose() => world.Shutdown();
 
     private AnalyticsEvent only() => Assert.Single(sink.events);
 

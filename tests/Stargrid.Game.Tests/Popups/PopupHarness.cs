@@ -27,10 +27,6 @@ public sealed class PopupHarness : IDisposable
 
     public PopupHarness()
     {
-        LevelRunReset.clearStatics();
-        BackPressHandler.clear();
-        BackPressHandler.onBackPressWithoutListener = null;
-        PopupQuitGame.quitApplication = null;
         log = new EngineLog();
         log.lineWritten += (level, line) =>
         {
@@ -145,9 +141,6 @@ public sealed class PopupHarness : IDisposable
 
     public void Dispose()
     {
-        BackPressHandler.clear();
-        BackPressHandler.onBackPressWithoutListener = null;
-        PopupQuitGame.quitApplication = null;
     }
 
     private static GameObject build(World world, Transform? parent, string name, bool animated)

@@ -4,6 +4,7 @@ using Xunit;
 
 namespace Stargrid.Game.Tests.Popups;
 
+[Collection(SharedStatics.NAME)]
 public sealed class PopupLifecycleTests
 {
     private sealed class Recorder

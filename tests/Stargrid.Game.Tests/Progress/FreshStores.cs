@@ -11,11 +11,16 @@ public class FreshStores : IDisposable
     public FreshStores()
     {
         prefs = PreferenceStore.InMemory(log);
+
+        // The stores keep their state in a world's game context: this one is the thread's current world.
+        world = new World(new WorldOptions { log = log, prefs = prefs, clock = clock });
         Analytics.sink = analytics;
         reload();
     }
 
     public EngineLog log { get; } = new();
+
+    public World world { get; }
 
     public PreferenceStore prefs { get; }
 
@@ -31,7 +36,7 @@ public class FreshStores : IDisposable
 
     public void Dispose()
     {
-        Analytics.sink = null;
+        world.Shutdown();
         GC.SuppressFinalize(this);
     }
 }

@@ -4,6 +4,7 @@ using Stargrid.Game.Progress;
 
 namespace Stargrid.Game.Tests.Progression;
 
+[Collection(SharedStatics.NAME)]
 public sealed class ProgressionRewardStoreTests : IDisposable
 {
     private readonly EngineLog log = new();

@@ -7,11 +7,10 @@ public sealed class SettingsStoreTests : IDisposable
 {
     private readonly PreferenceStore prefs = PreferenceStore.InMemory(new EngineLog());
 
-    public void Dispose()
-    {
-        using var log = new EngineLog();
-        SettingsStore.load(PreferenceStore.InMemory(log), 1080, 1920);
-    }
+    // The settings belong to a world: this test's is the thread's current one.
+    private readonly World world = new();
+
+    public void Dispose() => world.Shutdown();
 
     [Theory]
     [InlineData(1080, 1920, -1, 1)]

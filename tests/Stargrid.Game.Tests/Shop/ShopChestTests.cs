@@ -6,6 +6,7 @@ using Stargrid.Game.Progress;
 
 namespace Stargrid.Game.Tests.Shop;
 
+[Collection(SharedStatics.NAME)]
 public sealed class ShopChestTests
 {
     private static ShopChestView view(ShopHarness shop) => shop.page.shopChestView!;

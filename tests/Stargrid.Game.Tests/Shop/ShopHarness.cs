@@ -21,14 +21,11 @@ public sealed class ShopHarness : IDisposable
 
     public ShopHarness(int seed = 11, Action<PreferenceStore>? stored = null)
     {
-        LevelRunReset.clearStatics();
-        BackPressHandler.clear();
-        BackPressHandler.onBackPressWithoutListener = null;
-        HostConnection.runtime = host;
-        Analytics.sink = analytics;
         prefs = PreferenceStore.InMemory(log);
         stored?.Invoke(prefs);
         world = new World(new WorldOptions { log = log, prefs = prefs, clock = clock, seed = seed, screenWidth = 1080, screenHeight = 1920 });
+        HostConnection.runtime = host;
+        Analytics.sink = analytics;
         Corvel.AdManager.home = world;
         GamePopups.registerAll();
         GameBoot.loadStores(world);
@@ -161,15 +158,6 @@ public sealed class ShopHarness : IDisposable
 
     public void Dispose()
     {
-        foreach (var root in world.scenes.AllRoots().ToList())
-        {
-            world.DestroyImmediate(root);
-        }
-
-        LevelRunReset.clearStatics();
-        BackPressHandler.clear();
-        Analytics.sink = null;
-        Corvel.AdManager.home = null;
-        HostConnection.runtime = null;
+        world.Shutdown();
     }
 }

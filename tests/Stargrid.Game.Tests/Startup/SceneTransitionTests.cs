@@ -7,6 +7,7 @@ using Stargrid.Game.UI;
 
 namespace Stargrid.Game.Tests.Startup;
 
+[Collection(SharedStatics.NAME)]
 public sealed class SceneTransitionTests
 {
     private static StartupHarness atHome()
@@ -78,7 +79,7 @@ public sealed class SceneTransitionTests
         game.until(() => GameManager.instance is { } gm && gm.isBattling(), 4f);
         Assert.Equal(101, GameManager.instance!.stageId);
 
-        IngameUI.instance!.onClickButtonPause();
+        GameManager.instance!.hud!.onClickButtonPause();
         var pause = game.world.FindObjectOfType<PopupPause>()!;
         pause.onClickButtonGiveUp();
         game.until(() => game.scene == SceneTransition.HOME_SCENE, 2f);

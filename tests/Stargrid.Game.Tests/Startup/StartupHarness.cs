@@ -18,7 +18,6 @@ public sealed class StartupHarness : IDisposable
 
     public StartupHarness(PreferenceStore? prefs = null, RecordingHost? host = null)
     {
-        LevelRunReset.clearStatics();
         log = new EngineLog();
         this.prefs = prefs ?? PreferenceStore.InMemory(log);
         clock = new ManualClock(new DateTime(2026, 3, 10, 12, 0, 0, DateTimeKind.Utc));
@@ -82,13 +81,6 @@ public sealed class StartupHarness : IDisposable
 
     public void Dispose()
     {
-        foreach (var root in world.scenes.AllRoots().ToList())
-        {
-            world.DestroyImmediate(root);
-        }
-
-        LevelRunReset.clearStatics();
-        Corvel.AdManager.home = null;
-        Corvel.MediationAdService.sdk = null;
+        world.Shutdown();
     }
 }

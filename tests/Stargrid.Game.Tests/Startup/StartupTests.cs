@@ -6,6 +6,7 @@ using Stargrid.Game.UI;
 
 namespace Stargrid.Game.Tests.Startup;
 
+[Collection(SharedStatics.NAME)]
 public sealed class StartupTests
 {
     [Fact]

@@ -7,6 +7,7 @@ using Stargrid.Game.UI;
 
 namespace Stargrid.Game.Tests.Wheel;
 
+[Collection(SharedStatics.NAME)]
 public sealed class PopupRouletteTests
 {
     [Theory]

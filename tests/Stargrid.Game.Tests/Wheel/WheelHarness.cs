@@ -13,7 +13,6 @@ public sealed class WheelHarness : IDisposable
 {
     public WheelHarness()
     {
-        PopupRoulette.watchAdIndex = 0;
         game = new StartupHarness();
         game.prefs.SetInt(TremsManager.KEY_AGREE, 1);
         game.clock.Now = new DateTime(2026, 3, 10, 21, 0, 0, DateTimeKind.Local);
@@ -89,7 +88,6 @@ public sealed class WheelHarness : IDisposable
 
     public void Dispose()
     {
-        PopupRoulette.watchAdIndex = 0;
         game.Dispose();
     }
 }

@@ -4,14 +4,14 @@ namespace Stargrid.Game.Core;
 
 /// <summary>
 /// The back key's stack: listeners register while enabled, newest last, and a back press asks only the newest.
-/// All state is static and lives for the whole run. The component itself is held by the start-up object.
+/// Its listeners live in the game context of the world, so each world has its own. The component itself is held by the start-up object.
 /// </summary>
 public sealed class BackPressHandler : Component
 {
     public const bool BACK_PRESS_DISABLED = false;
     public const bool BACK_PRESS_ENABLED = true;
 
-    private static readonly List<IBackPressListener> listenerList = new();
+    private static List<IBackPressListener> listenerList => state.listenerList;
 
     /// <summary>Newest last; non-owning.</summary>
     public static IReadOnlyList<IBackPressListener> listeners => listenerList;
@@ -20,7 +20,7 @@ public sealed class BackPressHandler : Component
     /// Where a back press goes when no listener is registered. The start-up code sets the quit road here; until
     /// then a press with nobody listening is only logged.
     /// </summary>
-    public static Action<World?>? onBackPressWithoutListener { get; set; }
+    public static Action<World?>? onBackPressWithoutListener { get => state.onBackPressWithoutListener; set => state.onBackPressWithoutListener = value; }
 
     /// <summary>Appends <paramref name="listener"/> unless it is already in the list.</summary>
     public static void addListener(IBackPressListener listener)
@@ -80,5 +80,14 @@ public sealed class BackPressHandler : Component
                 listenerList.RemoveAt(i);
             }
         }
+    }
+
+    // What this keeps per world: the game context holds it, so two worlds never share it.
+    private static State state => GameContext.require().part<State>();
+
+    private sealed class State
+    {
+        public readonly List<IBackPressListener> listenerList = new();
+        public Action<World?>? onBackPressWithoutListener;
     }
 }

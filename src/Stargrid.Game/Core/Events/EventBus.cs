@@ -1,13 +1,13 @@
 namespace Stargrid.Game.Core;
 
 /// <summary>
-/// Process-wide publish/subscribe keyed by the exact event type. Delivery is synchronous, in subscription
+/// Publish/subscribe in the running world (its game context holds the listeners) keyed by the exact event type. Delivery is synchronous, in subscription
 /// order, on the main thread. Subscribing replaces the type's listener array instead of changing it, so a
 /// publish walks a stable snapshot without copying anything.
 /// </summary>
 public static class EventBus
 {
-    private static readonly Dictionary<Type, IEventListenerBase[]> listeners = new();
+    private static Dictionary<Type, IEventListenerBase[]> listeners => GameContext.require().part<Listeners>().byType;
 
     public static void Subscribe<E>(IEventListener<E> listener)
     {
@@ -103,5 +103,10 @@ public static class EventBus
         }
 
         return -1;
+    }
+
+    private sealed class Listeners
+    {
+        public readonly Dictionary<Type, IEventListenerBase[]> byType = new();
     }
 }

@@ -14,17 +14,13 @@ public static class GameEventCode
 /// <summary>Whether a main-menu page button shows its notification icon.</summary>
 public struct PageNotificationEvent
 {
-    // Raising reuses this value; being a struct, every listener still receives its own copy.
-    private static PageNotificationEvent shared;
-
     public int pageIndex;
     public bool visible;
 
     public static void raise(int pageIndex, bool visible)
     {
-        shared.pageIndex = pageIndex;
-        shared.visible = visible;
-        EventBus.Publish(shared);
+        // A struct: every listener receives its own copy and nothing is allocated.
+        EventBus.Publish(new PageNotificationEvent { pageIndex = pageIndex, visible = visible });
     }
 }
 
@@ -37,14 +33,11 @@ public enum FullscreenAdState
 /// <summary>A full-screen ad is about to show or has ended.</summary>
 public struct FullscreenAdEvent
 {
-    private static FullscreenAdEvent shared;
-
     public FullscreenAdState state;
 
     public static void raise(FullscreenAdState state)
     {
-        shared.state = state;
-        EventBus.Publish(shared);
+        EventBus.Publish(new FullscreenAdEvent { state = state });
     }
 }
 

@@ -1,4 +1,5 @@
 using Stargrid.Engine;
+using Stargrid.Game.Core;
 
 namespace Corvel;
 
@@ -9,13 +10,16 @@ namespace Corvel;
 /// </summary>
 public abstract class InstanceStack<T> : Component where T : InstanceStack<T>
 {
-    private static readonly List<T> live = new();
+    // The live instances of this world: the list hangs off its game context.
+    private static List<T>? liveOrNull => GameContext.current?.part<Live>().items;
+
+    private static List<T> live => GameContext.require().part<Live>().items;
 
     /// <summary>The most recently enabled live instance, or null when none is live.</summary>
-    public static T? instance => live.Count == 0 ? null : live[live.Count - 1];
+    public static T? instance => liveOrNull is { Count: > 0 } l ? l[l.Count - 1] : null;
 
     /// <summary>The live instances, first enabled first (read only; do not hold on to it).</summary>
-    public static IReadOnlyList<T> liveInstances => live;
+    public static IReadOnlyList<T> liveInstances => liveOrNull ?? (IReadOnlyList<T>)[];
 
     /// <summary>Calls <see cref="refresh"/> on every live instance, first enabled first.</summary>
     public void refreshAll() => refreshEvery();
@@ -23,9 +27,14 @@ public abstract class InstanceStack<T> : Component where T : InstanceStack<T>
     /// <summary>The same walk without an instance at hand.</summary>
     public static void refreshEvery()
     {
-        for (var i = 0; i < live.Count; i++)
+        if (liveOrNull is not { } list)
         {
-            live[i].refresh();
+            return;
+        }
+
+        for (var i = 0; i < list.Count; i++)
+        {
+            list[i].refresh();
         }
     }
 
@@ -46,5 +55,10 @@ public abstract class InstanceStack<T> : Component where T : InstanceStack<T>
     protected override void OnDisable()
     {
         live.Remove((T)this);
+    }
+
+    private sealed class Live
+    {
+        public readonly List<T> items = new();
     }
 }

@@ -1,4 +1,5 @@
 using Stargrid.Engine;
+using Stargrid.Game.Core;
 
 namespace Stargrid.Game.Core.Layout;
 
@@ -14,10 +15,10 @@ public sealed class UIWidthScaler : Component
     public bool keepActualSizeX = true;
     public bool keepActualSizeY = true;
 
-    public static float WidthScale { get; private set; } = 1f;
-    public static float HeightScale { get; private set; } = 1f;
-    public static float WidthScaleAll { get; private set; } = 1f;
-    public static float CanvasSizeDeltaX { get; private set; } = REFERENCE_WIDTH;
+    public static float WidthScale { get => state.WidthScale; private set => state.WidthScale = value; }
+    public static float HeightScale { get => state.HeightScale; private set => state.HeightScale = value; }
+    public static float WidthScaleAll { get => state.WidthScaleAll; private set => state.WidthScaleAll = value; }
+    public static float CanvasSizeDeltaX { get => state.CanvasSizeDeltaX; private set => state.CanvasSizeDeltaX = value; }
 
     /// <summary>Works the static values out for a screen of the given size.</summary>
     public static void measure(float screenWidth, float screenHeight)
@@ -48,5 +49,16 @@ public sealed class UIWidthScaler : Component
         }
 
         enabled = false;
+    }
+
+    // What this keeps per world: the game context holds it, so two worlds never share it.
+    private static State state => GameContext.require().part<State>();
+
+    private sealed class State
+    {
+        public float WidthScale = 1f;
+        public float HeightScale = 1f;
+        public float WidthScaleAll = 1f;
+        public float CanvasSizeDeltaX = REFERENCE_WIDTH;
     }
 }

@@ -24,7 +24,7 @@ public sealed class CanvasGlobal : Component
     private readonly Dictionary<string, GameObject> cache = new(StringComparer.Ordinal);
     private readonly List<Popup> shownPopups = new();
 
-    public static CanvasGlobal? instance { get; private set; }
+    public static CanvasGlobal? instance => GameContext.current?.find<CanvasGlobal>();
 
     /// <summary>The scene node of <see cref="globalCanvas"/>.</summary>
     public static Transform? instanceTransform => instance?.globalCanvas;
@@ -69,7 +69,7 @@ public sealed class CanvasGlobal : Component
             return;
         }
 
-        instance = this;
+        world.game().register(this);
         world.resources.RegisterFolder(ResourcePaths.POPUPS, PopupTemplates.resolve);
         globalCanvas = layer("PopupCanvas", POPUP_SORTING_ORDER).transform;
         var toasts = layer("ToastCanvas", TOAST_SORTING_ORDER).transform;
@@ -85,7 +85,7 @@ public sealed class CanvasGlobal : Component
     {
         if (instance == this)
         {
-            instance = null;
+            world.game().leave(this);
         }
     }
 

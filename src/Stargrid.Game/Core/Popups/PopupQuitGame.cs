@@ -16,7 +16,7 @@ public sealed class PopupQuitGame : Popup
     /// How the application ends; the start-up code sets it to the host's quit road. Until then a confirmed quit is
     /// only logged.
     /// </summary>
-    public static Action<World>? quitApplication { get; set; }
+    public static Action<World>? quitApplication { get => kept.quitApplication; set => kept.quitApplication = value; }
 
     public static GameObject build(World world, Transform? parent)
     {
@@ -54,5 +54,13 @@ public sealed class PopupQuitGame : Popup
         {
             CanvasGlobal.instance?.clearPopupCache(nameof(PopupQuitGame));
         }
+    }
+
+    // What this keeps per world: the game context holds it, so two worlds never share it.
+    private static State kept => GameContext.require().part<State>();
+
+    private sealed class State
+    {
+        public Action<World>? quitApplication;
     }
 }

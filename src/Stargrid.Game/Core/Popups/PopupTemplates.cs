@@ -10,12 +10,9 @@ namespace Stargrid.Game.Core;
 /// </summary>
 public static class PopupTemplates
 {
-    private static readonly Dictionary<string, (Func<World, Transform?, GameObject> build, Type popupClass)> entries = new(StringComparer.Ordinal)
-    {
-        [PopupNames.DIALOG_ONE_BUTTON] = (DialogTemplates.buildOneButton, typeof(Dialog)),
-        [PopupNames.DIALOG_TWO_BUTTON] = (DialogTemplates.buildTwoButton, typeof(Dialog)),
-        [PopupNames.QUIT_GAME] = (PopupQuitGame.build, typeof(PopupQuitGame)),
-    };
+    // Each world registers its own table (the game's popups at boot, a test's own), kept in its game context.
+    private static Dictionary<string, (Func<World, Transform?, GameObject> build, Type popupClass)> entries =>
+        GameContext.require().part<Table>().entries;
 
     /// <summary>Registers (or replaces) the template shown as <paramref name="name"/>; its root must carry <typeparamref name="T"/>.</summary>
     public static void register<T>(string name, Func<World, Transform?, GameObject> build) where T : Popup
@@ -38,5 +35,15 @@ public static class PopupTemplates
         }
 
         return new Template(ResourcePaths.join(ResourcePaths.POPUPS, name), entry.build, rootComponent: entry.popupClass);
+    }
+
+    private sealed class Table
+    {
+        public readonly Dictionary<string, (Func<World, Transform?, GameObject> build, Type popupClass)> entries = new(StringComparer.Ordinal)
+        {
+            [PopupNames.DIALOG_ONE_BUTTON] = (DialogTemplates.buildOneButton, typeof(Dialog)),
+            [PopupNames.DIALOG_TWO_BUTTON] = (DialogTemplates.buildTwoButton, typeof(Dialog)),
+            [PopupNames.QUIT_GAME] = (PopupQuitGame.build, typeof(PopupQuitGame)),
+        };
     }
 }

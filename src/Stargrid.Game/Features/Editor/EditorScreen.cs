@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Stargrid.Engine;
 using Stargrid.Game.Core;
@@ -532,7 +533,7 @@ public sealed class EditorScreen : Component
         repaint();
     }
 
-    private static readonly Key[] ARROWS = [Key.Up, Key.Down, Key.Left, Key.Right];
+    private static readonly ImmutableArray<Key> ARROWS = [Key.Up, Key.Down, Key.Left, Key.Right];
 
     private void editItem(Func<EditorItem, EditorItem?> edit)
     {

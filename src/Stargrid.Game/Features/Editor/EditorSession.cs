@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Stargrid.Engine;
 using Stargrid.Game.Level;
 
@@ -13,9 +12,7 @@ public sealed class EditorSession
     /// <summary>The id a play-tested stage is played under: chapter 1's look and rules, a stage no chapter has.</summary>
     public const int PLAY_TEST_STAGE_ID = 199;
 
-    private static readonly ConditionalWeakTable<World, EditorSession> sessions = new();
-
-    public static EditorSession of(World world) => sessions.GetValue(world, _ => new EditorSession());
+    public static EditorSession of(World world) => world.services.getOrAdd(_ => new EditorSession());
 
     /// <summary>The player's stages; null where the run has no data folder (a test that gives none).</summary>
     public MyStagesFolder? folder { get; set; }

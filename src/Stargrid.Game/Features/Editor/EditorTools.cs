@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Stargrid.Game.Level;
 
 namespace Stargrid.Game.Features.Editor;
@@ -23,7 +24,7 @@ public enum EditorTool
 /// <summary>What each brush does to a cell. Every change goes through here, so the rules of what may stand where live once.</summary>
 public static class EditorTools
 {
-    public static readonly EditorTool[] ALL = Enum.GetValues<EditorTool>();
+    public static readonly ImmutableArray<EditorTool> ALL = [.. Enum.GetValues<EditorTool>()];
 
     /// <summary>
     /// Paints <paramref name="tool"/> on <paramref name="c"/>; false when the brush may not go there (a rock over the hero, a boss with no room beside it). <paramref name="template"/> gives a new

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using Stargrid.Engine;
@@ -19,12 +20,12 @@ public sealed class PopupEditorSettings : Popup
     public const int DURATION_STEP = 5;
 
     /// <summary>Skies to choose from, with their names.</summary>
-    public static readonly (string hex, string name)[] SKIES =
+    public static readonly ImmutableArray<(string hex, string name)> SKIES =
     [
         ("#3a6ea5", "海蓝"), ("#5aa9e6", "晴空"), ("#e08a4f", "黄昏"), ("#1f2a5a", "夜空"), ("#5fbfa0", "薄荷"), ("#8a6fc4", "紫霞"),
     ];
 
-    private static readonly WeaponType[][] KITS = [[WeaponType.Sword], [WeaponType.Bow], [WeaponType.Sword, WeaponType.Bow], [WeaponType.Bow, WeaponType.Sword]];
+    private static readonly ImmutableArray<ImmutableArray<WeaponType>> KITS = [[WeaponType.Sword], [WeaponType.Bow], [WeaponType.Sword, WeaponType.Bow], [WeaponType.Bow, WeaponType.Sword]];
 
     private EditorScreen? screen;
     private Text? columnsText;
@@ -81,7 +82,7 @@ public sealed class PopupEditorSettings : Popup
 
     public void nextSky() => changeStage(s =>
     {
-        var at = Array.FindIndex(SKIES, k => Color.FromHex(k.hex) == s.background);
+        var at = SKIES.IndexOf(SKIES.FirstOrDefault(k => Color.FromHex(k.hex) == s.background));
         s.background = Color.FromHex(SKIES[(at + 1) % SKIES.Length].hex);
         return true;
     });
@@ -107,7 +108,7 @@ public sealed class PopupEditorSettings : Popup
             return;
         }
 
-        var at = Array.FindIndex(KITS, k => k.SequenceEqual(session.weapons));
+        var at = KITS.IndexOf(KITS.FirstOrDefault(k => k.SequenceEqual(session.weapons)));
         session.weapons = KITS[(at + 1) % KITS.Length].ToList();
         screen.recheck();
         refresh();
@@ -147,7 +148,7 @@ public sealed class PopupEditorSettings : Popup
         rowsText!.text = s.rows.ToString(CultureInfo.InvariantCulture);
         durationText!.text = s.duration.ToString(CultureInfo.InvariantCulture) + " 秒";
         starsText!.text = session.heroStars.ToString(CultureInfo.InvariantCulture);
-        var sky = Array.Find(SKIES, k => Color.FromHex(k.hex) == s.background);
+        var sky = SKIES.FirstOrDefault(k => Color.FromHex(k.hex) == s.background);
         skyButton!.setText(sky.name ?? s.background.ToHex()[..7]);
         messageButton!.setText(s.message.Length == 0 ? "（无）" : s.message.Length > 7 ? s.message[..6] + "…" : s.message);
         weaponsButton!.setText(string.Join("+", session.weapons.Select(w => w == WeaponType.Sword ? "剑" : "弓")));

@@ -22,7 +22,7 @@ public abstract class ShopOfferItem : Component
     /// <summary>A free offer tapped when the host has no video to play.</summary>
     public const string TOAST_NO_VIDEO = "暂无可观看的视频，请等一会再来";
 
-    private static readonly Action noVideoToast = () => toast(TOAST_NO_VIDEO);
+    private static void noVideoToast() => toast(TOAST_NO_VIDEO);
 
     private readonly WaitForSeconds oneSecond = new(1f);
 

@@ -49,10 +49,10 @@ public sealed partial class PopupRoulette : Popup
     private long shownSeconds = -1;
 
     /// <summary>Spins a day, free and paid together; read once.</summary>
-    public static int totalSpins { get; private set; }
+    public static int totalSpins { get => kept.totalSpins; private set => kept.totalSpins = value; }
 
     /// <summary>1 once a video has paid for a spin not yet spun; kept while the popup is closed and reopened.</summary>
-    public static int watchAdIndex { get; set; }
+    public static int watchAdIndex { get => kept.watchAdIndex; set => kept.watchAdIndex = value; }
 
     public RouletteStatus status { get; private set; }
 
@@ -360,5 +360,14 @@ public sealed partial class PopupRoulette : Popup
     {
         var s = SoundManager.instance;
         return PersistentSingleton.isLive(s, world) ? s : null;
+    }
+
+    // What this keeps per world: the game context holds it, so two worlds never share it.
+    private static State kept => GameContext.require().part<State>();
+
+    private sealed class State
+    {
+        public int totalSpins;
+        public int watchAdIndex;
     }
 }

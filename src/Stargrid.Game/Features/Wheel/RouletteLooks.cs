@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Stargrid.Engine;
 using Stargrid.Game.Progress;
 
@@ -7,7 +8,7 @@ namespace Stargrid.Game.Features.Wheel;
 public static class RouletteLooks
 {
     /// <summary>Segment colours, repeated around the wheel so neighbours always differ.</summary>
-    public static readonly Color[] segmentColors =
+    public static readonly ImmutableArray<Color> segmentColors =
     [
         Color.FromHex("#f0506e"),
         Color.FromHex("#f7a531"),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stargrid.Engine;
+using Stargrid.Game.Core;
 using Stargrid.Game.Platform;
 
 namespace Stargrid.Game.Level;
@@ -19,14 +20,14 @@ public sealed class CameraZoom : Component
         pinchHandler = onPinch;
     }
 
-    public static CameraZoom? instance { get; private set; }
+    public static CameraZoom? instance => GameContext.current?.find<CameraZoom>();
 
     /// <summary>The stored zoom: the local z the camera returns to after a tutorial.</summary>
     public float zoomValue { get; set; }
 
     protected override void Awake()
     {
-        instance = this;
+        world.game().register(this);
         if (!SettingsStore.isAutoFocus())
         {
             zoomValue = world.prefs.GetFloat(KEY_ZOOM_VALUE, 0f);
@@ -50,7 +51,7 @@ public sealed class CameraZoom : Component
     {
         if (instance == this)
         {
-            instance = null;
+            world.game().leave(this);
         }
 
         if (GameInput.onScale == pinchHandler)

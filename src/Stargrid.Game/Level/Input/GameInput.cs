@@ -1,5 +1,7 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Stargrid.Engine;
+using Stargrid.Game.Core;
 
 namespace Stargrid.Game.Level;
 
@@ -30,18 +32,14 @@ public sealed class GameInput : Component, IPointerDownHandler, IDragHandler, IP
     /// </summary>
     public const float TOUCH_VIEW_HEIGHT = 10f;
 
-    private static readonly Key[] DirectionKeys = [Key.Up, Key.W, Key.Down, Key.S, Key.Left, Key.A, Key.Right, Key.D];
+    private static readonly ImmutableArray<Key> DirectionKeys = [Key.Up, Key.W, Key.Down, Key.S, Key.Left, Key.A, Key.Right, Key.D];
 
-    private static readonly Vector2[] KeyAxes =
+    private static readonly ImmutableArray<Vector2> KeyAxes =
     [
         new(0f, 1f), new(0f, 1f), new(0f, -1f), new(0f, -1f),
         new(-1f, 0f), new(-1f, 0f), new(1f, 0f), new(1f, 0f),
     ];
 
-    private static GameInput? active;
-    private static Vector2 axisValue;
-    private static bool heldValue;
-    private static bool releasedValue;
 
     private long syncedFrame = -1;
     private bool fingerDown;
@@ -54,23 +52,23 @@ public sealed class GameInput : Component, IPointerDownHandler, IDragHandler, IP
     {
         get
         {
-            active?.sync();
-            return axisValue;
+            state.active?.sync();
+            return state.axisValue;
         }
-        set => axisValue = value;
+        set => state.axisValue = value;
     }
 
-    public static Action<float>? onScale { get; set; }
+    public static Action<float>? onScale { get => state.onScale; set => state.onScale = value; }
 
     /// <summary>A finger (or a direction key) is held on the play area this frame.</summary>
     public static bool isHeld
     {
         get
         {
-            active?.sync();
-            return heldValue;
+            state.active?.sync();
+            return state.heldValue;
         }
-        set => heldValue = value;
+        set => state.heldValue = value;
     }
 
     /// <summary>The finger (or the direction key) was lifted in this frame.</summary>
@@ -78,10 +76,10 @@ public sealed class GameInput : Component, IPointerDownHandler, IDragHandler, IP
     {
         get
         {
-            active?.sync();
-            return releasedValue;
+            state.active?.sync();
+            return state.releasedValue;
         }
-        set => releasedValue = value;
+        set => state.releasedValue = value;
     }
 
     public Camera? touchCamera { get; set; }
@@ -120,18 +118,18 @@ public sealed class GameInput : Component, IPointerDownHandler, IDragHandler, IP
 
     protected override void Awake()
     {
-        axisValue = Vector2.Zero;
-        heldValue = false;
-        releasedValue = false;
+        state.axisValue = Vector2.Zero;
+        state.heldValue = false;
+        state.releasedValue = false;
     }
 
-    protected override void OnEnable() => active = this;
+    protected override void OnEnable() => state.active = this;
 
     protected override void OnDisable()
     {
-        if (active == this)
+        if (state.active == this)
         {
-            active = null;
+            state.active = null;
         }
 
         // Nothing stays held by a play area that is gone.
@@ -139,20 +137,20 @@ public sealed class GameInput : Component, IPointerDownHandler, IDragHandler, IP
         secondFingerOurs = false;
         isPinching = false;
         keyIndex = -1;
-        heldValue = false;
-        axisValue = Vector2.Zero;
+        state.heldValue = false;
+        state.axisValue = Vector2.Zero;
     }
 
     protected override void Update() => sync();
 
     // The hero has read this frame's release in its update; the flag lasts one frame.
-    protected override void LateUpdate() => releasedValue = false;
+    protected override void LateUpdate() => state.releasedValue = false;
 
     public void OnPointerDown(PointerEventData eventData)
     {
         sync();
         fingerDown = true;
-        heldValue = true;
+        state.heldValue = true;
         if (touchesDown() > 1)
         {
             beginPinch();
@@ -181,10 +179,10 @@ public sealed class GameInput : Component, IPointerDownHandler, IDragHandler, IP
         sync();
         fingerDown = false;
         liftFinger();
-        heldValue = keyIndex >= 0;
-        if (!heldValue)
+        state.heldValue = keyIndex >= 0;
+        if (!state.heldValue)
         {
-            releasedValue = true;
+            state.releasedValue = true;
         }
     }
 
@@ -204,12 +202,12 @@ public sealed class GameInput : Component, IPointerDownHandler, IDragHandler, IP
         return MathF.Abs(dx) > MathF.Abs(dy) ? new Vector2(Mathf.Sign(dx), 0f) : new Vector2(0f, Mathf.Sign(dy));
     }
 
-    private void swipeStep(Vector2 position) => axisValue = swipeAxis(position - pointerDownPosition, world.screen.width);
+    private void swipeStep(Vector2 position) => state.axisValue = swipeAxis(position - pointerDownPosition, world.screen.width);
 
     private void beginPinch()
     {
         isPinching = true;
-        axisValue = Vector2.Zero;
+        state.axisValue = Vector2.Zero;
         lastPinchDistance = pinchDistance();
     }
 
@@ -237,7 +235,7 @@ public sealed class GameInput : Component, IPointerDownHandler, IDragHandler, IP
             isPinching = false;
         }
 
-        axisValue = Vector2.Zero;
+        state.axisValue = Vector2.Zero;
     }
 
     /// <summary>Brings the second finger and the keys up to this frame, once per frame.</summary>
@@ -304,16 +302,16 @@ public sealed class GameInput : Component, IPointerDownHandler, IDragHandler, IP
 
             if (keyIndex < 0 && !fingerDown)
             {
-                axisValue = Vector2.Zero;
-                heldValue = false;
-                releasedValue = true;
+                state.axisValue = Vector2.Zero;
+                state.heldValue = false;
+                state.releasedValue = true;
             }
         }
 
         if (keyIndex >= 0 && !fingerDown)
         {
-            axisValue = KeyAxes[keyIndex];
-            heldValue = true;
+            state.axisValue = KeyAxes[keyIndex];
+            state.heldValue = true;
         }
     }
 
@@ -368,5 +366,17 @@ public sealed class GameInput : Component, IPointerDownHandler, IDragHandler, IP
 
         var t = (depth - Vector3.Dot(ray.origin - eye, forward)) / along;
         return ray.origin + ray.direction * t;
+    }
+
+    // What this keeps per world: the game context holds it, so two worlds never share it.
+    private static State state => GameContext.require().part<State>();
+
+    private sealed class State
+    {
+        public GameInput? active;
+        public Vector2 axisValue;
+        public bool heldValue;
+        public bool releasedValue;
+        public Action<float>? onScale;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace Stargrid.Game.Level;
@@ -26,7 +27,7 @@ public enum GridDirection
 
 public static class GridDirectionExtensions
 {
-    public static readonly GridDirection[] ALL = [GridDirection.Up, GridDirection.Right, GridDirection.Down, GridDirection.Left];
+    public static readonly ImmutableArray<GridDirection> ALL = [GridDirection.Up, GridDirection.Right, GridDirection.Down, GridDirection.Left];
 
     /// <summary>Column and row change of one step; Up goes toward the top row (+z).</summary>
     public static (int dc, int dr) delta(this GridDirection direction) => direction switch

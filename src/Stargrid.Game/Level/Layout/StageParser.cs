@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+using System.Collections.Immutable;
 using System.Globalization;
 using Stargrid.Engine;
 
@@ -22,18 +24,18 @@ public static class StageParser
     public const char ROCK = 'X';
     public const char HERO = '@';
 
-    internal static readonly string[] SETTING_KEYS = ["duration", "message", "background", "zoom", "tutorial", "facing", "action-tutorial", "grid"];
-    internal static readonly string[] REPEATED_KEYS = ["hint", "fence"];
-    private static readonly Dictionary<string, EnemySpecies> SPECIES = new(StringComparer.OrdinalIgnoreCase)
+    internal static readonly ImmutableArray<string> SETTING_KEYS = ["duration", "message", "background", "zoom", "tutorial", "facing", "action-tutorial", "grid"];
+    internal static readonly ImmutableArray<string> REPEATED_KEYS = ["hint", "fence"];
+    private static readonly FrozenDictionary<string, EnemySpecies> SPECIES = new Dictionary<string, EnemySpecies>(StringComparer.OrdinalIgnoreCase)
     {
         ["mummy"] = EnemySpecies.Mummy,
         ["ghost"] = EnemySpecies.Ghost,
         ["orc"] = EnemySpecies.Orc,
         ["werewolf"] = EnemySpecies.Werewolf,
         ["skeleton"] = EnemySpecies.Skeleton,
-    };
+    }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
 
-    internal static readonly string[] KINDS = ["enemy", "boss", "weapon", "lever", "block", "panel", "mark"];
+    internal static readonly ImmutableArray<string> KINDS = ["enemy", "boss", "weapon", "lever", "block", "panel", "mark"];
 
     public static StageData parse(string fileName, string text)
     {
@@ -270,7 +272,7 @@ public static class StageParser
             definitionByLabel[label] = definition;
         }
 
-        private static readonly Dictionary<string, string[]> ALLOWED = new()
+        private static readonly FrozenDictionary<string, ImmutableArray<string>> ALLOWED = new Dictionary<string, ImmutableArray<string>>()
         {
             ["enemy"] = ["species", "level", "facing"],
             ["boss"] = ["level", "facing"],
@@ -279,7 +281,7 @@ public static class StageParser
             ["block"] = [],
             ["panel"] = ["under", "splash"],
             ["mark"] = [],
-        };
+        }.ToFrozenDictionary(StringComparer.Ordinal);
 
         private Dictionary<string, string> properties(ReadOnlySpan<string> tokens, string kind, int line)
         {

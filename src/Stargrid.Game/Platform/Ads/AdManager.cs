@@ -18,16 +18,18 @@ public sealed partial class AdManager : Component
     public const float START_UP_DELAY = 1f;
     public const float INTERSTITIAL_CHECK_DELAY = 30f;
 
-    private static AdManager? current;
 
     /// <summary>The priorities start-up sets; a build for another account lists its networks here.</summary>
-    public static (int interstitial, int rewarded, int banner) configuredPriorities { get; set; } =
-        (DEFAULT_INTERSTITIAL_PRIORITY, DEFAULT_REWARDED_PRIORITY, DEFAULT_BANNER_PRIORITY);
+    public static (int interstitial, int rewarded, int banner) configuredPriorities
+    {
+        get => state.configuredPriorities;
+        set => state.configuredPriorities = value;
+    }
 
     /// <summary>The world the manager is made in when first used; unset, the start-up root's.</summary>
-    public static World? home { get; set; }
+    public static World? home { get => state.home; set => state.home = value; }
 
-    public static float lastTimeShowInterstitial { get; private set; }
+    public static float lastTimeShowInterstitial { get => state.lastTimeShowInterstitial; private set => state.lastTimeShowInterstitial = value; }
 
     public static AdManager instance
     {
@@ -35,15 +37,15 @@ public sealed partial class AdManager : Component
         {
             var world = home ?? InitScript.instance?.world ?? CanvasGlobal.instance?.world
                 ?? throw new InvalidOperationException("no world for the ad manager");
-            if (!PersistentSingleton.isLive(current, world))
+            if (!PersistentSingleton.isLive(state.current, world))
             {
                 var go = world.CreateObject("AdManager");
                 world.DontDestroyOnLoad(go);
-                current = go.AddComponent<AdManager>();
-                current.startupInit();
+                state.current = go.AddComponent<AdManager>();
+                state.current.startupInit();
             }
 
-            return current!;
+            return state.current!;
         }
     }
 
@@ -205,9 +207,21 @@ public sealed partial class AdManager : Component
 
     protected override void OnDestroy()
     {
-        if (current == this)
+        if (state.current == this)
         {
-            current = null;
+            state.current = null;
         }
+    }
+
+    // What this keeps per world: the game context holds it, so two worlds never share it.
+    private static State state => GameContext.require().part<State>();
+
+    private sealed class State
+    {
+        public AdManager? current;
+        public (int interstitial, int rewarded, int banner) configuredPriorities =
+            (DEFAULT_INTERSTITIAL_PRIORITY, DEFAULT_REWARDED_PRIORITY, DEFAULT_BANNER_PRIORITY);
+        public World? home;
+        public float lastTimeShowInterstitial;
     }
 }

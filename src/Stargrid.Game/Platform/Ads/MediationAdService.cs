@@ -1,4 +1,5 @@
 using Stargrid.Engine;
+using Stargrid.Game.Core;
 
 namespace Corvel;
 
@@ -13,7 +14,7 @@ public sealed class MediationAdService : AdService
     public const string SDK_KEY = "stargrid_local_sdk_key_000000000000000000000000000000000000000000000000000000000000000";
 
     /// <summary>The SDK the platform supplies; none means every query reports not ready and nothing is shown.</summary>
-    public static IMediationSdk? sdk { get; set; }
+    public static IMediationSdk? sdk { get => state.sdk; set => state.sdk = value; }
 
     private readonly Action<Action> nextFrame;
 
@@ -114,5 +115,13 @@ public sealed class MediationAdService : AdService
         sdk.initializationFinished += static () => { };
         sdk.setSdkKey(SDK_KEY);
         sdk.initializeSdk();
+    }
+
+    // What this keeps per world: the game context holds it, so two worlds never share it.
+    private static State state => GameContext.require().part<State>();
+
+    private sealed class State
+    {
+        public IMediationSdk? sdk;
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Stargrid.Game.Core;
 using Stargrid.Game.Progress;
 
 namespace Stargrid.Game.Platform;
@@ -14,14 +15,13 @@ public static class Analytics
     public const string PARAM_ITEM_TYPE = "item_type";
     public const string PARAM_ITEM_ID = "item_id";
 
-    private static IAnalyticsSink current = NullAnalyticsSink.instance;
 
     /// <summary>The backend; setting null restores the silent default.</summary>
     [AllowNull]
     public static IAnalyticsSink sink
     {
-        get => current;
-        set => current = value ?? NullAnalyticsSink.instance;
+        get => state.current;
+        set => state.current = value ?? NullAnalyticsSink.instance;
     }
 
     public static void logLevelStart(int level) => log("level_start", "level", level);
@@ -46,7 +46,7 @@ public static class Analytics
 
     public static void logRequestRewardedAd(string itemId) => log("request_watch_rewarded_ad", PARAM_ITEM_ID, itemId);
 
-    public static void logSpinWheel() => current.logEvent(new AnalyticsEvent("spin_wheel", []));
+    public static void logSpinWheel() => state.current.logEvent(new AnalyticsEvent("spin_wheel", []));
 
     public static void logClaimProgressionReward(int index) => log("claim_progression_reward", "index", index);
 
@@ -56,26 +56,34 @@ public static class Analytics
     public static void logSpendCurrency(PaymentType currency, int amount, string itemType, string itemId) =>
         logCurrency("spend_", currency, amount, itemType, itemId);
 
-    public static void setUserProperty(string name, string value) => current.setUserProperty(name, value);
+    public static void setUserProperty(string name, string value) => state.current.setUserProperty(name, value);
 
     /// <summary>
     /// A diagnostic report that is not an event of the vocabulary ("chest opened: LegendaryChest"): it takes the
     /// same road as the events, so a backend or the log sink hears it, without an event name of its own.
     /// </summary>
-    public static void logNote(string text) => current.logNote(text);
+    public static void logNote(string text) => state.current.logNote(text);
 
     private static void log(string name, string key, object value) =>
-        current.logEvent(new AnalyticsEvent(name, [new AnalyticsParameter(key, value)]));
+        state.current.logEvent(new AnalyticsEvent(name, [new AnalyticsParameter(key, value)]));
 
     private static void logCurrency(string prefix, PaymentType currency, int amount, string itemType, string itemId)
     {
         var name = currency.ToString();
-        current.logEvent(new AnalyticsEvent(prefix + name,
+        state.current.logEvent(new AnalyticsEvent(prefix + name,
         [
             new AnalyticsParameter(PARAM_CURRENCY, name),
             new AnalyticsParameter(PARAM_AMOUNT, amount),
             new AnalyticsParameter(PARAM_ITEM_TYPE, itemType),
             new AnalyticsParameter(PARAM_ITEM_ID, itemId),
         ]));
+    }
+
+    // What this keeps per world: the game context holds it, so two worlds never share it.
+    private static State state => GameContext.require().part<State>();
+
+    private sealed class State
+    {
+        public IAnalyticsSink current = NullAnalyticsSink.instance;
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+using System.Collections.Immutable;
 using Stargrid.Engine;
 
 namespace Stargrid.Game.Platform;
@@ -45,74 +47,93 @@ public static class SoundBank
     public const string MUSIC_HOME = "musicHome";
     public const string MUSIC_GAME = "musicGame";
 
-    private static readonly Dictionary<string, Func<AudioClip>> designs = new()
-    {
-        [BUTTON_CLICK] = SoundDesigns.buttonClick,
-        [LEVEL_LOSE] = SoundDesigns.levelLose,
-        [LEVEL_WIN] = SoundDesigns.levelWin,
-        [LEVER_SWITCH] = SoundDesigns.leverSwitch,
-        [HERO_SLIDE] = SoundDesigns.heroSlide,
-        [WATER_SPLASH] = SoundDesigns.waterSplash,
-        [WEAPON_PICKUP] = SoundDesigns.weaponPickup,
-        [RESOURCE_COLLECT_FLYING] = SoundDesigns.resourceCollectFlying,
-        [ROCK_DRAG] = SoundDesigns.rockDrag,
-        [UI_OPEN] = SoundDesigns.uiOpen,
-        [UI_CLOSE] = SoundDesigns.uiClose,
-        [HERO_ATTACK_MELEE] = SoundDesigns.heroAttackMelee,
-        [HERO_ATTACK_RANGED] = SoundDesigns.heroAttackRanged,
-        [HERO_DEATH] = SoundDesigns.heroDeath,
-        [ENEMY_PANIC] = SoundDesigns.enemyPanic,
-        [ENEMY_HIT_BACK] = SoundDesigns.enemyHitBack,
-        [ENEMY_ATTACK] = SoundDesigns.enemyAttack,
-        [ENEMY_DEATH] = SoundDesigns.enemyDeath,
-        [MUMMY_ATTACK] = SoundDesigns.mummyAttack,
-        [GHOST_ATTACK] = SoundDesigns.ghostAttack,
-        [ORC_ATTACK] = SoundDesigns.orcAttack,
-        [WEREWOLF_ATTACK] = SoundDesigns.werewolfAttack,
-        [SKELETON_ATTACK] = SoundDesigns.skeletonAttack,
-        [SKELETON_ATTACK1] = SoundDesigns.skeletonAttack1,
-        [SKELETON_ATTACK2] = SoundDesigns.skeletonAttack2,
-        [WEREWOLF_DEATH] = SoundDesigns.werewolfDeath,
-        [SKELETON_DEATH] = SoundDesigns.skeletonDeath,
-        [ROULETTE_SNAP] = SoundDesigns.rouletteSnap,
-        [ROULETTE_SNAP_FINAL] = SoundDesigns.rouletteSnapFinal,
-        [ROULETTE_PRESENT_PRIZE] = SoundDesigns.roulettePresentPrize,
-        [ROULETTE_SPAWN_ITEMS] = SoundDesigns.rouletteSpawnItems,
-        [ROULETTE_SPIN_SWITCH] = SoundDesigns.rouletteSpinSwitch,
-        [MUSIC_HOME] = MusicDesigns.home,
-        [MUSIC_GAME] = MusicDesigns.game,
-    };
+    // In the order every list of clips follows: effects first, the two music loops last.
+    private static readonly ImmutableArray<(string name, Func<AudioClip> design)> table =
+    [
+        (BUTTON_CLICK, SoundDesigns.buttonClick),
+        (LEVEL_LOSE, SoundDesigns.levelLose),
+        (LEVEL_WIN, SoundDesigns.levelWin),
+        (LEVER_SWITCH, SoundDesigns.leverSwitch),
+        (HERO_SLIDE, SoundDesigns.heroSlide),
+        (WATER_SPLASH, SoundDesigns.waterSplash),
+        (WEAPON_PICKUP, SoundDesigns.weaponPickup),
+        (RESOURCE_COLLECT_FLYING, SoundDesigns.resourceCollectFlying),
+        (ROCK_DRAG, SoundDesigns.rockDrag),
+        (UI_OPEN, SoundDesigns.uiOpen),
+        (UI_CLOSE, SoundDesigns.uiClose),
+        (HERO_ATTACK_MELEE, SoundDesigns.heroAttackMelee),
+        (HERO_ATTACK_RANGED, SoundDesigns.heroAttackRanged),
+        (HERO_DEATH, SoundDesigns.heroDeath),
+        (ENEMY_PANIC, SoundDesigns.enemyPanic),
+        (ENEMY_HIT_BACK, SoundDesigns.enemyHitBack),
+        (ENEMY_ATTACK, SoundDesigns.enemyAttack),
+        (ENEMY_DEATH, SoundDesigns.enemyDeath),
+        (MUMMY_ATTACK, SoundDesigns.mummyAttack),
+        (GHOST_ATTACK, SoundDesigns.ghostAttack),
+        (ORC_ATTACK, SoundDesigns.orcAttack),
+        (WEREWOLF_ATTACK, SoundDesigns.werewolfAttack),
+        (SKELETON_ATTACK, SoundDesigns.skeletonAttack),
+        (SKELETON_ATTACK1, SoundDesigns.skeletonAttack1),
+        (SKELETON_ATTACK2, SoundDesigns.skeletonAttack2),
+        (WEREWOLF_DEATH, SoundDesigns.werewolfDeath),
+        (SKELETON_DEATH, SoundDesigns.skeletonDeath),
+        (ROULETTE_SNAP, SoundDesigns.rouletteSnap),
+        (ROULETTE_SNAP_FINAL, SoundDesigns.rouletteSnapFinal),
+        (ROULETTE_PRESENT_PRIZE, SoundDesigns.roulettePresentPrize),
+        (ROULETTE_SPAWN_ITEMS, SoundDesigns.rouletteSpawnItems),
+        (ROULETTE_SPIN_SWITCH, SoundDesigns.rouletteSpinSwitch),
+        (MUSIC_HOME, MusicDesigns.home),
+        (MUSIC_GAME, MusicDesigns.game),
+        ];
 
+    private static readonly FrozenDictionary<string, Func<AudioClip>> designs = table.ToFrozenDictionary(e => e.name, e => e.design, StringComparer.Ordinal);
+
+    private static readonly IReadOnlyCollection<string> order = [.. table.Select(e => e.name)];
+
+    // Clips are immutable once described (their samples render once, on any thread), so every world shares them;
+    // worlds on several threads may ask at once, hence the lock.
     private static readonly Dictionary<string, AudioClip> cache = new();
 
     /// <summary>Every clip name, effects first, the two music loops last.</summary>
-    public static IReadOnlyCollection<string> names => designs.Keys;
+    public static IReadOnlyCollection<string> names => order;
 
     /// <summary>Whether every clip has been described (<see cref="AudioClip.isMade"/> says whether its samples exist).</summary>
-    public static bool isLoaded => cache.Count == designs.Count;
+    public static bool isLoaded
+    {
+        get
+        {
+            lock (cache)
+            {
+                return cache.Count == table.Length;
+            }
+        }
+    }
 
     /// <summary>The clip of that name (described now if it is the first use), or null for an unknown name.</summary>
     public static AudioClip? get(string name)
     {
-        if (cache.TryGetValue(name, out var clip))
+        lock (cache)
         {
+            if (cache.TryGetValue(name, out var clip))
+            {
+                return clip;
+            }
+
+            if (!designs.TryGetValue(name, out var design))
+            {
+                return null;
+            }
+
+            clip = design();
+            cache[name] = clip;
             return clip;
         }
-
-        if (!designs.TryGetValue(name, out var design))
-        {
-            return null;
-        }
-
-        clip = design();
-        cache[name] = clip;
-        return clip;
     }
 
     /// <summary>Describes every clip not described yet.</summary>
     public static void loadAll()
     {
-        foreach (var name in designs.Keys)
+        foreach (var name in order)
         {
             get(name);
         }
@@ -122,10 +143,10 @@ public static class SoundBank
     public static List<AudioClip> all()
     {
         loadAll();
-        var clips = new List<AudioClip>(designs.Count);
-        foreach (var name in designs.Keys)
+        var clips = new List<AudioClip>(table.Length);
+        foreach (var name in order)
         {
-            clips.Add(cache[name]);
+            clips.Add(get(name)!);
         }
 
         return clips;
@@ -146,7 +167,7 @@ public static class SoundBank
     /// <summary>Describes every effect not described yet (the music loops are described when a scene asks for them).</summary>
     public static void loadEffects()
     {
-        foreach (var name in designs.Keys)
+        foreach (var name in order)
         {
             if (name != MUSIC_HOME && name != MUSIC_GAME)
             {
@@ -158,8 +179,8 @@ public static class SoundBank
     /// <summary>Every clip described afresh, its samples not made yet (for checking that they are made alike later).</summary>
     internal static List<AudioClip> renderAllDescribed()
     {
-        var clips = new List<AudioClip>(designs.Count);
-        foreach (var design in designs.Values)
+        var clips = new List<AudioClip>(table.Length);
+        foreach (var (_, design) in table)
         {
             clips.Add(design());
         }
@@ -170,8 +191,8 @@ public static class SoundBank
     /// <summary>Every clip made afresh, samples and all, bypassing the cache (for measuring and checking the designs).</summary>
     internal static List<AudioClip> renderAll()
     {
-        var clips = new List<AudioClip>(designs.Count);
-        foreach (var design in designs.Values)
+        var clips = new List<AudioClip>(table.Length);
+        foreach (var (_, design) in table)
         {
             var clip = design();
             _ = clip.samples;

@@ -10,7 +10,7 @@ public sealed class SoundManager : Component, IEventListener<FullscreenAdEvent>
 
     private bool isDuplicate;
 
-    public static SoundManager? instance { get; private set; }
+    public static SoundManager? instance => GameContext.current?.find<SoundManager>();
 
     public AudioClip? buttonClick { get; set; }
     public AudioClip? levelLose { get; set; }
@@ -92,7 +92,7 @@ public sealed class SoundManager : Component, IEventListener<FullscreenAdEvent>
             return;
         }
 
-        instance = this;
+        world.game().register(this);
     }
 
     protected override void OnEnable()
@@ -109,7 +109,7 @@ public sealed class SoundManager : Component, IEventListener<FullscreenAdEvent>
     {
         if (instance == this)
         {
-            instance = null;
+            world.game().leave(this);
         }
     }
 

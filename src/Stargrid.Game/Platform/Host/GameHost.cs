@@ -39,7 +39,4 @@ public static class GameHost
             world.CreateObject("HostBridge").AddComponent<HostBridge>();
         }
     }
-
-    /// <summary>Forgets the level labels and any undelivered host messages (a new run).</summary>
-    public static void resetStatics() => HostBridge.resetStatics();
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Stargrid.Engine;
 
 namespace Stargrid.Game.Platform;
@@ -207,7 +208,7 @@ public static class HostAdResult
 public sealed record AgePicture(string name, string label, Color color)
 {
     /// <summary>The pictures for ages 8, 12 and 16, in the host's index order.</summary>
-    public static readonly AgePicture[] ratings =
+    public static readonly ImmutableArray<AgePicture> ratings =
     [
         new("age8", "8+", new Color(0.3f, 0.7f, 0.3f)),
         new("age12", "12+", new Color(0.18f, 0.5f, 0.86f)),

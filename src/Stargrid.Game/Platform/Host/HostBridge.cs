@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Stargrid.Engine;
 using Stargrid.Game.Core;
@@ -30,13 +31,13 @@ public sealed partial class HostBridge : Component
         "健康游戏忠告\n抵制不良游戏，拒绝盗版游戏。\n注意自我保护，谨防受骗上当。\n适度游戏益脑，沉迷游戏伤身。\n合理安排时间，享受健康生活。\n\n"
         + "客服联系方式：QQ：" + SUPPORT_QQ;
 
-    public static HostBridge? Instance { get; private set; }
+    public static HostBridge? Instance => GameContext.current?.find<HostBridge>();
 
     /// <summary>"第1-3章": the stage being played, set by the level controller.</summary>
-    public static string currLevelName { get; set; } = "";
+    public static string currLevelName { get => state.currLevelName; set => state.currLevelName = value; }
 
     /// <summary>The label of the player's furthest stage ("2-5").</summary>
-    public static string endLevelName { get; set; } = "";
+    public static string endLevelName { get => state.endLevelName; set => state.endLevelName = value; }
 
     /// <summary>Editor field: this bridge runs the start-up (health notice, terms check, loading).</summary>
     public bool startUpFlow { get; set; }
@@ -80,7 +81,7 @@ public sealed partial class HostBridge : Component
 
     public AgeBadge? _imgAge { get; set; }
 
-    public AgePicture[] _ageImgs { get; set; } = AgePicture.ratings;
+    public ImmutableArray<AgePicture> _ageImgs { get; set; } = AgePicture.ratings;
 
     public LoadingScene? loadingScene { get; private set; }
 
@@ -121,7 +122,7 @@ public sealed partial class HostBridge : Component
             return;
         }
 
-        Instance = this;
+        world.game().register(this);
         // A bridge made without its screens (a level opened directly) still needs the host-message popup.
         hostMessage ??= HostScreens.buildHostMessage(world, transform);
         offerHostMessage();
@@ -145,7 +146,7 @@ public sealed partial class HostBridge : Component
     {
         if (Instance == this)
         {
-            Instance = null;
+            world.game().leave(this);
         }
     }
 
@@ -409,11 +410,12 @@ public sealed partial class HostBridge : Component
         }
     }
 
-    /// <summary>Forgets the launch-wide statics (a new world in tests).</summary>
-    public static void resetStatics()
+    // What this keeps per world: the game context holds it, so two worlds never share it.
+    private static State state => GameContext.require().part<State>();
+
+    private sealed class State
     {
-        currLevelName = "";
-        endLevelName = "";
-        HostInbox.clear();
+        public string currLevelName = "";
+        public string endLevelName = "";
     }
 }

@@ -1,3 +1,5 @@
+using Stargrid.Game.Core;
+
 namespace Stargrid.Game.Platform;
 
 /// <summary>
@@ -21,7 +23,7 @@ public interface IHostRuntime
 /// <summary>Which host the game talks to; null when it runs without one (every host call then fails and is logged).</summary>
 public static class HostConnection
 {
-    public static IHostRuntime? runtime { get; set; }
+    public static IHostRuntime? runtime { get => state.runtime; set => state.runtime = value; }
 
     /// <summary>Creates an object of a host class, or throws as the platform would when no host is there.</summary>
     public static IHostObject create(string className) =>
@@ -53,5 +55,13 @@ public static class HostConnection
             log.Error(HostBridge.CALL_FAILED + e.Message);
             return false;
         }
+    }
+
+    // What this keeps per world: the game context holds it, so two worlds never share it.
+    private static State state => GameContext.require().part<State>();
+
+    private sealed class State
+    {
+        public IHostRuntime? runtime;
     }
 }

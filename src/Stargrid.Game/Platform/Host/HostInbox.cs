@@ -1,3 +1,5 @@
+using Stargrid.Game.Core;
+
 namespace Stargrid.Game.Platform;
 
 /// <summary>One message from the host: the receiving object's name, its method and one string.</summary>
@@ -9,7 +11,8 @@ public readonly record struct HostMessage(string target, string method, string t
 /// </summary>
 public static class HostInbox
 {
-    private static readonly Queue<HostMessage> queue = new();
+    // Each world's bridge reads its own messages: the queue lives in the game context.
+    private static Queue<HostMessage> queue => GameContext.require().part<Inbox>().queue;
 
     public static int count => queue.Count;
 
@@ -18,4 +21,9 @@ public static class HostInbox
     public static bool tryTake(out HostMessage message) => queue.TryDequeue(out message);
 
     public static void clear() => queue.Clear();
+
+    private sealed class Inbox
+    {
+        public readonly Queue<HostMessage> queue = new();
+    }
 }

@@ -9,7 +9,7 @@ public sealed class ZephAdManager : Component
     public const string TOAST_NOT_WATCHED = "未完成观看视频，无法获得奖励";
     public const float TOAST_SECONDS = 1.5f;
 
-    public static ZephAdManager? Instance { get; private set; }
+    public static ZephAdManager? Instance => GameContext.current?.find<ZephAdManager>();
 
     /// <summary>Runs when the host reports a completed rewarded video; its flag carries no meaning.</summary>
     public Action<bool>? rewardCallback { get; private set; }
@@ -36,7 +36,7 @@ public sealed class ZephAdManager : Component
     {
         if (PersistentSingleton.claim(this, Instance))
         {
-            Instance = this;
+            world.game().register(this);
         }
     }
 
@@ -44,7 +44,7 @@ public sealed class ZephAdManager : Component
     {
         if (Instance == this)
         {
-            Instance = null;
+            world.game().leave(this);
         }
     }
 

@@ -1,4 +1,5 @@
 using Stargrid.Engine;
+using Stargrid.Game.Core;
 
 namespace Stargrid.Game.Platform;
 
@@ -20,7 +21,7 @@ public sealed class receiveObj : Component
         "com.baidu.appsearch", "com.wandoujia.phoenix2", "com.taobao.appcenter", "com.hiapk.marketpho",
     ];
 
-    public static receiveObj? Instance { get; private set; }
+    public static receiveObj? Instance => GameContext.current?.find<receiveObj>();
 
     public List<string> defaultStores { get; } = new(DEFAULT_STORES);
 
@@ -50,13 +51,13 @@ public sealed class receiveObj : Component
 
     private IHostObject? host;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => world.game().register(this);
 
     protected override void OnDestroy()
     {
         if (Instance == this)
         {
-            Instance = null;
+            world.game().leave(this);
         }
     }
 

@@ -1,4 +1,5 @@
 using Stargrid.Engine;
+using Stargrid.Game.Core;
 
 namespace Stargrid.Game.Platform;
 
@@ -9,18 +10,17 @@ public static class SettingsStore
     public const string KEY_MUSIC = Stargrid.Game.Progress.PreferenceKeys.MUSIC;
     public const string KEY_AUTO_FOCUS = Stargrid.Game.Progress.PreferenceKeys.AUTO_FOCUS;
 
-    private static PreferenceStore? prefs;
 
-    public static float soundVolume { get; set; } = 1f;
+    public static float soundVolume { get => state.soundVolume; set => state.soundVolume = value; }
 
-    public static float musicVolume { get; set; } = 1f;
+    public static float musicVolume { get => state.musicVolume; set => state.musicVolume = value; }
 
-    public static int autoFocus { get; set; } = 1;
+    public static int autoFocus { get => state.autoFocus; set => state.autoFocus = value; }
 
     /// <summary>Reads the three values; auto-focus defaults to on for 9:16 and narrower screens.</summary>
     public static void load(PreferenceStore store, int screenWidth, int screenHeight)
     {
-        prefs = store;
+        state.prefs = store;
         soundVolume = Mathf.Clamp01(store.GetFloat(KEY_SOUND, 1f));
         musicVolume = Mathf.Clamp01(store.GetFloat(KEY_MUSIC, 1f));
         var narrow = screenHeight > 0 && (float)screenWidth / screenHeight <= 0.5625f;
@@ -30,22 +30,33 @@ public static class SettingsStore
     public static void saveSoundVolume(float v)
     {
         soundVolume = v;
-        prefs?.SetFloat(KEY_SOUND, v);
-        prefs?.Save();
+        state.prefs?.SetFloat(KEY_SOUND, v);
+        state.prefs?.Save();
     }
 
     public static void saveMusicVolume(float v)
     {
         musicVolume = v;
-        prefs?.SetFloat(KEY_MUSIC, v);
-        prefs?.Save();
+        state.prefs?.SetFloat(KEY_MUSIC, v);
+        state.prefs?.Save();
     }
 
     public static void saveAutoFocus()
     {
-        prefs?.SetInt(KEY_AUTO_FOCUS, autoFocus);
-        prefs?.Save();
+        state.prefs?.SetInt(KEY_AUTO_FOCUS, autoFocus);
+        state.prefs?.Save();
     }
 
     public static bool isAutoFocus() => autoFocus > 0;
+
+    // What this keeps per world: the game context holds it, so two worlds never share it.
+    private static State state => GameContext.require().part<State>();
+
+    private sealed class State
+    {
+        public PreferenceStore? prefs;
+        public float soundVolume = 1f;
+        public float musicVolume = 1f;
+        public int autoFocus = 1;
+    }
 }

@@ -20,16 +20,16 @@ public sealed class InitScript : Component
 {
     public const int TARGET_FRAME_RATE = 60;
 
-    public static InitScript? instance { get; private set; }
+    public static InitScript? instance => GameContext.current?.find<InitScript>();
 
-    public static bool firebaseAvailable { get; set; }
+    public static bool firebaseAvailable { get => state.firebaseAvailable; set => state.firebaseAvailable = value; }
 
     public BackPressHandler? pressHandler { get; set; }
 
     public TargetStore targetStore { get; set; }
 
     /// <summary>The frame rate asked of the application; the desktop host steps at 60 Hz anyway.</summary>
-    public static int targetFrameRate { get; private set; }
+    public static int targetFrameRate { get => state.targetFrameRate; private set => state.targetFrameRate = value; }
 
     /// <summary>Whether the stores have been loaded in this run.</summary>
     public bool storesLoaded { get; private set; }
@@ -43,7 +43,7 @@ public sealed class InitScript : Component
             return;
         }
 
-        instance = this;
+        world.game().register(this);
         targetFrameRate = TARGET_FRAME_RATE;
         pressHandler ??= gameObject.GetComponent<BackPressHandler>() ?? gameObject.AddComponent<BackPressHandler>();
         PopupQuitGame.quitApplication ??= GameApplication.quit;
@@ -53,7 +53,7 @@ public sealed class InitScript : Component
     {
         if (instance == this)
         {
-            instance = null;
+            world.game().leave(this);
         }
     }
 
@@ -68,4 +68,13 @@ public sealed class InitScript : Component
 
     /// <summary>One press of the back key, for the newest back-press listener.</summary>
     public void onBackPressOut() => BackPressHandler.onBackPressOut(world);
+
+    // What this keeps per world: the game context holds it, so two worlds never share it.
+    private static State state => GameContext.require().part<State>();
+
+    private sealed class State
+    {
+        public bool firebaseAvailable;
+        public int targetFrameRate;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Stargrid.Engine;
 using Stargrid.Game.UI.Common;
@@ -7,7 +8,7 @@ namespace Stargrid.Game.Platform;
 /// <summary>The loading screen's bar: fills with the loading scene's progress and names the percentage.</summary>
 public sealed class LoadingBar : Component
 {
-    private static readonly string[] percents = makePercents();
+    private static readonly ImmutableArray<string> percents = [.. makePercents()];
 
     private int shown = -1;
 

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Stargrid.Engine;
 
 namespace Stargrid.Game.Platform;
@@ -9,10 +8,9 @@ namespace Stargrid.Game.Platform;
 /// </summary>
 public sealed class SceneRedirects
 {
-    private static readonly ConditionalWeakTable<World, SceneRedirects> all = new();
     private readonly Dictionary<string, string> targets = new(StringComparer.Ordinal);
 
-    public static SceneRedirects of(World world) => all.GetValue(world, _ => new SceneRedirects());
+    public static SceneRedirects of(World world) => world.services.getOrAdd(_ => new SceneRedirects());
 
     public void set(string from, string to) => targets[from] = to;
 

@@ -14,10 +14,10 @@ public static class SceneTransition
     public const string GAME_SCENE = "Game";
 
     /// <summary>The scene the latest transition goes to (what its cover shows is chosen by it).</summary>
-    public static string? targetScene { get; private set; }
+    public static string? targetScene { get => state.targetScene; private set => state.targetScene = value; }
 
     /// <summary>Transitions under way (each runs its own routine on the same group).</summary>
-    public static int running { get; private set; }
+    public static int running { get => state.running; private set => state.running = value; }
 
     public static void performSceneTransition(string scene, float fadeInDuration, float stayDuration, float fadeOutDuration, Action? onSwitch)
     {
@@ -90,10 +90,12 @@ public static class SceneTransition
         }
     }
 
-    /// <summary>Forgets transitions in flight (a new world in tests).</summary>
-    public static void reset()
+    // What this keeps per world: the game context holds it, so two worlds never share it.
+    private static State state => GameContext.require().part<State>();
+
+    private sealed class State
     {
-        running = 0;
-        targetScene = null;
+        public int running;
+        public string? targetScene;
     }
 }

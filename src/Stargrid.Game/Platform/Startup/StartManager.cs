@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Stargrid.Engine;
 
 namespace Stargrid.Game.Platform;
@@ -12,7 +13,7 @@ public sealed class StartManager : Component
 
     public AgeBadge? _img { get; set; }
 
-    public AgePicture[] imgs { get; set; } = AgePicture.ratings;
+    public ImmutableArray<AgePicture> imgs { get; set; } = AgePicture.ratings;
 
     protected override void Start() =>
         world.tweens.DelayedCall(SPLASH_SECONDS, loadFirstScene).SetLink(gameObject);

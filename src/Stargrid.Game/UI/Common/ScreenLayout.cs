@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Stargrid.Engine;
 
@@ -12,7 +13,7 @@ public static class ScreenLayout
     public static readonly Color backdropTop = Color.FromHex("#2a6fc4");
     public static readonly Color backdropBottom = UiPalette.oceanDeep;
 
-    private static readonly (float x, float y, float side)[] SKY_STARS =
+    private static readonly ImmutableArray<(float x, float y, float side)> SKY_STARS =
     [
         (-430f, 860f, 34f), (380f, 900f, 28f), (470f, 560f, 40f), (-470f, 420f, 30f), (300f, 120f, 26f),
         (-380f, -120f, 34f), (460f, -380f, 30f), (-300f, -700f, 28f), (420f, -820f, 36f), (-470f, -880f, 26f),

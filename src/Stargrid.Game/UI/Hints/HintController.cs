@@ -13,7 +13,7 @@ namespace Stargrid.Game.UI;
 /// </remarks>
 public sealed class HintController : Component
 {
-    public static HintController? instance { get; private set; }
+    public static HintController? instance => GameContext.current?.find<HintController>();
 
     public bool isPlaying { get; private set; }
 
@@ -26,7 +26,7 @@ public sealed class HintController : Component
 
     protected override void Awake()
     {
-        instance = this;
+        world.game().register(this);
         steps.Clear();
         gameObject.GetComponentsInChildren(steps, includeInactive: true);
         foreach (var step in steps)
@@ -47,7 +47,7 @@ public sealed class HintController : Component
 
         if (instance == this)
         {
-            instance = null;
+            world.game().leave(this);
         }
     }
 

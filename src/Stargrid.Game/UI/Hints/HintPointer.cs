@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Stargrid.Engine;
 using Stargrid.Game.Level;
@@ -15,9 +16,9 @@ public sealed class HintPointer : Component
     public const float FADE_RATE = 6f;
     public const float LABEL_OFFSET = 190f;
 
-    private static readonly string[] MOVE_TEXTS = ["向上滑动", "向下滑动", "向左滑动", "向右滑动"];
-    private static readonly string[] SWORD_TEXTS = ["向上滑动，出剑", "向下滑动，出剑", "向左滑动，出剑", "向右滑动，出剑"];
-    private static readonly string[] BOW_TEXTS = ["向上滑动，射箭", "向下滑动，射箭", "向左滑动，射箭", "向右滑动，射箭"];
+    private static readonly ImmutableArray<string> MOVE_TEXTS = ["向上滑动", "向下滑动", "向左滑动", "向右滑动"];
+    private static readonly ImmutableArray<string> SWORD_TEXTS = ["向上滑动，出剑", "向下滑动，出剑", "向左滑动，出剑", "向右滑动，出剑"];
+    private static readonly ImmutableArray<string> BOW_TEXTS = ["向上滑动，射箭", "向下滑动，射箭", "向左滑动，射箭", "向右滑动，射箭"];
 
     private CanvasGroup? group;
     private RectTransform? labelRect;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Stargrid.Engine;
 using Stargrid.Game.Core;
@@ -22,8 +23,8 @@ public sealed class MainUIPanel : Component, IBackPressListener
     public const float TOP_BAR_HEIGHT = BalanceBar.HOME_HEIGHT;
     public const float HIDE_DELAY = 0.5f;
 
-    private static readonly string[] labels = ["英雄", "世界", "商店", "设置"];
-    private static readonly IconShape[] icons = [IconShape.HeroHead, IconShape.Home, IconShape.Shop, IconShape.Gear];
+    private static readonly ImmutableArray<string> labels = ["英雄", "世界", "商店", "设置"];
+    private static readonly ImmutableArray<IconShape> icons = [IconShape.HeroHead, IconShape.Home, IconShape.Shop, IconShape.Gear];
 
     private readonly Action<Vector2> scrolledHandler;
     private readonly Action<int> dragEndedHandler;
@@ -37,7 +38,7 @@ public sealed class MainUIPanel : Component, IBackPressListener
         dragBeganHandler = onPagerDragBegan;
     }
 
-    public static MainUIPanel? instance { get; private set; }
+    public static MainUIPanel? instance => GameContext.current?.find<MainUIPanel>();
 
     public static float pageButtonWidth => 216f;
 
@@ -183,7 +184,7 @@ public sealed class MainUIPanel : Component, IBackPressListener
 
     protected override void Awake()
     {
-        instance = this;
+        world.game().register(this);
         world.ui.ForceRebuildLayout();
         layOut();
         for (var i = 0; i < scrollBarItems.Count; i++)
@@ -239,7 +240,7 @@ public sealed class MainUIPanel : Component, IBackPressListener
     {
         if (instance == this)
         {
-            instance = null;
+            world.game().leave(this);
         }
     }
 

@@ -35,7 +35,7 @@ public class PageViewWorld : MenuPageView
 
     private Vector2 fittedSize = new(-1f, -1f);
 
-    public static PageViewWorld? instance { get; private set; }
+    public static PageViewWorld? instance => GameContext.current?.find<PageViewWorld>();
 
     public Text? textChapter { get; set; }
 
@@ -105,7 +105,7 @@ public class PageViewWorld : MenuPageView
         return button;
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => world.game().register(this);
 
     protected override void Start() => refreshView();
 
@@ -113,7 +113,7 @@ public class PageViewWorld : MenuPageView
     {
         if (instance == this)
         {
-            instance = null;
+            world.game().leave(this);
         }
     }
 

@@ -20,7 +20,7 @@ public sealed class PopupListChapter : Popup
     public const string SELECTED = "当前章节";
     public const float GROUP_TWEEN = 0.2f;
 
-    public static PopupListChapter? instance { get; private set; }
+    public static PopupListChapter? instance => GameContext.current?.find<PopupListChapter>();
 
     public RectTransform? groupTitle { get; set; }
 
@@ -78,13 +78,13 @@ public sealed class PopupListChapter : Popup
         return popup.gameObject;
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => world.game().register(this);
 
     protected override void OnDestroy()
     {
         if (instance == this)
         {
-            instance = null;
+            world.game().leave(this);
         }
     }
 

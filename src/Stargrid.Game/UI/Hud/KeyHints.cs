@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Stargrid.Engine;
 using Stargrid.Game.UI.Common;
@@ -12,7 +13,7 @@ public sealed class KeyHints : Component
 {
     public const float FADE_SECONDS = 0.25f;
 
-    private static readonly Key[] allKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    private static readonly ImmutableArray<Key> allKeys = [.. Enum.GetValues<Key>().Where(k => k != Key.None)];
 
     private static readonly Color capFace = new(0.04f, 0.12f, 0.26f, 0.72f);
     private static readonly Color capRim = new(1f, 1f, 1f, 0.35f);

@@ -29,7 +29,7 @@ public class PageViewSetting : MenuPageView
     private bool changed;
     private float musicBeforeMute = 1f;
 
-    public static PageViewSetting? instance { get; private set; }
+    public static PageViewSetting? instance => GameContext.current?.find<PageViewSetting>();
 
     public Slider? sliderSound { get; set; }
 
@@ -58,7 +58,7 @@ public class PageViewSetting : MenuPageView
 
     public static PageViewSetting build(RectTransform pageRoot) => SettingsPageLayout.build(pageRoot);
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => world.game().register(this);
 
     protected override void OnEnable() => refreshFromStore();
 
@@ -96,7 +96,7 @@ public class PageViewSetting : MenuPageView
     {
         if (instance == this)
         {
-            instance = null;
+            world.game().leave(this);
         }
     }
 

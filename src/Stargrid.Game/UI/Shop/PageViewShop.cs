@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stargrid.Engine;
+using Stargrid.Game.Core;
 using Stargrid.Game.Features.Chests;
 using Stargrid.Game.Features.Shop;
 using Stargrid.Game.Progress;
@@ -28,7 +29,7 @@ public class PageViewShop : MenuPageView
 
     private Button? lastFocused;
 
-    public static PageViewShop? instance { get; private set; }
+    public static PageViewShop? instance => GameContext.current?.find<PageViewShop>();
 
     public RectTransform? shopVerticalLayout { get; set; }
 
@@ -54,13 +55,13 @@ public class PageViewShop : MenuPageView
 
     public static PageViewShop build(RectTransform pageRoot) => ShopPageLayout.build(pageRoot);
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => world.game().register(this);
 
     protected override void OnDestroy()
     {
         if (instance == this)
         {
-            instance = null;
+            world.game().leave(this);
         }
     }
 
