@@ -1,4 +1,5 @@
 using Stargrid.Engine;
+using Stargrid.Game.Platform.Localization;
 
 namespace Stargrid.Game.Platform;
 
@@ -9,6 +10,9 @@ public static class SettingsStore
     public const string KEY_MUSIC = "music";
     public const string KEY_AUTO_FOCUS = "auto_focus";
 
+    /// <summary>The language the player chose on the settings page: "zh" (the default) or "en".</summary>
+    public const string KEY_LANGUAGE = "language";
+
     private static PreferenceStore? prefs;
 
     public static float soundVolume { get; set; } = 1f;
@@ -16,6 +20,8 @@ public static class SettingsStore
     public static float musicVolume { get; set; } = 1f;
 
     public static int autoFocus { get; set; } = 1;
+
+    public static Language language { get; set; } = Language.Chinese;
 
     /// <summary>Reads the three values; auto-focus defaults to on for 9:16 and narrower screens.</summary>
     public static void load(PreferenceStore store, int screenWidth, int screenHeight)
@@ -25,6 +31,17 @@ public static class SettingsStore
         musicVolume = Mathf.Clamp01(store.GetFloat(KEY_MUSIC, 1f));
         var narrow = screenHeight > 0 && (float)screenWidth / screenHeight <= 0.5625f;
         autoFocus = store.GetInt(KEY_AUTO_FOCUS, narrow ? 1 : 0) > 0 ? 1 : 0;
+        language = languageIn(store);
+    }
+
+    /// <summary>The stored language; Chinese when none (or an unknown one) is stored. Read before the stores load, for the first screens.</summary>
+    public static Language languageIn(PreferenceStore store) => Languages.parse(store.GetString(KEY_LANGUAGE, "")) ?? Language.Chinese;
+
+    public static void saveLanguage(Language v)
+    {
+        language = v;
+        prefs?.SetString(KEY_LANGUAGE, Languages.code(v));
+        prefs?.Save();
     }
 
     public static void saveSoundVolume(float v)
