@@ -16,6 +16,9 @@ public sealed record UiElement(GameObject gameObject, string name, string kind, 
     /// the game wrote it, so a script written against the Chinese texts taps the same buttons in English.
     /// </summary>
     internal IReadOnlyList<string> labels { get; init; } = Array.Empty<string>();
+
+    /// <summary>Its own text runs past its rectangle (too long a word for a button, a line cut off).</summary>
+    public bool overflows { get; init; }
 }
 
 /// <summary>Reads the visible UI into <see cref="UiElement"/>s, lowest first, and finds what a tap by label presses.</summary>
@@ -74,6 +77,7 @@ public static class UiElements
             elements.Add(new UiElement(v.gameObject, v.gameObject.name, main.GetType().Name, text, v.rect, v.shownRect, interactable, tappable)
             {
                 labels = labels[i] ?? (IReadOnlyList<string>)Array.Empty<string>(),
+                overflows = text != null && v.gameObject.GetComponent<Text>() is { enabled: true } own && own.text.Length > 0 && own.overflowsRect,
             });
         }
 

@@ -166,6 +166,25 @@ public sealed class Text : Graphic, ILayoutElement
         }
     }
 
+    /// <summary>
+    /// Whether the shown text runs past its rectangle, in canvas units: a line that does not wrap wider than it, or
+    /// wrapped lines that a truncating text would cut off at its bottom. A best-fit text is measured at its smallest size.
+    /// </summary>
+    public bool overflowsRect
+    {
+        get
+        {
+            var r = rectTransform.rect;
+            var wrap = horizontalOverflow == HorizontalWrapMode.Wrap;
+            var size = resizeTextForBestFit ? Math.Max(1, resizeTextMinSize) : fontSize;
+            var m = MeasureLayout();
+            m.Build(displayedText, supportRichText, size, 1f, r.width, r.height, SettingsAt(wrap) with { truncate = false }, world.ui.textMeasurer);
+            var tooWide = !wrap && m.blockWidth > r.width + 1f;
+            var cutOff = verticalOverflow == VerticalWrapMode.Truncate && m.lineCount > 1 && m.blockHeight > r.height + 1f;
+            return tooWide || cutOff;
+        }
+    }
+
     internal override bool boundedByRect =>
         horizontalOverflow == HorizontalWrapMode.Wrap && verticalOverflow == VerticalWrapMode.Truncate;
 
