@@ -24,9 +24,9 @@ public static class EnglishTexts
         ["隐私政策"] = "Privacy",
         ["返回"] = "Back",
         ["1. 本游戏为单机游戏，进度保存在本机。\n2. 游戏中的金币、钻石等仅用于游戏内，不能兑换现金。\n3. 游戏中的“视频”只在本机模拟播放，不展示真实广告；看完即可获得奖励。\n4. 请合理安排游戏时间。"] =
-            "1. This is a single-player game; your progress is saved on this device.\n"
-            + "2. Gold, diamonds and other items are for the game only and cannot be exchanged for money.\n"
-            + "3. The game's \"videos\" are played on this device only and show no real ads; watch one to the end for its reward.\n"
+            "1. A single-player game: progress stays on this device.\n"
+            + "2. Gold, diamonds and items have no cash value.\n"
+            + "3. \"Videos\" play on this device only, with no real ads; watch to the end for the reward.\n"
             + "4. Please play in moderation.",
         ["1. 我们只在本机保存游戏进度、设置和关卡统计。\n2. 我们不收集你的个人信息，也不会把任何数据发送出去。\n3. 删除游戏数据文件夹即可清除全部数据。"] =
             "1. We keep only your progress, settings and stage statistics, on this device.\n"
@@ -92,7 +92,7 @@ public static class EnglishTexts
         ["武器"] = "Weapon",
         ["已选择"] = "Selected",
         ["钻石解锁"] = "Unlock",
-        ["收集卡牌解锁"] = "Collect cards to unlock",
+        ["收集卡牌解锁"] = "Collect cards",
         ["已解锁"] = "Unlocked",
 
         // ---- the shop, chests, free offers ----
@@ -138,6 +138,7 @@ public static class EnglishTexts
         ["已显示提示"] = "The hint is already on",
         ["跟随提示"] = "Follow the hint",
         ["获取提示"] = "Get Hints",
+        ["1个提示"] = "1 hint",
         ["跟着提示一步一步走，就能过关"] = "Follow the hint step by step to clear the stage",
         ["使用提示"] = "Use Hint",
         ["是否观看视频获取提示?"] = "Watch a video for a hint?",
@@ -207,12 +208,12 @@ public static class EnglishTexts
 
         // ---- the level's popups ----
         ["暂停"] = "Paused",
-        ["继续"] = "Continue",
+        ["继续"] = "Resume",
         ["重新开始"] = "Restart",
         ["放弃"] = "Give Up",
         ["胜利"] = "Victory!",
         ["完成章节"] = "Chapter complete",
-        ["双倍奖励"] = "Double Reward",
+        ["双倍奖励"] = "2x Reward",
         ["分享"] = "Share",
         ["下一章"] = "Next Chapter",
         ["主页"] = "Home",
@@ -227,8 +228,8 @@ public static class EnglishTexts
 
         // ---- the desktop's stand-in video ----
         ["广告"] = "Ad",
-        ["看完视频即可获得奖励"] = "Watch to the end to get your reward",
-        ["精彩内容马上回来"] = "The game is back in a moment",
+        ["看完视频即可获得奖励"] = "Watch all for a reward",
+        ["精彩内容马上回来"] = "Back in a moment",
         ["播放完毕，即将返回游戏"] = "Done! Back to the game…",
         ["滑动屏幕，收集星星，打败敌人！"] = "Swipe, collect stars, beat enemies!",
     };
@@ -250,7 +251,7 @@ public static class EnglishTexts
         ("{0}个提示", "{0} hints"),
         ("重新开始你将会回到关卡{0}", "Restarting takes you back to stage {0}"),
         ("金币+{0}%", "Gold +{0}%"),
-        ("关卡时限+{0}秒", "Stage time +{0}s"),
+        ("关卡时限+{0}秒", "Time +{0}s"),
         ("今日剩余 {0}/{1}", "Left today: {0}/{1}"),
         ("<color=#ffab00>{0}</color>后可再领", "Again in <color=#ffab00>{0}</color>"),
         ("<color=#ffab00>{0}</color>后获得免费钥匙", "Free key in <color=#ffab00>{0}</color>"),
