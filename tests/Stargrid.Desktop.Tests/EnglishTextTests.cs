@@ -179,6 +179,20 @@ public sealed partial class EnglishTextTests
     }
 
     [Fact]
+    public void Every_stage_message_fits_the_huds_message_line_in_english()
+    {
+        // The HUD's message line (HudLayout): body size on one line 1000 canvas units wide, the shipped fonts' metrics.
+        const float LINE_WIDTH = 1000f;
+        var fonts = Text.FontSet.LoadShipped(RepoFiles.Path("content", "Fonts"));
+        var tooLong = StageMessages()
+            .Select(m => (m.where, english: GameLanguage.englishTable.tryTranslate(m.text) ?? m.text))
+            .Where(m => fonts.Measure(m.english, Game.UI.Common.UiType.BODY) > LINE_WIDTH)
+            .Select(m => $"{m.where}: \"{m.english}\" is {fonts.Measure(m.english, Game.UI.Common.UiType.BODY):0} wide")
+            .ToList();
+        Assert.True(tooLong.Count == 0, string.Join('\n', tooLong));
+    }
+
+    [Fact]
     public void Every_stage_has_its_message_scanned()
     {
         Assert.Equal(Directory.EnumerateFiles(RepoFiles.Path("content", "Levels"), "*.stage").Count(), StageMessages().Count());
