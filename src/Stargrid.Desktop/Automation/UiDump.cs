@@ -5,11 +5,13 @@ namespace Stargrid.Desktop.Automation;
 
 /// <summary>
 /// The screen as JSON for scripts: the active scene, the open popups oldest first, the window size and every
-/// visible UI element lowest first.
+/// visible UI element lowest first, its text as shown (in the language shown) and whether that text runs past its
+/// rectangle.
 /// <code>
 /// { "time": 2, "scene": "Game", "window": { "width": 540, "height": 960 }, "popups": [ "PopupVictory" ],
 ///   "elements": [ { "name": "ButtonNext", "kind": "Button", "text": "Next",
-///                   "rect": { "x": 170, "y": 700, "width": 200, "height": 64 }, "interactable": true } ] }
+///                   "rect": { "x": 170, "y": 700, "width": 200, "height": 64 }, "interactable": true,
+///                   "overflows": false } ] }
 /// </code>
 /// </summary>
 public static class UiDump
@@ -53,6 +55,7 @@ public static class UiDump
             json.WriteNumber("height", Pixels(e.rect.height));
             json.WriteEndObject();
             json.WriteBoolean("interactable", e.interactable);
+            json.WriteBoolean("overflows", e.overflows);
             json.WriteEndObject();
         }
 

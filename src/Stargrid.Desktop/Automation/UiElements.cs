@@ -6,13 +6,19 @@ using Text = Stargrid.Engine.Text;
 
 /// <summary>
 /// One element of the screen as a script sees it. <see cref="kind"/> is the class of its main component: a
-/// game-defined one first, else the engine control. <see cref="text"/> is what it shows: a text's own words, or
-/// for a control the texts inside it, one a line. <see cref="rect"/> is in window pixels, y down.
+/// game-defined one first, else the engine control. <see cref="text"/> is what it shows (in the language shown): a
+/// text's own words, or for a control the texts inside it, one a line. <see cref="rect"/> is in window pixels, y down.
 /// </summary>
 public sealed record UiElement(GameObject gameObject, string name, string kind, string? text, Rect rect, Rect shownRect, bool interactable, bool tappable)
 {
-    /// <summary>The texts that name this element for a tap: its own and those of the texts inside it.</summary>
+    /// <summary>
+    /// The texts that name this element for a tap: its own and those of the texts inside it, each as shown and as
+    /// the game wrote it, so a script written against the Chinese texts taps the same buttons in English.
+    /// </summary>
     internal IReadOnlyList<string> labels { get; init; } = Array.Empty<string>();
+
+    /// <summary>Its own text runs past its rectangle (too long a word for a button, a line cut off).</summary>
+    public bool overflows { get; init; }
 }
 
 /// <summary>Reads the visible UI into <see cref="UiElement"/>s, lowest first, and finds what a tap by label presses.</summary>
@@ -24,7 +30,7 @@ public static class UiElements
     {
         var visible = new List<VisibleUiObject>();
         world.ui.CollectVisible(visible);
-        var found = new List<(VisibleUiObject v, Component main, string? text, bool interactable, bool tappable)>();
+        var found = new List<(VisibleUiObject v, Component main, string? text, string? source, bool interactable, bool tappable)>();
         var indexOf = new Dictionary<GameObject, int>();
         foreach (var v in visible)
         {
@@ -34,12 +40,14 @@ public static class UiElements
                 var interactable = v.reachable && Interactable(v.gameObject);
                 var tappable = interactable && (Has<IPointerClickHandler>(v.gameObject) || Has<IPointerDownHandler>(v.gameObject));
                 indexOf[v.gameObject] = found.Count;
-                found.Add((v, main, OwnText(v.gameObject), interactable, tappable));
+                var (shown, source) = OwnText(v.gameObject);
+                found.Add((v, main, shown, source, interactable, tappable));
             }
         }
 
         // A text inside a control is the control's shown text: tapping "Play" presses the button around it.
-        var labels = new List<string>[found.Count];
+        var labels = new List<string>?[found.Count];
+        var shownLabels = new List<string>?[found.Count];
         for (var i = 0; i < found.Count; i++)
         {
             if (found[i].text is not { } text)
@@ -47,12 +55,15 @@ public static class UiElements
                 continue;
             }
 
-            (labels[i] ??= new List<string>()).Add(text);
+            var source = found[i].source;
+            AddLabel(ref labels[i], text, source);
+            (shownLabels[i] ??= new List<string>()).Add(text);
             for (var t = found[i].v.gameObject.transform.parent; t != null; t = t.parent)
             {
                 if (indexOf.TryGetValue(t.gameObject, out var owner) && found[owner].tappable)
                 {
-                    (labels[owner] ??= new List<string>()).Add(text);
+                    AddLabel(ref labels[owner], text, source);
+                    (shownLabels[owner] ??= new List<string>()).Add(text);
                     break;
                 }
             }
@@ -61,11 +72,12 @@ public static class UiElements
         var elements = new List<UiElement>(found.Count);
         for (var i = 0; i < found.Count; i++)
         {
-            var (v, main, text, interactable, tappable) = found[i];
-            text ??= labels[i] != null ? string.Join("\n", labels[i]) : null;
+            var (v, main, text, _, interactable, tappable) = found[i];
+            text ??= shownLabels[i] is { } inside ? string.Join("\n", inside) : null;
             elements.Add(new UiElement(v.gameObject, v.gameObject.name, main.GetType().Name, text, v.rect, v.shownRect, interactable, tappable)
             {
                 labels = labels[i] ?? (IReadOnlyList<string>)Array.Empty<string>(),
+                overflows = text != null && v.gameObject.GetComponent<Text>() is { enabled: true } own && own.text.Length > 0 && own.overflowsRect,
             });
         }
 
@@ -161,15 +173,27 @@ public static class UiElements
         return false;
     }
 
-    private static string? OwnText(GameObject go)
+    /// <summary>An object's own text as shown and as written (the same unless a language other than the game's own is shown).</summary>
+    private static (string? shown, string? source) OwnText(GameObject go)
     {
         var text = go.GetComponent<Text>();
         if (text == null || !text.enabled || string.IsNullOrEmpty(text.text))
         {
-            return null;
+            return (null, null);
         }
 
-        return text.supportRichText ? RichText.Strip(text.text) : text.text;
+        var shown = text.displayedText;
+        return text.supportRichText ? (RichText.Strip(shown), RichText.Strip(text.text)) : (shown, text.text);
+    }
+
+    private static void AddLabel(ref List<string>? labels, string shown, string? source)
+    {
+        labels ??= new List<string>();
+        labels.Add(shown);
+        if (source != null && source != shown)
+        {
+            labels.Add(source);
+        }
     }
 
     private static bool IsWithin(GameObject hit, GameObject element)

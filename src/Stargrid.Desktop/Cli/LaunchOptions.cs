@@ -85,5 +85,8 @@ public sealed record LaunchOptions
     /// <summary>Hours added to the machine's clock for the game's "now" (daily rewards, countdowns); null adds none.</summary>
     public double? clockOffsetHours { get; init; }
 
+    /// <summary>The language of this run (not stored); null shows the one chosen on the settings page.</summary>
+    public Game.Platform.Localization.Language? language { get; init; }
+
     public bool playsStageDirectly => stageId != null || stageFile != null;
 }

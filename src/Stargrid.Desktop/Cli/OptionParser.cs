@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Stargrid.Game.Level.Visuals;
+using Stargrid.Game.Platform.Localization;
 
 namespace Stargrid.Desktop.Cli;
 
@@ -78,6 +79,8 @@ public static class OptionParser
             (o, _) => o with { acceptTerms = true }),
         new("--clock-offset", "HOURS", "shift the game's clock by HOURS (negative: back), e.g. 24 to see tomorrow's daily rewards",
             (o, v) => o with { clockOffsetHours = Hours(v) }),
+        new("--language", "zh|en", "show the game in Chinese (zh) or English (en) for this run; the settings page's choice is kept",
+            (o, v) => o with { language = Languages.parse(v) ?? throw new UsageException($"--language must be zh or en, not '{v}'") }),
         new("--help", null, "print this help and exit",
             (o, _) => o with { help = true }),
     };

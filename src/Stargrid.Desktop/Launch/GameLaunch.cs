@@ -5,6 +5,7 @@ using Stargrid.Desktop.HostApp;
 using Stargrid.Engine;
 using Stargrid.Game.Level;
 using Stargrid.Game.Platform;
+using Stargrid.Game.Platform.Localization;
 using Stargrid.Game.UI;
 
 namespace Stargrid.Desktop.Launch;
@@ -47,6 +48,8 @@ internal static class GameLaunch
 
     public static Action<World> boot(LaunchOptions options, DirectStage? stage, HostSetup setup) => world =>
     {
+        // Before the first screen: the terms guide is already in the player's language.
+        GameLanguage.start(world, options.language);
         connectHost(world, options.ads, setup.statistics.Write);
         EditorLaunch.prepare(world, setup.dataDir, options.headless);
         Share.DesktopShare.connect(world, options.headless);

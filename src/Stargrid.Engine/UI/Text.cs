@@ -28,7 +28,9 @@ public enum VerticalWrapMode
 /// <summary>
 /// A label laid out in its rectangle. Each line becomes one draw command per run of one size and colour.
 /// The layout is kept until the text, a setting, the rectangle's size or the canvas scale changes,
-/// so a text that only moves, fades or scales costs no allocation.
+/// so a text that only moves, fades or scales costs no allocation. What is laid out and drawn is
+/// <see cref="displayedText"/>: <see cref="text"/> passed through the world's <see cref="UiSystem.translate"/>,
+/// asked again only when the text or the translation changes.
 /// </summary>
 public sealed class Text : Graphic, ILayoutElement
 {
@@ -42,6 +44,10 @@ public sealed class Text : Graphic, ILayoutElement
     private float cachedHeight;
     private float cachedMinimum;
     private ITextMeasurer? cachedMeasurer;
+    private long cachedTranslation = -1;
+    private string? shownSource;
+    private string shownValue = string.Empty;
+    private long shownTranslation = -1;
 
     /// <summary>A soft outline behind the glyphs, in canvas units (text on blue reads on any background); 0 draws none.</summary>
     public float outlineWidth { get; set; }
@@ -59,6 +65,24 @@ public sealed class Text : Graphic, ILayoutElement
                 textValue = value;
                 settingsVersion++;
             }
+        }
+    }
+
+    /// <summary>What the player sees: <see cref="text"/> as the world's translation gives it (the text itself when there is none).</summary>
+    public string displayedText
+    {
+        get
+        {
+            var ui = world.ui;
+            if (ReferenceEquals(shownSource, textValue) && shownTranslation == ui.translationVersion)
+            {
+                return shownValue;
+            }
+
+            shownSource = textValue;
+            shownTranslation = ui.translationVersion;
+            shownValue = textValue.Length == 0 || ui.translate is not { } translate ? textValue : translate(textValue) ?? textValue;
+            return shownValue;
         }
     }
 
@@ -125,7 +149,7 @@ public sealed class Text : Graphic, ILayoutElement
         get
         {
             var m = MeasureLayout();
-            m.Build(textValue, supportRichText, fontSize, 1f, float.PositiveInfinity, float.PositiveInfinity, SettingsAt(wrap: false), world.ui.textMeasurer);
+            m.Build(displayedText, supportRichText, fontSize, 1f, float.PositiveInfinity, float.PositiveInfinity, SettingsAt(wrap: false), world.ui.textMeasurer);
             return m.blockWidth;
         }
     }
@@ -137,8 +161,27 @@ public sealed class Text : Graphic, ILayoutElement
         {
             var m = MeasureLayout();
             var width = horizontalOverflow == HorizontalWrapMode.Wrap ? rectTransform.rect.width : float.PositiveInfinity;
-            m.Build(textValue, supportRichText, fontSize, 1f, width, float.PositiveInfinity, SettingsAt(horizontalOverflow == HorizontalWrapMode.Wrap), world.ui.textMeasurer);
+            m.Build(displayedText, supportRichText, fontSize, 1f, width, float.PositiveInfinity, SettingsAt(horizontalOverflow == HorizontalWrapMode.Wrap), world.ui.textMeasurer);
             return m.blockHeight;
+        }
+    }
+
+    /// <summary>
+    /// Whether the shown text runs past its rectangle, in canvas units: a line that does not wrap wider than it, or
+    /// wrapped lines that a truncating text would cut off at its bottom. A best-fit text is measured at its smallest size.
+    /// </summary>
+    public bool overflowsRect
+    {
+        get
+        {
+            var r = rectTransform.rect;
+            var wrap = horizontalOverflow == HorizontalWrapMode.Wrap;
+            var size = resizeTextForBestFit ? Math.Max(1, resizeTextMinSize) : fontSize;
+            var m = MeasureLayout();
+            m.Build(displayedText, supportRichText, size, 1f, r.width, r.height, SettingsAt(wrap) with { truncate = false }, world.ui.textMeasurer);
+            var tooWide = !wrap && m.blockWidth > r.width + 1f;
+            var cutOff = verticalOverflow == VerticalWrapMode.Truncate && m.lineCount > 1 && m.blockHeight > r.height + 1f;
+            return tooWide || cutOff;
         }
     }
 
@@ -190,11 +233,16 @@ public sealed class Text : Graphic, ILayoutElement
     {
         var measurer = world.ui.textMeasurer;
         var minimum = world.ui.minimumTextPixels;
+        var translation = world.ui.translationVersion;
         if (cachedSettings == settingsVersion && cachedScale == scale && cachedWidth == width
-            && cachedHeight == height && cachedMinimum == minimum && ReferenceEquals(cachedMeasurer, measurer))
+            && cachedHeight == height && cachedMinimum == minimum && ReferenceEquals(cachedMeasurer, measurer)
+            && cachedTranslation == translation)
         {
             return;
         }
+
+        cachedTranslation = translation;
+        var shown = displayedText;
 
         cachedSettings = settingsVersion;
         cachedScale = scale;
@@ -205,14 +253,14 @@ public sealed class Text : Graphic, ILayoutElement
         var settings = SettingsAt(horizontalOverflow == HorizontalWrapMode.Wrap) with { minimumPixels = minimum };
         if (!resizeTextForBestFit)
         {
-            layout.Build(textValue, supportRichText, fontSize, scale, width, height, settings, measurer);
+            layout.Build(shown, supportRichText, fontSize, scale, width, height, settings, measurer);
             return;
         }
 
         var min = Math.Max(1, resizeTextMinSize);
         for (var size = Math.Max(min, resizeTextMaxSize); size >= min; size--)
         {
-            layout.Build(textValue, supportRichText, size, scale, width, height, settings with { truncate = false }, measurer);
+            layout.Build(shown, supportRichText, size, scale, width, height, settings with { truncate = false }, measurer);
             var fits = layout.blockHeight <= height + 0.01f && (settings.wrap || layout.blockWidth <= width + 0.01f);
             if (fits)
             {
@@ -220,7 +268,7 @@ public sealed class Text : Graphic, ILayoutElement
             }
         }
 
-        layout.Build(textValue, supportRichText, layout.baseSize, scale, width, height, settings, measurer);
+        layout.Build(shown, supportRichText, layout.baseSize, scale, width, height, settings, measurer);
     }
 
     private TextLayout.Settings SettingsAt(bool wrap) =>

@@ -80,6 +80,31 @@ public sealed partial class UiSystem
         }
     }
 
+    /// <summary>
+    /// Turns a text as the game wrote it into the text the player reads (a language); null shows every text as
+    /// written. Each <see cref="Text"/> asks it once per text it is given and keeps the answer until
+    /// <see cref="RefreshTranslations"/>.
+    /// </summary>
+    public Func<string, string>? translate
+    {
+        get;
+        set
+        {
+            field = value;
+            RefreshTranslations();
+        }
+    }
+
+    /// <summary>Bumped when the translation changes; a text whose answer is older asks again and lays itself out anew.</summary>
+    public long translationVersion { get; private set; }
+
+    /// <summary>Every text asks <see cref="translate"/> again and the layout runs again (the language was switched).</summary>
+    public void RefreshTranslations()
+    {
+        translationVersion++;
+        version++;
+    }
+
     /// <summary>Window pixels the pointer must travel before a press becomes a drag.</summary>
     public float dragThreshold { get; set; } = 10f;
 

@@ -30,6 +30,8 @@ public static class PreferenceKeys
 
     public const string AUTO_FOCUS = "auto_focus";
 
+    public const string LANGUAGE = "language";
+
     /// <summary>The app store package opened last.</summary>
     public const string APP_STORE_NAME = "AppStoreName";
 

@@ -24,10 +24,10 @@ public sealed partial class PreferenceKeyPlacementTests
         SourceFiles.under("src").Concat(SourceFiles.under("tools")).Where(f => !f.path.StartsWith(PROGRESS, StringComparison.Ordinal));
 
     [Fact]
-    public void TheElevenKeysOfPartsWithoutAStoreAreDeclaredWithTheirTexts()
+    public void TheTwelveKeysOfPartsWithoutAStoreAreDeclaredWithTheirTexts()
     {
         Assert.Equal(
-            ["level_tutorial{0}", "swipe_tutorial", "level_action_tutorial{0}", "zoom_value", "sessions", "IsAgree", "sound_fx", "music", "auto_focus", "AppStoreName", "claimed_progression_reward_{0}"],
+            ["level_tutorial{0}", "swipe_tutorial", "level_action_tutorial{0}", "zoom_value", "sessions", "IsAgree", "sound_fx", "music", "auto_focus", "language", "AppStoreName", "claimed_progression_reward_{0}"],
             typeof(PreferenceKeys).GetFields().Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!));
     }
 
@@ -39,11 +39,15 @@ public sealed partial class PreferenceKeyPlacementTests
         Assert.Contains("hero_unlocked", keys);
 
         var found = outsideProgress()
-            .SelectMany(f => keys.Where(k => f.text.Contains('"' + k + '"', StringComparison.Ordinal)).Select(k => f.path + ": " + k))
+            .SelectMany(f => keys.Where(k => namesKey(f.text, k)).Select(k => f.path + ": " + k))
             .ToList();
 
         Assert.Empty(found);
     }
+
+    // A key written as a string, not a doc comment's <paramref name="language"/>.
+    private static bool namesKey(string text, string key) =>
+        Regex.IsMatch(text, "(?<!name=)\"" + Regex.Escape(key) + "\"", RegexOptions.CultureInvariant);
 
     [Fact]
     public void NoPreferenceIsReadOrWrittenUnderALiteralKey()

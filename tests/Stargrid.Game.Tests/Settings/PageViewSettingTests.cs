@@ -167,6 +167,8 @@ public sealed class PageViewSettingTests : IDisposable
         Assert.Equal(1, SettingsStore.autoFocus);
 
         h.press(Key.Down);
+        Assert.Equal(SettingsKeyboard.LANGUAGE, keys.focused);
+        h.press(Key.Down);
         Assert.Equal(SettingsKeyboard.TERMS, keys.focused);
         h.press(Key.Right);
         Assert.Equal(SettingsKeyboard.PRIVACY, keys.focused);
@@ -178,6 +180,8 @@ public sealed class PageViewSettingTests : IDisposable
         Assert.True(HostBridge.Instance._terms!.activeSelf);
         // While a host page shows, the keys are its own; back on the settings page they move the ring again.
         HostBridge.Instance._terms.SetActive(false);
+        h.press(Key.Up);
+        Assert.Equal(SettingsKeyboard.LANGUAGE, keys.focused);
         h.press(Key.Up);
         Assert.Equal(SettingsKeyboard.AUTO_FOCUS, keys.focused);
     }

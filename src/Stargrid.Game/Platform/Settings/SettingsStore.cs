@@ -1,5 +1,6 @@
 using Stargrid.Engine;
 using Stargrid.Game.Core;
+using Stargrid.Game.Platform.Localization;
 
 namespace Stargrid.Game.Platform;
 
@@ -10,12 +11,17 @@ public static class SettingsStore
     public const string KEY_MUSIC = Stargrid.Game.Progress.PreferenceKeys.MUSIC;
     public const string KEY_AUTO_FOCUS = Stargrid.Game.Progress.PreferenceKeys.AUTO_FOCUS;
 
+    /// <summary>The language the player chose on the settings page: "zh" (the default) or "en".</summary>
+    public const string KEY_LANGUAGE = Stargrid.Game.Progress.PreferenceKeys.LANGUAGE;
+
 
     public static float soundVolume { get => state.soundVolume; set => state.soundVolume = value; }
 
     public static float musicVolume { get => state.musicVolume; set => state.musicVolume = value; }
 
     public static int autoFocus { get => state.autoFocus; set => state.autoFocus = value; }
+
+    public static Language language { get => state.language; set => state.language = value; }
 
     /// <summary>Reads the three values; auto-focus defaults to on for 9:16 and narrower screens.</summary>
     public static void load(PreferenceStore store, int screenWidth, int screenHeight)
@@ -25,6 +31,17 @@ public static class SettingsStore
         musicVolume = Mathf.Clamp01(store.GetFloat(KEY_MUSIC, 1f));
         var narrow = screenHeight > 0 && (float)screenWidth / screenHeight <= 0.5625f;
         autoFocus = store.GetInt(KEY_AUTO_FOCUS, narrow ? 1 : 0) > 0 ? 1 : 0;
+        language = languageIn(store);
+    }
+
+    /// <summary>The stored language; Chinese when none (or an unknown one) is stored. Read before the stores load, for the first screens.</summary>
+    public static Language languageIn(PreferenceStore store) => Languages.parse(store.GetString(KEY_LANGUAGE, "")) ?? Language.Chinese;
+
+    public static void saveLanguage(Language v)
+    {
+        language = v;
+        state.prefs?.SetString(KEY_LANGUAGE, Languages.code(v));
+        state.prefs?.Save();
     }
 
     public static void saveSoundVolume(float v)
@@ -58,5 +75,6 @@ public static class SettingsStore
         public float soundVolume = 1f;
         public float musicVolume = 1f;
         public int autoFocus = 1;
+        public Language language = Language.Chinese;
     }
 }

@@ -2,15 +2,17 @@ using System.Numerics;
 using Stargrid.Engine;
 using Stargrid.Game.Core;
 using Stargrid.Game.Platform;
+using Stargrid.Game.Platform.Localization;
 using Stargrid.Game.UI.Common;
 
 namespace Stargrid.Game.UI;
 
 /// <summary>
-/// The main menu's 设置 page: sound and music volumes, the auto-focus switch, the terms and privacy pages and the
-/// version. The sliders change the settings live; the values are stored when the page is hidden (or goes away
-/// with its scene). Keyboard: Up/Down (Tab) move the focus ring, Left/Right move the focused slider or switch,
-/// Enter flips the switch, mutes or unmutes a volume, or opens a page.
+/// The main menu's 设置 page: sound and music volumes, the auto-focus switch, the language, the terms and privacy
+/// pages and the version. The sliders change the settings live; the values are stored when the page is hidden (or
+/// goes away with its scene). The language applies and is stored at once. Keyboard: Up/Down (Tab) move the focus
+/// ring, Left/Right move the focused slider or switch, Enter flips a switch, mutes or unmutes a volume, or opens a
+/// page.
 /// </summary>
 public class PageViewSetting : MenuPageView
 {
@@ -19,6 +21,7 @@ public class PageViewSetting : MenuPageView
     public const string LABEL_SOUND = "音效";
     public const string LABEL_MUSIC = "音乐";
     public const string LABEL_AUTO_FOCUS = "自动聚焦";
+    public const string LABEL_LANGUAGE = "语言";
     public const string BUTTON_TERMS = "用户协议";
     public const string BUTTON_PRIVACY = "隐私政策";
 
@@ -49,6 +52,8 @@ public class PageViewSetting : MenuPageView
 
     public Text? textVersion { get; set; }
 
+    public LanguageSwitch? languageSwitch { get; set; }
+
     public Button? buttonTerms { get; set; }
 
     public Button? buttonPrivacy { get; set; }
@@ -75,6 +80,7 @@ public class PageViewSetting : MenuPageView
 
         nodeIconSound?.setPositive(SettingsStore.soundVolume > 0f);
         nodeIconMusic?.setPositive(SettingsStore.musicVolume > 0f);
+        languageSwitch?.show(GameLanguage.of(world).current);
         onAutoFocusChanged();
     }
 
@@ -141,9 +147,15 @@ public class PageViewSetting : MenuPageView
 
     public void openPrivacyPolicyUrl() => HostBridge.Instance?.OpenPrivacy();
 
-    /// <summary>One language only: nothing to switch.</summary>
-    public void onClickButtonLanguage()
+    /// <summary>The language switch's Enter: Chinese becomes English and English Chinese.</summary>
+    public void onClickButtonLanguage() => chooseLanguage(Languages.other(GameLanguage.of(world).current));
+
+    /// <summary>Shows the game in <paramref name="language"/> at once, on every screen, and keeps the choice for the next runs.</summary>
+    public void chooseLanguage(Language language)
     {
+        GameLanguage.of(world).set(language);
+        SettingsStore.saveLanguage(language);
+        languageSwitch?.show(language);
     }
 
     /// <summary>Enter on a volume: silent when it sounds, back to where it was when silent.</summary>

@@ -99,6 +99,20 @@ public static class SettingsControls
         return (s, track, text, tap);
     }
 
+    /// <summary>The language row's badge: the sign 文A, which reads as language to a player of either script.</summary>
+    public static RectTransform languageBadge(Transform parent, string name, Vector2 position)
+    {
+        var root = UiFactory.rect(parent, name, new Vector2(112f, 112f), position);
+        var face = UiFactory.image(root, Color.FromHex("#63bdff"), 56f);
+        face.gradientBottom = Color.FromHex("#2f8be6");
+        face.outlineWidth = 5f;
+        face.outlineColor = Color.FromHex("#1b5aa3");
+        UiFactory.label(root.transform, "Sign", LANGUAGE_SIGN, UiType.SMALL, Color.white, new Vector2(100f, 100f));
+        return root;
+    }
+
+    public const string LANGUAGE_SIGN = "文A";
+
     /// <summary>A round badge with <paramref name="shape"/>: coloured when on, grey with a red bar when off.</summary>
     public static ItemNode icon(Transform parent, string name, IconShape shape, Color color, Vector2 position)
     {

@@ -6,9 +6,9 @@ namespace Stargrid.Game.UI;
 
 /// <summary>
 /// The settings page by keyboard. The page's controls are mostly sliders, which a button focus scope cannot
-/// move, so this walks them itself: Up/Down and Tab move a ring over sound, music, auto focus, terms, privacy;
-/// Left/Right move a volume by a tenth, set the switch, or go between the two page buttons; Enter mutes or
-/// unmutes a volume, flips the switch or opens a page. An empty focus scope on the page marks it as the screen
+/// move, so this walks them itself: Up/Down and Tab move a ring over sound, music, auto focus, language, terms,
+/// privacy; Left/Right move a volume by a tenth, set a switch (Left 中文, Right English), or go between the two
+/// page buttons; Enter mutes or unmutes a volume, flips a switch or opens a page. An empty focus scope on the page marks it as the screen
 /// taking the keys, so a popup opened over it takes them instead.
 /// </summary>
 public sealed class SettingsKeyboard : Component
@@ -16,8 +16,9 @@ public sealed class SettingsKeyboard : Component
     public const int SOUND = 0;
     public const int MUSIC = 1;
     public const int AUTO_FOCUS = 2;
-    public const int TERMS = 3;
-    public const int PRIVACY = 4;
+    public const int LANGUAGE = 3;
+    public const int TERMS = 4;
+    public const int PRIVACY = 5;
     public const float RING_PADDING = 12f;
 
     private RectTransform?[] targets = [];
@@ -32,8 +33,9 @@ public sealed class SettingsKeyboard : Component
 
     public bool ringVisible => ring is { isDestroyed: false } && ring.activeSelf;
 
-    public void setTargets(RectTransform? sound, RectTransform? music, RectTransform? autoFocus, RectTransform? terms, RectTransform? privacy) =>
-        targets = [sound, music, autoFocus, terms, privacy];
+    public void setTargets(RectTransform? sound, RectTransform? music, RectTransform? autoFocus, RectTransform? language, RectTransform? terms,
+        RectTransform? privacy) =>
+        targets = [sound, music, autoFocus, language, terms, privacy];
 
     protected override void OnEnable() => focus(-1);
 
@@ -68,7 +70,7 @@ public sealed class SettingsKeyboard : Component
         }
         else if (input.GetKeyDown(Key.Up))
         {
-            focus(focused < 0 ? SOUND : focused >= TERMS ? AUTO_FOCUS : Math.Max(focused - 1, SOUND));
+            focus(focused < 0 ? SOUND : focused >= TERMS ? LANGUAGE : Math.Max(focused - 1, SOUND));
         }
         else if (input.GetKeyDown(Key.Tab))
         {
@@ -111,6 +113,9 @@ public sealed class SettingsKeyboard : Component
             case AUTO_FOCUS when page.sliderAutoFocus != null:
                 page.sliderAutoFocus.value = step > 0 ? 1f : 0f;
                 break;
+            case LANGUAGE:
+                page.chooseLanguage(step > 0 ? Platform.Localization.Language.English : Platform.Localization.Language.Chinese);
+                break;
             case TERMS or PRIVACY:
                 focus(step > 0 ? PRIVACY : TERMS);
                 break;
@@ -132,6 +137,9 @@ public sealed class SettingsKeyboard : Component
                 break;
             case AUTO_FOCUS:
                 page.onClickSwitchAutoFocus();
+                break;
+            case LANGUAGE:
+                page.onClickButtonLanguage();
                 break;
             case TERMS:
                 page.onClickButtonRate();

@@ -5,8 +5,8 @@ using Stargrid.Game.UI.Common;
 namespace Stargrid.Game.UI;
 
 /// <summary>
-/// How the settings page looks: a sand panel with its ribbon; a row each for sound, music and auto focus (round
-/// icon, name, slider or switch); the terms and privacy buttons; the version in small print.
+/// How the settings page looks: a sand panel with its ribbon; a row each for sound, music, auto focus and language
+/// (round icon, name, slider or switch); the terms and privacy buttons; the version in small print.
 /// </summary>
 public static class SettingsPageLayout
 {
@@ -42,16 +42,23 @@ public static class SettingsPageLayout
         autoFocus.onValueChanged.AddListener(_ => page.onAutoFocusChanged());
         tap.onClick.AddListener(page.onClickSwitchAutoFocus);
 
-        var terms = GameButton.create(panel.transform, "ButtonTerms", PageViewSetting.BUTTON_TERMS, ButtonStyle.Secondary, new Vector2(380f, 130f), new Vector2(-205f, -200f));
+        var languageRow = row(panel, "RowLanguage", -180f, PageViewSetting.LABEL_LANGUAGE);
+        SettingsControls.languageBadge(languageRow.transform, "NodeIconLanguage", new Vector2(-350f, 0f));
+        var language = LanguageSwitch.create(languageRow.transform, "SwitchLanguage", new Vector2(225f, 0f));
+        language.buttonChinese!.onClick.AddListener(() => page.chooseLanguage(Platform.Localization.Language.Chinese));
+        language.buttonEnglish!.onClick.AddListener(() => page.chooseLanguage(Platform.Localization.Language.English));
+        page.languageSwitch = language;
+
+        var terms = GameButton.create(panel.transform, "ButtonTerms", PageViewSetting.BUTTON_TERMS, ButtonStyle.Secondary, new Vector2(380f, 130f), new Vector2(-205f, -350f));
         terms.onClick.AddListener(page.onClickButtonRate);
-        var privacy = GameButton.create(panel.transform, "ButtonPrivacy", PageViewSetting.BUTTON_PRIVACY, ButtonStyle.Secondary, new Vector2(380f, 130f), new Vector2(205f, -200f));
+        var privacy = GameButton.create(panel.transform, "ButtonPrivacy", PageViewSetting.BUTTON_PRIVACY, ButtonStyle.Secondary, new Vector2(380f, 130f), new Vector2(205f, -350f));
         privacy.onClick.AddListener(page.openPrivacyPolicyUrl);
         page.buttonTerms = terms;
         page.buttonPrivacy = privacy;
 
-        UiFactory.label(panel.transform, "TextNote", "进度只保存在本机，不会上传任何数据", UiType.SMALL, UiPalette.textOnSand, new Vector2(860f, 50f), new Vector2(0f, -340f));
+        UiFactory.label(panel.transform, "TextNote", "进度只保存在本机，不会上传任何数据", UiType.SMALL, UiPalette.textOnSand, new Vector2(860f, 50f), new Vector2(0f, -470f));
         page.textVersion = UiFactory.label(panel.transform, "TextVersion", "", UiType.SMALL, UiFactory.lighten(UiPalette.textOnSand, 0.25f),
-            new Vector2(860f, 50f), new Vector2(0f, -470f));
+            new Vector2(860f, 50f), new Vector2(0f, -535f));
 
         var scopeObject = new GameObject("KeyScope", go.transform);
         scopeObject.AddComponent<RectTransform>();
@@ -61,7 +68,8 @@ public static class SettingsPageLayout
         // The page's own ring walks the rows; the scope takes over on the menu's page bar below them.
         keyboard.scope.waitsForFocus = true;
         keyboard.scope.ringColor = UiPalette.focusRing;
-        keyboard.setTargets(page.sliderSound.rectTransform, page.sliderMusic.rectTransform, autoFocus.rectTransform, terms.rectTransform, privacy.rectTransform);
+        keyboard.setTargets(page.sliderSound.rectTransform, page.sliderMusic.rectTransform, autoFocus.rectTransform, language.GetComponent<RectTransform>(),
+            terms.rectTransform, privacy.rectTransform);
         page.keyboard = keyboard;
         page.refreshFromStore();
         return page;
