@@ -1,3 +1,4 @@
+using System.Globalization;
 using Stargrid.Engine;
 using Stargrid.Game.Level;
 using Stargrid.Game.UI.Common;
@@ -85,19 +86,28 @@ public static class EditorLooks
         _ => "右",
     };
 
+    // Formats, not interpolations: the English table matches a shown text against them.
+    private const string HERO_LINE = "英雄 · 面朝{0}";
+    private const string ENEMY_LINE = "{0} · {1}级 · 面朝{2}";
+    private const string BOSS_LINE = "首领 · {0}级 · 面朝{1} · {2}";
+    private const string WEAPON_LINE = "{0} · {1}星";
+    private const string LEVER_LINE = "拉杆 · 控制 {0},{1}";
+    private const string ON_PANEL = "（木板上）";
+
     /// <summary>A line about what stands on a cell, for the strip under the grid.</summary>
     public static string describe(EditorStage stage, GridCell c)
     {
         var cell = stage[c];
         var item = cell.item;
-        var onPanel = cell.panel ? "（木板上）" : "";
+        var onPanel = cell.panel ? ON_PANEL : "";
+        var inv = CultureInfo.InvariantCulture;
         return item.kind switch
         {
-            EditorItemKind.Hero => $"英雄 · 面朝{directionName(stage.heroFacing)}",
-            EditorItemKind.Enemy => $"{speciesName(item.species)} · {item.level}级 · 面朝{directionName(item.facing)}{onPanel}",
-            EditorItemKind.Boss => $"首领 · {item.level}级 · 面朝{directionName(item.facing)} · {(item.bossAcross ? "横向" : "纵向")}",
-            EditorItemKind.Weapon => $"{(item.weapon == WeaponType.Sword ? "剑" : "弓")} · {item.stars}星{onPanel}",
-            EditorItemKind.Lever => (item.target is { } t ? $"拉杆 · 控制 {t.col},{t.row}" : "拉杆 · 未连接") + onPanel,
+            EditorItemKind.Hero => string.Format(inv, HERO_LINE, directionName(stage.heroFacing)),
+            EditorItemKind.Enemy => string.Format(inv, ENEMY_LINE, speciesName(item.species), item.level, directionName(item.facing)) + onPanel,
+            EditorItemKind.Boss => string.Format(inv, BOSS_LINE, item.level, directionName(item.facing), item.bossAcross ? "横向" : "纵向"),
+            EditorItemKind.Weapon => string.Format(inv, WEAPON_LINE, item.weapon == WeaponType.Sword ? "剑" : "弓", item.stars) + onPanel,
+            EditorItemKind.Lever => (item.target is { } t ? string.Format(inv, LEVER_LINE, t.col, t.row) : "拉杆 · 未连接") + onPanel,
             EditorItemKind.Block => "石块 · 拉杆放下后变为地面",
             EditorItemKind.Mark => "标记 · 提示和教程可以指向这里",
             _ => cell.panel ? "木板 · 拉杆放下后碎裂" : cell.ground switch

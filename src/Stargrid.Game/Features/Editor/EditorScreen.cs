@@ -39,6 +39,8 @@ public sealed class EditorScreen : Component
     public const string TOAST_NO_SOLUTION = "还没有找到解法";
     public const string TOAST_HINT_WRITTEN = "已写入 {0} 条提示";
     public const string TOAST_CANNOT_SAVE = "无法保存：{0}";
+    private const string MOVING = " · 移动中";
+    private const string MORE_PROBLEMS = "（还有 {0} 个问题）";
 
     /// <summary>First repeat of a held arrow, then one a step.</summary>
     public const float REPEAT_DELAY = 0.35f;
@@ -567,7 +569,7 @@ public sealed class EditorScreen : Component
         layout.showTitle(doc.name, doc.unsaved);
         layout.showTool(doc.tool);
         layout.showUndo(doc.canUndo, doc.canRedo);
-        layout.showStatus(statusLine(), statusColor(), problemLine(problems), EditorLooks.describe(doc.stage, doc.cursor) + (grabbed != null ? " · 移动中" : ""));
+        layout.showStatus(statusLine(), statusColor(), problemLine(problems), EditorLooks.describe(doc.stage, doc.cursor) + (grabbed != null ? MOVING : ""));
         layout.showProperties(doc.stage, doc.cursor);
         layout.showHintButtons(result?.solve.outcome == SolveOutcome.Solvable);
     }
@@ -608,7 +610,7 @@ public sealed class EditorScreen : Component
             return "";
         }
 
-        var more = problems.Count > 1 ? $"（还有 {problems.Count - 1} 个问题）" : "";
+        var more = problems.Count > 1 ? string.Format(CultureInfo.InvariantCulture, MORE_PROBLEMS, problems.Count - 1) : "";
         return problems[0].message + more;
     }
 }

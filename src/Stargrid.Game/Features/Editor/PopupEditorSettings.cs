@@ -18,6 +18,7 @@ public sealed class PopupEditorSettings : Popup
     public const string TITLE = "关卡设置";
     public const string MESSAGE_TITLE = "关卡提示文字";
     public const int DURATION_STEP = 5;
+    private const string SECONDS = "{0} 秒";
 
     /// <summary>Skies to choose from, with their names.</summary>
     public static readonly ImmutableArray<(string hex, string name)> SKIES =
@@ -146,7 +147,7 @@ public sealed class PopupEditorSettings : Popup
         var s = doc.stage;
         columnsText!.text = s.columns.ToString(CultureInfo.InvariantCulture);
         rowsText!.text = s.rows.ToString(CultureInfo.InvariantCulture);
-        durationText!.text = s.duration.ToString(CultureInfo.InvariantCulture) + " 秒";
+        durationText!.text = string.Format(CultureInfo.InvariantCulture, SECONDS, s.duration);
         starsText!.text = session.heroStars.ToString(CultureInfo.InvariantCulture);
         var sky = SKIES.FirstOrDefault(k => Color.FromHex(k.hex) == s.background);
         skyButton!.setText(sky.name ?? s.background.ToHex()[..7]);
