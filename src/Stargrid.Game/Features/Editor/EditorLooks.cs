@@ -31,7 +31,7 @@ public static class EditorLooks
         EditorTool.Water => "水",
         EditorTool.Panel => "木板",
         EditorTool.Block => "石块",
-        EditorTool.Hero => "英雄",
+        EditorTool.Hero => "主角",
         EditorTool.Enemy => "敌人",
         EditorTool.Boss => "首领",
         EditorTool.Sword => "剑",

@@ -247,6 +247,7 @@ public static class EnglishTexts
 
         // ---- the stage editor ----
         ["编辑器"] = "Editor",
+        ["主角"] = "Hero",
         ["关卡编辑器"] = "Stage Editor",
         ["我的关卡"] = "My Stages",
         ["保存"] = "Save",
