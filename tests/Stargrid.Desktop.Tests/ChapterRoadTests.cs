@@ -123,6 +123,29 @@ public sealed class ChapterRoadTests : IDisposable
         Assert.True(home.shows("第2章"), "the world page does not show chapter 2");
     }
 
+    [Fact]
+    public void Chapter_one_in_english_shows_no_chinese_from_home_through_every_stage_to_the_victory_and_home()
+    {
+        var replay = new StringBuilder();
+        replay.Append(CultureInfo.InvariantCulture, $"{at(PLAY_AT)} tap ButtonPlay\n");
+        var t = FIRST_KEY_AT;
+        for (var stage = 101; stage <= 105; stage++)
+        {
+            t = playHints(stage, t, replay) + (stage < 105 ? NEXT_STAGE_GAP : VICTORY_GAP);
+        }
+
+        replay.Append(CultureInfo.InvariantCulture, $"{at(t)} tap ButtonHome\n");
+        // A look every second and a half: Home, each stage's HUD and messages, the toasts, the bar, the victory, Home again.
+        var dumps = Enumerable.Range(2, (int)((t + 3f) / 1.5f) - 1).Select(i => at(i * 1.5f)).ToArray();
+        var code = road.run("{\"version\":1,\"int\":{" + SEEN + "}}", replay.ToString(), t + 3.5f, dumps, "--language", "en");
+
+        Assert.True(code == 0, road.error);
+        var problems = dumps.SelectMany(d => EnglishScreens.faults(road, d)).Distinct().ToList();
+        Assert.True(problems.Count == 0, string.Join('\n', problems));
+        Assert.Contains(dumps, d => road.ui(d).popups.SequenceEqual(["PopupVictory"]));
+        Assert.True(road.ui(dumps[^1]).shows("Chapter 2"), "the world page does not show chapter 2");
+    }
+
     // A run through chapter 1 left at stage 1-3 with the two stars of 1-1 and 1-2 and the sword.
     private const int SAVED_AT_103 = 103 + 2 * 100000 + 1 * 1000000 + 1 * 10000000;
 

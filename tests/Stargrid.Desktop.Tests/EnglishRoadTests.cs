@@ -15,9 +15,6 @@ public sealed class EnglishRoadTests : IDisposable
 {
     private const string HOME = "{\"version\":1,\"int\":{\"IsAgree\":1,\"best_cs_index\":302,\"golds\":5000,\"diamonds\":2000,\"hints\":2}}";
 
-    /// <summary>Kept in Chinese on purpose: the language switch names each language in itself.</summary>
-    private static readonly HashSet<string> keptInChinese = [Languages.NAME_CHINESE, Game.UI.SettingsControls.LANGUAGE_SIGN];
-
     private readonly PlayerRoad road = new();
 
     public void Dispose() => road.Dispose();
@@ -34,36 +31,7 @@ public sealed class EnglishRoadTests : IDisposable
         return text.ToString();
     }
 
-    /// <summary>What on the dump at <paramref name="at"/> is Chinese, or runs past its box, one line each.</summary>
-    private List<string> faults(string at)
-    {
-        var found = new List<string>();
-        foreach (var e in road.elementsAt(at))
-        {
-            var name = e.GetProperty("name").GetString();
-            if (e.GetProperty("text").ValueKind != JsonValueKind.String)
-            {
-                continue;
-            }
-
-            var text = e.GetProperty("text").GetString()!;
-            foreach (var line in text.Split('\n'))
-            {
-                if (StringTable.hasChinese(line) && !keptInChinese.Contains(line))
-                {
-                    found.Add($"{at} s: {name} shows Chinese: {line}");
-                }
-            }
-
-            // Numbers drawn one figure a box are laid out by their own rules; words must fit.
-            if (e.GetProperty("overflows").GetBoolean() && text.Any(char.IsAsciiLetter))
-            {
-                found.Add($"{at} s: {name} runs past its box: {text}");
-            }
-        }
-
-        return found;
-    }
+    private List<string> faults(string at) => EnglishScreens.faults(road, at);
 
     [Fact]
     public void Home_its_pages_the_shop_and_a_level_show_only_english()
