@@ -86,7 +86,7 @@ internal static class GameLaunch
         world.log.Info($"playing stage {stage.stageId} directly with {stage.stars} stars and {string.Join(",", weapons)}");
 
         ZephAdManager.create(world);
-        world.scenes.LoadScene(GameScene.SCENE_NAME);
+        SceneAfterFirstFrame.load(world, GameScene.SCENE_NAME);
     };
 
     /// <summary>The desktop host answers the game's host calls and the local mediation SDK stands in for the network.</summary>
