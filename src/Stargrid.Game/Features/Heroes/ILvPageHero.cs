@@ -11,8 +11,6 @@ namespace Stargrid.Game.Features.Heroes;
 /// <summary>One hero of the roster list: its card, the frame of the hero in view, and its price while locked.</summary>
 public sealed class ILvPageHero : Button
 {
-    private static readonly List<ILvPageHero> items = new();
-
     public GameObject? frameSelected { get; set; }
 
     public GameObject? frameUnlocked { get; set; }
@@ -34,7 +32,8 @@ public sealed class ILvPageHero : Button
 
     public HeroCardPreview? card { get; private set; }
 
-    public static ILvPageHero? selectedItem { get; private set; }
+    /// <summary>The card of the hero in view, in the world running on this thread.</summary>
+    public static ILvPageHero? selectedItem => GameContext.current?.part<Roster>().selected;
 
     public void setData(HeroInfo info)
     {
@@ -81,18 +80,19 @@ public sealed class ILvPageHero : Button
 
     public void markSelected()
     {
-        if (selectedItem == this)
+        var roster = world.game().part<Roster>();
+        if (roster.selected == this)
         {
             return;
         }
 
         frameSelected?.SetActive(true);
-        if (selectedItem is { isDestroyed: false } previous)
+        if (roster.selected is { isDestroyed: false } previous)
         {
             previous.frameSelected?.SetActive(false);
         }
 
-        selectedItem = this;
+        roster.selected = this;
     }
 
     public void onClickItem()
@@ -117,7 +117,7 @@ public sealed class ILvPageHero : Button
     /// <summary>Moves the "in use" mark to the hero now selected.</summary>
     public static void refreshSelection()
     {
-        foreach (var item in items)
+        foreach (var item in GameContext.require().part<Roster>().items)
         {
             if (item.hero != null)
             {
@@ -129,16 +129,17 @@ public sealed class ILvPageHero : Button
     protected override void Awake()
     {
         base.Awake();
-        items.Add(this);
+        world.game().part<Roster>().items.Add(this);
         onClick.AddListener(onClickItem);
     }
 
     protected override void OnDestroy()
     {
-        items.Remove(this);
-        if (selectedItem == this)
+        var roster = world.game().part<Roster>();
+        roster.items.Remove(this);
+        if (roster.selected == this)
         {
-            selectedItem = null;
+            roster.selected = null;
         }
 
         base.OnDestroy();
@@ -205,5 +206,12 @@ public sealed class ILvPageHero : Button
         item.itemNumCards = numCards;
         item.itemPriceDiamond = priceDiamond;
         return root.gameObject;
+    }
+
+    // The live cards and the one in view, per world: the game context holds them, so two worlds never share them.
+    private sealed class Roster
+    {
+        public readonly List<ILvPageHero> items = new();
+        public ILvPageHero? selected;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stargrid.Engine;
+using Stargrid.Game.Core;
 using Stargrid.Game.Features.Chests;
 using Stargrid.Game.Features.Heroes;
 using Stargrid.Game.Progress;
@@ -13,7 +14,7 @@ namespace Stargrid.Game.UI;
 /// </summary>
 public class PageViewHero : MenuPageView
 {
-    public static PageViewHero? instance { get; private set; }
+    public static PageViewHero? instance => GameContext.current?.find<PageViewHero>();
 
     public HeroInfoView? heroInfoView { get; set; }
 
@@ -47,7 +48,7 @@ public class PageViewHero : MenuPageView
 
     protected override void Awake()
     {
-        instance = this;
+        world.game().register(this);
         markDirty ??= updateListHeroUI;
         ShopChestView.chestOpened += markDirty;
     }
@@ -65,7 +66,7 @@ public class PageViewHero : MenuPageView
 
         if (instance == this)
         {
-            instance = null;
+            world.game().leave(this);
         }
     }
 

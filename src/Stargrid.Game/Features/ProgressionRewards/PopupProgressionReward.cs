@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using Stargrid.Engine;
@@ -24,7 +25,7 @@ public sealed class PopupProgressionReward : Popup
     public const float LIST_SPEED = 1.2f;
     public const float EFFECT_GAP = 1.5f;
 
-    private static readonly RewardType[] shownTypes =
+    private static readonly ImmutableArray<RewardType> shownTypes =
         [RewardType.Gold, RewardType.Diamond, RewardType.Hint, RewardType.KeyGold, RewardType.KeyLegendary];
 
     public ItemNode? nodeClaim { get; set; }

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace Stargrid.Game.UI;
@@ -27,7 +29,7 @@ public static class TutorialScripts
     public static readonly Vector2 CELL = new(1.5f, 1.5f);
     public static readonly Vector2 TWO_CELLS = new(2.6f, 1.5f);
 
-    public static IReadOnlyDictionary<string, TutorialPanel[]> all { get; } = new Dictionary<string, TutorialPanel[]>(StringComparer.Ordinal)
+    public static FrozenDictionary<string, ImmutableArray<TutorialPanel>> all { get; } = new Dictionary<string, ImmutableArray<TutorialPanel>>(StringComparer.Ordinal)
     {
         [TUTORIAL_101] =
         [
@@ -60,5 +62,5 @@ public static class TutorialScripts
             new("向下滑动射箭：箭只会射中路线上的第一个敌人", 'w', CELL, GestureKind.Swipe, HintDirection.Down, HERO),
             new("先射倒前面的幽灵，再对付后面的狼人", 'S', CELL, GestureKind.Tap),
         ],
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 }
