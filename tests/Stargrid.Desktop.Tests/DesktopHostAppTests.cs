@@ -10,7 +10,6 @@ using Stargrid.Game.UI;
 namespace Stargrid.Desktop.Tests;
 
 /// <summary>Whole launches, headless, through the real desktop host: only its named messages cross to the game.</summary>
-[Collection(SharedStatics.NAME)]
 public sealed class DesktopHostAppTests : IDisposable
 {
     private const float STEP = 1f / 60f;

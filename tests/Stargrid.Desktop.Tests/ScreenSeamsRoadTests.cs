@@ -6,7 +6,6 @@ using Stargrid.Game.Platform;
 namespace Stargrid.Desktop.Tests;
 
 /// <summary>The seams between screens as a player meets them (start-up, the host's pages, the video, Home), through the real program, headless.</summary>
-[Collection(SharedStatics.NAME)]
 public sealed class ScreenSeamsRoadTests : IDisposable
 {
     private readonly PlayerRoad road = new();

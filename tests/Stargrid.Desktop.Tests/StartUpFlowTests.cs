@@ -14,7 +14,6 @@ namespace Stargrid.Desktop.Tests;
 /// The start-up road as a player taps it, through the real command line and desktop host, headless, from a fresh
 /// data folder: what is on screen is read back from UI dumps, what happened from the run's log.
 /// </summary>
-[Collection(SharedStatics.NAME)]
 public sealed class StartUpFlowTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("stargrid-flow-").FullName;

@@ -5,7 +5,6 @@ using Stargrid.Game.Tests.Startup;
 
 namespace Stargrid.Game.Tests.Ads;
 
-[Collection(SharedStatics.NAME)]
 public sealed class AdManagerTests : IDisposable
 {
     private readonly StartupHarness game = new();

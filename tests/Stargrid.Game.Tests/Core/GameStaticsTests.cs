@@ -106,7 +106,10 @@ public sealed class GameStaticsTests
         for (var at = t; at != null && at != typeof(object); at = at.BaseType)
         {
             var fields = at.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
-            if (fields.Any(f => !f.IsInitOnly))
+            // A readonly list inside a shared object of the game's is still shared scratch space (the read-only views the
+            // framework and the compiler make hold theirs unchanged).
+            var own = at.Assembly == typeof(GameContext).Assembly && !isCompilerMade(at);
+            if (fields.Any(f => !f.IsInitOnly || (own && isMutableHolder(f.FieldType))))
             {
                 return true;
             }

@@ -9,7 +9,6 @@ using Stargrid.Game.UI.Common;
 namespace Stargrid.Game.Tests.Heroes;
 
 /// <summary>The hero page next to the shop: a chest tells it, and a refresh keeps the hero in view framed.</summary>
-[Collection(SharedStatics.NAME)]
 public sealed class HeroPageAfterChestTests : IDisposable
 {
     private readonly ShopHarness shop = new(seed: 3);

@@ -9,7 +9,6 @@ using Stargrid.Game.UI;
 namespace Stargrid.Game.Tests.Heroes;
 
 /// <summary>The hero page as it looks: faces while it slides in, the weapon in hand marked, captions and ticks clear, a bought hero asked for and celebrated.</summary>
-[Collection(SharedStatics.NAME)]
 public sealed class HeroPageLookTests : IDisposable
 {
     private readonly LevelHarness game = new();

@@ -12,7 +12,6 @@ using Xunit;
 namespace Stargrid.Game.Tests.Heroes;
 
 /// <summary>The hero page played as a player would: taps on cards and buttons, drags on the preview.</summary>
-[Collection(SharedStatics.NAME)]
 public sealed class HeroPageTests : IDisposable
 {
     private readonly LevelHarness game = new();

@@ -9,7 +9,6 @@ namespace Stargrid.Game.Tests.Host;
 /// What the bridge makes of the host's ad results: each one is handed on and logged, the close of an unfinished
 /// video becomes a skip, and one request never pays twice.
 /// </summary>
-[Collection(SharedStatics.NAME)]
 public sealed class AdResultRoadTests
 {
     private static StartupHarness atHome(RecordingHost? host = null)

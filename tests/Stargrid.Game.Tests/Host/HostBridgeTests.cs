@@ -5,7 +5,6 @@ using Stargrid.Game.Tests.Startup;
 
 namespace Stargrid.Game.Tests.Host;
 
-[Collection(SharedStatics.NAME)]
 public sealed class HostBridgeTests
 {
     /// <summary>A launch that has reached Home, with the host's messages answered.</summary>

@@ -4,7 +4,6 @@ using Stargrid.Game.Tests.Startup;
 
 namespace Stargrid.Game.Tests.Host;
 
-[Collection(SharedStatics.NAME)]
 public sealed class StoreLauncherTests
 {
     private static (StartupHarness game, receiveObj store) launcher(Action<PreferenceStore>? prefs = null)

@@ -5,7 +5,6 @@ using Stargrid.Game.Progress;
 namespace Stargrid.Game.Tests.Shop;
 
 /// <summary>A free offer tapped when the host has no video to play says so, and changes nothing.</summary>
-[Collection(SharedStatics.NAME)]
 public sealed class FreeOfferNoVideoTests
 {
     private static void noVideo(ShopHarness shop)

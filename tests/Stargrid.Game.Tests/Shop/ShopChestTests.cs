@@ -6,7 +6,6 @@ using Stargrid.Game.Progress;
 
 namespace Stargrid.Game.Tests.Shop;
 
-[Collection(SharedStatics.NAME)]
 public sealed class ShopChestTests
 {
     private static ShopChestView view(ShopHarness shop) => shop.page.shopChestView!;

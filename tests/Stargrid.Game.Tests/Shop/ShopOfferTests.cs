@@ -5,7 +5,6 @@ using Stargrid.Game.Progress;
 
 namespace Stargrid.Game.Tests.Shop;
 
-[Collection(SharedStatics.NAME)]
 public sealed class ShopOfferTests
 {
     private static void tapBuy(ShopHarness shop, string tile) => shop.tap("ButtonPurchase", shop.find(tile).transform);

@@ -6,7 +6,6 @@ using Stargrid.Game.UI;
 
 namespace Stargrid.Game.Tests.Shop;
 
-[Collection(SharedStatics.NAME)]
 public sealed class ShopPageTests
 {
     /// <summary>How far below the top of the view the marker lies, in canvas units.</summary>

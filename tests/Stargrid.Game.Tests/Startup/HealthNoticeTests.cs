@@ -5,7 +5,6 @@ using Stargrid.Game.UI.Common;
 
 namespace Stargrid.Game.Tests.Startup;
 
-[Collection(SharedStatics.NAME)]
 public sealed class HealthNoticeTests
 {
     [Theory]

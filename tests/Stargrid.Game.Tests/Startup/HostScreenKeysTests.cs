@@ -5,7 +5,6 @@ using Stargrid.Game.UI.Common;
 namespace Stargrid.Game.Tests.Startup;
 
 /// <summary>The terms guide, its two pages and the host's dialog played with the keys alone.</summary>
-[Collection(SharedStatics.NAME)]
 public sealed class HostScreenKeysTests
 {
     private static StartupHarness guideOpen()

@@ -7,7 +7,6 @@ using Stargrid.Game.UI;
 
 namespace Stargrid.Game.Tests.Startup;
 
-[Collection(SharedStatics.NAME)]
 public sealed class SceneTransitionTests
 {
     private static StartupHarness atHome()

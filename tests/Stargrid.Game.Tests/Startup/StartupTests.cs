@@ -6,7 +6,6 @@ using Stargrid.Game.UI;
 
 namespace Stargrid.Game.Tests.Startup;
 
-[Collection(SharedStatics.NAME)]
 public sealed class StartupTests
 {
     [Fact]
