@@ -1,4 +1,3 @@
-using Corvel;
 using Stargrid.Desktop.HostApp;
 using Stargrid.Desktop.Launch;
 using Stargrid.Engine;

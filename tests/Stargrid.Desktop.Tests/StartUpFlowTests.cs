@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Corvel;
 using Stargrid.Desktop.Cli;
 using Stargrid.Desktop.Host;
 using Stargrid.Desktop.HostApp;

@@ -1,5 +1,4 @@
 using Stargrid.Desktop.Cli;
-using Corvel;
 using Stargrid.Desktop.Host;
 using Stargrid.Desktop.HostApp;
 using Stargrid.Engine;

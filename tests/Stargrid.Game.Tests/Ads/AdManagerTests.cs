@@ -1,4 +1,3 @@
-using Corvel;
 using Stargrid.Game.Core;
 using Stargrid.Game.Platform;
 using Stargrid.Game.Tests.Startup;

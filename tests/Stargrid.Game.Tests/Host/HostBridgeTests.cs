@@ -91,7 +91,7 @@ public sealed class HostBridgeTests
     {
         using var game = atHome();
         var rewards = 0;
-        Corvel.AdManager.showRewardedVideoValidated(() => rewards++, null);
+        AdManager.showRewardedVideoValidated(() => rewards++, null);
         Assert.Equal(1, game.host.count("VantorCall.ShowRewardVideoAd"));
         Assert.True(game.bridge._adTip!.activeSelf);
         send(game, "Reward$Show");
@@ -111,7 +111,7 @@ public sealed class HostBridgeTests
     {
         using var game = atHome();
         var rewards = 0;
-        Corvel.AdManager.showRewardedVideoValidated(() => rewards++, null);
+        AdManager.showRewardedVideoValidated(() => rewards++, null);
         send(game, "Reward$Show", "Reward$VideoComplete", "Reward$Show", "Reward$VideoComplete", "Reward$Close");
         Assert.Equal(1, rewards);
     }
@@ -121,7 +121,7 @@ public sealed class HostBridgeTests
     {
         using var game = atHome();
         var rewards = 0;
-        Corvel.AdManager.showRewardedVideoValidated(() => rewards++, null);
+        AdManager.showRewardedVideoValidated(() => rewards++, null);
         send(game, "Reward$Show", "Reward$Close");
         Assert.Equal(0, rewards);
         Assert.Equal(1, game.count("广告结果：Skipped"));
@@ -137,7 +137,7 @@ public sealed class HostBridgeTests
     {
         using var game = atHome();
         var rewards = 0;
-        Corvel.AdManager.showRewardedVideoValidated(() => rewards++, null);
+        AdManager.showRewardedVideoValidated(() => rewards++, null);
         send(game, result);
         Assert.Equal(0, rewards);
         Assert.False(game.bridge._adTip!.activeSelf);
@@ -154,7 +154,7 @@ public sealed class HostBridgeTests
     {
         using var game = atHome();
         var rewards = 0;
-        Corvel.AdManager.showRewardedVideoValidated(() => rewards++, null);
+        AdManager.showRewardedVideoValidated(() => rewards++, null);
         send(game, message);
         Assert.Equal(0, rewards);
         Assert.Equal(1, game.count(logged));
@@ -177,7 +177,7 @@ public sealed class HostBridgeTests
     {
         var host = new RecordingHost { failingMethod = "ShowRewardVideoAd" };
         using var game = atHome(host);
-        Corvel.AdManager.showRewardedVideoValidated(() => { }, null);
+        AdManager.showRewardedVideoValidated(() => { }, null);
         Assert.Equal(1, game.count("报错了：host method ShowRewardVideoAd failed"));
         game.frame();
         Assert.Equal(SceneTransition.HOME_SCENE, game.scene);
@@ -223,7 +223,7 @@ public sealed class HostBridgeTests
     public void The_back_key_belongs_to_the_video_while_one_is_open()
     {
         using var game = atHome();
-        Corvel.AdManager.showRewardedVideoValidated(() => { }, null);
+        AdManager.showRewardedVideoValidated(() => { }, null);
         send(game, "Reward$Show");
         game.press(Key.Escape);
         Assert.Equal(0, game.host.count("VantorCall.exitGame"));

@@ -39,7 +39,7 @@ public sealed class FreeOfferNoVideoTests
         shop.canvas.clear();
 
         // A later request of some other screen replaces the shop's.
-        Corvel.AdManager.showRewardedVideoValidated(() => { }, null);
+        AdManager.showRewardedVideoValidated(() => { }, null);
         noVideo(shop);
 
         Assert.Null(shop.canvas.lastToast);

@@ -24,7 +24,7 @@ public sealed class StartupHarness : IDisposable
         world = new World(new WorldOptions { log = log, clock = clock, prefs = this.prefs, seed = 3, contentRoot = LevelHarness.contentRoot });
         this.host = host ?? new RecordingHost();
         HostConnection.runtime = this.host;
-        Corvel.AdManager.home = world;
+        AdManager.home = world;
         StartupScenes.register(world);
         HomeScene.register(world);
         GameScene.register(world);

@@ -164,7 +164,7 @@ public sealed class ShopChestView : Component
     public void onClickButtonGChestAd()
     {
         GameHost.current?.reportItem(STATISTIC_GOLDEN_AD);
-        Corvel.AdManager.showRewardedVideoValidated(onGoldenChestAdRewarded, null);
+        AdManager.showRewardedVideoValidated(onGoldenChestAdRewarded, null);
         Analytics.logRequestRewardedAd(AD_PLACE);
     }
 

@@ -66,7 +66,7 @@ public abstract class ShopOfferItem : Component
     protected static void requestFreeVideo(string statisticItem, string adPlace, Action onRewarded)
     {
         GameHost.current?.reportItem(statisticItem);
-        Corvel.AdManager.showRewardedVideoValidated(onRewarded, null);
+        AdManager.showRewardedVideoValidated(onRewarded, null);
         ZephAdManager.Instance?.rewardFailedCallback = noVideoToast;
         Analytics.logRequestRewardedAd(adPlace);
     }

@@ -3,7 +3,7 @@ using Stargrid.Engine;
 using Stargrid.Game.Core;
 using Stargrid.Game.Platform;
 
-namespace Corvel;
+namespace Stargrid.Game.Platform;
 
 /// <summary>
 /// The one way the game asks for ads. The validated rewarded road goes through the publisher's ad manager and

@@ -166,7 +166,7 @@ public sealed partial class HostBridge : Component
         // A tester's key: plays a rewarded video through the game's own road, rewarding nothing but a log line.
         if (world.input.GetKeyDown(Key.F12) && openAd == null)
         {
-            Corvel.AdManager.showRewardedVideoValidated(() => log.Info(TEST_VIDEO_REWARDED), null);
+            AdManager.showRewardedVideoValidated(() => log.Info(TEST_VIDEO_REWARDED), null);
         }
 
         if (isClickEscape && !isUseSDKExit)
