@@ -104,7 +104,7 @@ public sealed class StartUpFlowTests : IDisposable
         var text = log;
         Assert.Contains("terms agreed", text, StringComparison.Ordinal);
         Assert.Contains("host: publisher SDK started", text, StringComparison.Ordinal);
-        Assert.Contains("\"" + TremsManager.KEY_AGREE + "\"", File.ReadAllText(Path.Combine(data, "prefs.json")), StringComparison.Ordinal);
+        Assert.Contains("\"" + TermsManager.KEY_AGREE + "\"", File.ReadAllText(Path.Combine(data, "prefs.json")), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ namespace Stargrid.Game.Level;
 /// The player character: previews a move while a direction is held, slides on release, picks up weapons, pulls
 /// levers, falls into holes and fights (see Hero.Combat.cs). Reports the stage's outcome to the controller.
 /// </summary>
-public sealed partial class Hero : StaredObject, IEventListener<int>
+public sealed partial class Hero : StarredObject, IEventListener<int>
 {
     public static readonly Vector3 PARK_POSITION = new(0f, 999f, 0f);
 

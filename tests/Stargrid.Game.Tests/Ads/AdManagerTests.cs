@@ -12,7 +12,7 @@ public sealed class AdManagerTests : IDisposable
     public AdManagerTests()
     {
         MediationAdService.sdk = sdk;
-        game.prefs.SetInt(TremsManager.KEY_AGREE, 1);
+        game.prefs.SetInt(TermsManager.KEY_AGREE, 1);
         game.launch();
         game.frame();
     }

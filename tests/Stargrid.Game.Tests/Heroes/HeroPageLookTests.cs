@@ -30,7 +30,7 @@ public sealed class HeroPageLookTests : IDisposable
 
     private static Rect rectOf(Transform t) => t.gameObject.GetComponent<RectTransform>()!.screenRect;
 
-    private ILvPageHero item(string heroId) => find("HeroCard " + heroId).parent!.parent!.gameObject.GetComponent<ILvPageHero>()!;
+    private HeroRosterItem item(string heroId) => find("HeroCard " + heroId).parent!.parent!.gameObject.GetComponent<HeroRosterItem>()!;
 
     private static bool overlaps(Rect a, Rect b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
 

@@ -14,7 +14,7 @@ public sealed class AdResultRoadTests
     private static StartupHarness atHome(RecordingHost? host = null)
     {
         var game = new StartupHarness(host: host ?? new RecordingHost().withMessages("健康游戏忠告", "8", "gameExit"));
-        game.prefs.SetInt(TremsManager.KEY_AGREE, 1);
+        game.prefs.SetInt(TermsManager.KEY_AGREE, 1);
         game.launch();
         game.until(() => game.scene == SceneTransition.HOME_SCENE, 5f);
         return game;
@@ -153,7 +153,7 @@ public sealed class AdResultRoadTests
         }
         else
         {
-            ZephAdManager.Instance!.showInterstitialVideoAd(() => { });
+            ZephAdManager.instance!.showInterstitialVideoAd(() => { });
         }
 
         Assert.Equal(1, game.count("报错了：host method " + method + " failed"));

@@ -11,7 +11,7 @@ public sealed class HostBridgeTests
     private static StartupHarness atHome(RecordingHost? host = null)
     {
         var game = new StartupHarness(host: host ?? new RecordingHost().withMessages("健康游戏忠告\n测试", "12", "gameExit"));
-        game.prefs.SetInt(TremsManager.KEY_AGREE, 1);
+        game.prefs.SetInt(TermsManager.KEY_AGREE, 1);
         game.launch();
         game.until(() => game.scene == SceneTransition.HOME_SCENE, 5f);
         return game;
@@ -34,7 +34,7 @@ public sealed class HostBridgeTests
         Assert.Equal(1, game.host.count("VantorCall.vantorGetMsg"));
         Assert.Equal("健康游戏忠告\n测试", game.bridge._privacyTitle);
         Assert.Equal(1, game.count("拿到的健康忠告：健康游戏忠告"));
-        Assert.Equal("健康游戏忠告\n测试", game.bridge._helth!.text);
+        Assert.Equal("健康游戏忠告\n测试", game.bridge._health!.text);
         Assert.Equal("12+", game.bridge._imgAge!.shown!.label);
         Assert.False(game.bridge.isUseSDKExit);
     }
@@ -166,7 +166,7 @@ public sealed class HostBridgeTests
     {
         using var game = atHome();
         var closed = 0;
-        ZephAdManager.Instance!.showInterstitialVideoAd(() => closed++);
+        ZephAdManager.instance!.showInterstitialVideoAd(() => closed++);
         Assert.Equal(1, game.host.count("VantorCall.showInterstitialAd"));
         send(game, "Interstitial$Show", "Interstitial$VideoComplete");
         Assert.Equal(1, closed);
@@ -193,7 +193,7 @@ public sealed class HostBridgeTests
     {
         using var game = new StartupHarness();
         HostConnection.runtime = null;
-        game.prefs.SetInt(TremsManager.KEY_AGREE, 1);
+        game.prefs.SetInt(TermsManager.KEY_AGREE, 1);
         game.launch();
         game.until(() => game.scene == SceneTransition.HOME_SCENE, 5f);
         Assert.True(game.count("报错了：no host application") >= 2);

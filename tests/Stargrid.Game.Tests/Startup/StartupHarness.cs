@@ -40,7 +40,7 @@ public sealed class StartupHarness : IDisposable
 
     public RecordingHost host { get; }
 
-    public HostBridge bridge => HostBridge.Instance ?? throw new InvalidOperationException("no host bridge");
+    public HostBridge bridge => HostBridge.instance ?? throw new InvalidOperationException("no host bridge");
 
     public string scene => world.scenes.activeScene.name;
 

@@ -79,7 +79,7 @@ public class PageViewHero : MenuPageView
 
         foreach (var hero in HeroHelper.listHero)
         {
-            var item = world.Instantiate(prefabItemHero, gridLayout.transform).GetComponent<ILvPageHero>();
+            var item = world.Instantiate(prefabItemHero, gridLayout.transform).GetComponent<HeroRosterItem>();
             item?.setData(hero);
             if (HeroHelper.isSelected(hero.id))
             {
@@ -99,7 +99,7 @@ public class PageViewHero : MenuPageView
         var t = gridLayout.transform;
         for (var i = 0; i < t.childCount; i++)
         {
-            t.GetChild(i).gameObject.GetComponent<ILvPageHero>()?.updateUI();
+            t.GetChild(i).gameObject.GetComponent<HeroRosterItem>()?.updateUI();
         }
 
         if (heroInfoView?.hero is { } shown)
@@ -108,7 +108,7 @@ public class PageViewHero : MenuPageView
             // Re-reading marks the selected hero; the frame belongs to the one in view.
             for (var i = 0; i < t.childCount; i++)
             {
-                if (t.GetChild(i).gameObject.GetComponent<ILvPageHero>() is { } item && item.hero == shown)
+                if (t.GetChild(i).gameObject.GetComponent<HeroRosterItem>() is { } item && item.hero == shown)
                 {
                     item.markSelected();
                 }

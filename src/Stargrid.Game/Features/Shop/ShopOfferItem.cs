@@ -67,7 +67,7 @@ public abstract class ShopOfferItem : Component
     {
         GameHost.current?.reportItem(statisticItem);
         AdManager.showRewardedVideoValidated(onRewarded, null);
-        ZephAdManager.Instance?.rewardFailedCallback = noVideoToast;
+        ZephAdManager.instance?.rewardFailedCallback = noVideoToast;
         Analytics.logRequestRewardedAd(adPlace);
     }
 

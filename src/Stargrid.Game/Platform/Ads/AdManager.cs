@@ -164,7 +164,7 @@ public sealed partial class AdManager : Component
     public static void showRewardedVideoValidated(Action? onSuccess, Action? onFailure)
     {
         _ = onFailure;
-        var publisher = ZephAdManager.Instance;
+        var publisher = ZephAdManager.instance;
         if (publisher == null)
         {
             instance.log.Error("no publisher ad manager for a rewarded video");

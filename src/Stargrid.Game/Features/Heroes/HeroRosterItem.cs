@@ -9,7 +9,8 @@ using Stargrid.Game.UI.Common;
 namespace Stargrid.Game.Features.Heroes;
 
 /// <summary>One hero of the roster list: its card, the frame of the hero in view, and its price while locked.</summary>
-public sealed class ILvPageHero : Button
+[DumpKind("ILvPageHero")]
+public sealed class HeroRosterItem : Button
 {
     public GameObject? frameSelected { get; set; }
 
@@ -33,7 +34,7 @@ public sealed class ILvPageHero : Button
     public HeroCardPreview? card { get; private set; }
 
     /// <summary>The card of the hero in view, in the world running on this thread.</summary>
-    public static ILvPageHero? selectedItem => GameContext.current?.part<Roster>().selected;
+    public static HeroRosterItem? selectedItem => GameContext.current?.part<Roster>().selected;
 
     public void setData(HeroInfo info)
     {
@@ -146,7 +147,7 @@ public sealed class ILvPageHero : Button
     }
 
     /// <summary>The list item template: card, frames, lock and price group, sized <paramref name="size"/>.</summary>
-    public static Template template(Vector2 size) => new("Prefabs/ILvPageHero", (world, parent) => build(world, parent!, size), rootComponent: typeof(ILvPageHero));
+    public static Template template(Vector2 size) => new("Prefabs/ILvPageHero", (world, parent) => build(world, parent!, size), rootComponent: typeof(HeroRosterItem));
 
     private static GameObject build(World world, Transform parent, Vector2 size)
     {
@@ -194,7 +195,7 @@ public sealed class ILvPageHero : Button
         UiFactory.label(diamondLabel, "0", UiType.SMALL, Color.white);
         var priceDiamond = diamonds.gameObject.AddComponent<ItemText>();
 
-        var item = root.gameObject.AddComponent<ILvPageHero>();
+        var item = root.gameObject.AddComponent<HeroRosterItem>();
         item.transition = Transition.None;
         item.targetGraphic = hit;
         item.frameSelected = ring.gameObject;
@@ -211,7 +212,7 @@ public sealed class ILvPageHero : Button
     // The live cards and the one in view, per world: the game context holds them, so two worlds never share them.
     private sealed class Roster
     {
-        public readonly List<ILvPageHero> items = new();
-        public ILvPageHero? selected;
+        public readonly List<HeroRosterItem> items = new();
+        public HeroRosterItem? selected;
     }
 }
