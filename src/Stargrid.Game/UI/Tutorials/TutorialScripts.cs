@@ -1,6 +1,7 @@
 using System.Collections.Frozen;
 using System.Collections.Immutable;
 using System.Numerics;
+using Stargrid.Game.Level;
 
 namespace Stargrid.Game.UI;
 
@@ -9,7 +10,7 @@ namespace Stargrid.Game.UI;
 /// <see cref="TutorialScripts.NO_FOCUS"/>), the size of the highlight (in cells) and the gesture the hand acts out, on the
 /// focus or on <paramref name="handAt"/>.
 /// </summary>
-public sealed record TutorialPanel(string text, char focus, Vector2 hole, GestureKind? gesture = null, HintDirection swipe = HintDirection.Right,
+public sealed record TutorialPanel(string text, char focus, Vector2 hole, GestureKind? gesture = null, GridDirection swipe = GridDirection.Right,
     char handAt = TutorialScripts.NO_FOCUS);
 
 /// <summary>The tutorials the stages name, by name.</summary>
@@ -33,7 +34,7 @@ public static class TutorialScripts
     {
         [TUTORIAL_101] =
         [
-            new("按住屏幕向一个方向滑动，英雄会一直滑到被挡住为止", HERO, CELL, GestureKind.Swipe, HintDirection.Right),
+            new("按住屏幕向一个方向滑动，英雄会一直滑到被挡住为止", HERO, CELL, GestureKind.Swipe, GridDirection.Right),
             new("滑到剑上把它拿起来，星星加一", 's', CELL, GestureKind.Tap),
             new("星星不少于敌人的等级，就能打败它", 'e', CELL, GestureKind.Tap),
         ],
@@ -59,7 +60,7 @@ public static class TutorialScripts
         ],
         [TUTORIAL_203_ACTION] =
         [
-            new("向下滑动射箭：箭只会射中路线上的第一个敌人", 'w', CELL, GestureKind.Swipe, HintDirection.Down, HERO),
+            new("向下滑动射箭：箭只会射中路线上的第一个敌人", 'w', CELL, GestureKind.Swipe, GridDirection.Down, HERO),
             new("先射倒前面的幽灵，再对付后面的狼人", 'S', CELL, GestureKind.Tap),
         ],
     }.ToFrozenDictionary(StringComparer.Ordinal);
