@@ -1,7 +1,6 @@
 namespace Stargrid.Desktop.Tests;
 
 /// <summary>Balance pills through the real program while a fly-in runs: they show only balances the player had.</summary>
-[Collection(SharedStatics.NAME)]
 public sealed class BalanceFlyInRoadTests : IDisposable
 {
     private readonly PlayerRoad road = new();

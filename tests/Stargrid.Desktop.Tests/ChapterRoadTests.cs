@@ -9,7 +9,6 @@ namespace Stargrid.Desktop.Tests;
 /// Chapter 1 played from Home as a player would, every stage by the arrow keys its own hint lines give, in one
 /// stay in the Game scene; and the continue popup of a run saved half-way.
 /// </summary>
-[Collection(SharedStatics.NAME)]
 public sealed class ChapterRoadTests : IDisposable
 {
     // Agreed to the terms, every tutorial of the chapter seen: Home opens straight away and nothing covers a stage.

@@ -3,7 +3,6 @@ using System.Text.Json;
 namespace Stargrid.Desktop.Tests;
 
 /// <summary>The chests as the real program draws them: on the shop page and opening in their popup.</summary>
-[Collection(SharedStatics.NAME)]
 public sealed class ChestLookRoadTests : IDisposable
 {
     private readonly PlayerRoad road = new();

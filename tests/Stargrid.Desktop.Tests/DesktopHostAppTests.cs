@@ -1,4 +1,3 @@
-using Corvel;
 using Stargrid.Desktop.HostApp;
 using Stargrid.Desktop.Launch;
 using Stargrid.Engine;
@@ -10,7 +9,6 @@ using Stargrid.Game.UI;
 namespace Stargrid.Desktop.Tests;
 
 /// <summary>Whole launches, headless, through the real desktop host: only its named messages cross to the game.</summary>
-[Collection(SharedStatics.NAME)]
 public sealed class DesktopHostAppTests : IDisposable
 {
     private const float STEP = 1f / 60f;
@@ -69,10 +67,10 @@ public sealed class DesktopHostAppTests : IDisposable
     {
         launch(acceptTerms: false);
         world.Advance(3f, STEP);
-        var guide = HostBridge.Instance!._termGuide!.GetComponent<TremsManager>()!;
+        var guide = HostBridge.instance!._termGuide!.GetComponent<TermsManager>()!;
         Assert.True(guide.gameObject.activeSelf);
-        Assert.Equal(DesktopHostApp.HEALTH_NOTICE, HostBridge.Instance._privacyTitle);
-        Assert.Contains(DesktopHostApp.CONTACT_LINE, HostBridge.Instance._helth!.text);
+        Assert.Equal(DesktopHostApp.HEALTH_NOTICE, HostBridge.instance._privacyTitle);
+        Assert.Contains(DesktopHostApp.CONTACT_LINE, HostBridge.instance._health!.text);
         guide._togAgree!.isOn = true;
         guide._btnAgree!.onClick.Invoke();
         atHome();
@@ -81,7 +79,7 @@ public sealed class DesktopHostAppTests : IDisposable
         tearDown();
         launch(acceptTerms: false);
         world.Frame(STEP);
-        Assert.False(HostBridge.Instance!._termGuide!.activeSelf);
+        Assert.False(HostBridge.instance!._termGuide!.activeSelf);
         atHome();
         Assert.Equal(2, prefs.GetInt(LoadingScene.KEY_SESSIONS, 0));
     }
@@ -91,8 +89,8 @@ public sealed class DesktopHostAppTests : IDisposable
     {
         launch(acceptTerms: true);
         world.Frame(STEP);
-        Assert.False(HostBridge.Instance!._termGuide!.activeSelf);
-        Assert.Equal(1, prefs.GetInt(TremsManager.KEY_AGREE, 0));
+        Assert.False(HostBridge.instance!._termGuide!.activeSelf);
+        Assert.Equal(1, prefs.GetInt(TermsManager.KEY_AGREE, 0));
         atHome();
     }
 
@@ -109,8 +107,8 @@ public sealed class DesktopHostAppTests : IDisposable
         world.Advance(0.1f, STEP);
         Assert.Equal(rewards, granted);
         Assert.Equal(toast, CanvasGlobal.instance!.lastToast);
-        Assert.False(HostBridge.Instance!._adTip!.activeSelf);
-        Assert.Null(HostBridge.Instance.openAd);
+        Assert.False(HostBridge.instance!._adTip!.activeSelf);
+        Assert.Null(HostBridge.instance.openAd);
     }
 
     [Fact]
@@ -123,7 +121,7 @@ public sealed class DesktopHostAppTests : IDisposable
         world.Frame(STEP);
         var video = host.video!;
         Assert.NotNull(video);
-        Assert.False(HostBridge.Instance!._adTip!.activeSelf);
+        Assert.False(HostBridge.instance!._adTip!.activeSelf);
         world.Advance(4.5f, STEP);
         Assert.Equal(0, granted);
         world.Advance(0.6f, STEP);
@@ -190,7 +188,7 @@ public sealed class DesktopHostAppTests : IDisposable
         var host = launch(AdsMode.Watch);
         atHome();
         var closed = 0;
-        ZephAdManager.Instance!.showInterstitialVideoAd(() => closed++);
+        ZephAdManager.instance!.showInterstitialVideoAd(() => closed++);
         world.Frame(STEP);
         Assert.Equal(HostAdType.INTERSTITIAL, host.video!.adType);
         world.Advance(7f, STEP);
@@ -242,12 +240,12 @@ public sealed class DesktopHostAppTests : IDisposable
     {
         launch();
         atHome();
-        var store = receiveObj.Instance!;
+        var store = StoreLauncher.instance!;
         Assert.Equal("没有", store.brandStore);
         store.OnBtnClick();
         world.Advance(16f, STEP);
         Assert.True(store.scanFinished);
         Assert.False(store.storeOpened);
-        Assert.False(prefs.HasKey(receiveObj.KEY_APP_STORE));
+        Assert.False(prefs.HasKey(StoreLauncher.KEY_APP_STORE));
     }
 }

@@ -1,7 +1,6 @@
 namespace Stargrid.Desktop.Tests;
 
 /// <summary>A stage file given with --stage is refused before any window opens when it breaks a layout rule.</summary>
-[Collection(SharedStatics.NAME)]
 public sealed class DirectStageTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("stargrid-stage-").FullName;

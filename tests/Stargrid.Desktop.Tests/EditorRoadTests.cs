@@ -11,7 +11,6 @@ namespace Stargrid.Desktop.Tests;
 /// solver declares solvable, played and won, saved, and found again after a restart; by keyboard alone, and
 /// by mouse.
 /// </summary>
-[Collection(SharedStatics.NAME)]
 public sealed class EditorRoadTests : IDisposable
 {
     private readonly PlayerRoad road = new();

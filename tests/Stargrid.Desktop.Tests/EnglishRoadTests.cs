@@ -10,7 +10,6 @@ namespace Stargrid.Desktop.Tests;
 /// The game in English through the real program: Home, the shop, a level and the victory popup show no Chinese and
 /// no text running past its box; the language switch on the settings page applies at once and is kept.
 /// </summary>
-[Collection(SharedStatics.NAME)]
 public sealed class EnglishRoadTests : IDisposable
 {
     private const string HOME = "{\"version\":1,\"int\":{\"IsAgree\":1,\"best_cs_index\":302,\"golds\":5000,\"diamonds\":2000,\"hints\":2}}";

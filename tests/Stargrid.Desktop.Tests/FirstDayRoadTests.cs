@@ -6,7 +6,6 @@ namespace Stargrid.Desktop.Tests;
 /// A new player's first visit, tapped through the real program from a fresh data folder: the terms guide, Home, the
 /// free wheel spin, a look at the chapter list, the music setting, then a stage given up from the pause popup.
 /// </summary>
-[Collection(SharedStatics.NAME)]
 public sealed class FirstDayRoadTests : IDisposable
 {
     private readonly PlayerRoad road = new();

@@ -6,7 +6,6 @@ using Stargrid.Engine;
 namespace Stargrid.Desktop.Tests;
 
 /// <summary>A gamepad as the player holds it: its buttons and stick as the game's keys, in replays and live.</summary>
-[Collection(SharedStatics.NAME)]
 public sealed class GamepadTests : IDisposable
 {
     // Agreed to the terms, the tutorials of stage 1-1 seen: the pad plays the stage itself.

@@ -3,7 +3,6 @@ using System.Text.Json;
 namespace Stargrid.Desktop.Tests;
 
 /// <summary>The hero page through the real program: what it shows after the player went elsewhere and came back.</summary>
-[Collection(SharedStatics.NAME)]
 public sealed class HeroPageRoadTests : IDisposable
 {
     private readonly PlayerRoad road = new();

@@ -3,7 +3,6 @@ using System.Text.Json;
 namespace Stargrid.Desktop.Tests;
 
 /// <summary>The hero page played through the real command line: replayed taps on the showcase's road to it.</summary>
-[Collection(SharedStatics.NAME)]
 public sealed class HeroPageRunTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("stargrid-heroes-").FullName;

@@ -7,7 +7,6 @@ using Stargrid.Game.Level;
 namespace Stargrid.Desktop.Tests;
 
 /// <summary>The Home scene's menu driven as a player would, through the real launch, replayed taps and keys.</summary>
-[Collection(SharedStatics.NAME)]
 public sealed class HomeReplayTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("stargrid-home-").FullName;

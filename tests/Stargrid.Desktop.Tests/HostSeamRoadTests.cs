@@ -4,7 +4,6 @@ namespace Stargrid.Desktop.Tests;
 /// The seams between the game and its host, played through the real program: a video call that fails, the
 /// host-message popup's "not enough gold" question, and the chest report on the analytics road.
 /// </summary>
-[Collection(SharedStatics.NAME)]
 public sealed class HostSeamRoadTests : IDisposable
 {
     private const string NO_TUTORIALS = "{\"version\":1,\"int\":{\"level_tutorial101\":1,\"swipe_tutorial\":1}}";

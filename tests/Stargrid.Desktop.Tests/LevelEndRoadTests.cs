@@ -6,7 +6,6 @@ using Stargrid.Game.Progress;
 namespace Stargrid.Desktop.Tests;
 
 /// <summary>The two ends of a level through the real program: a chapter won by its stage's own solution, and a countdown lost.</summary>
-[Collection(SharedStatics.NAME)]
 public sealed class LevelEndRoadTests : IDisposable
 {
     // A level-9 orc nobody can beat in three seconds.

@@ -4,7 +4,6 @@ using Stargrid.Desktop.Host;
 namespace Stargrid.Desktop.Tests;
 
 /// <summary>Whole level roads through the real program, headless, with taps on the HUD and the level-end popups.</summary>
-[Collection(SharedStatics.NAME)]
 public sealed class LevelFlowTests : IDisposable
 {
     private const string SWORD_WIN = "duration: 60\nmessage: 击败敌人\nbackground: #3a6ea5\nzoom: -20\ngrid:\nXXXXX\nX.e.X\nX...X\nX.@.X\nXXXXX\n\ne: enemy species=orc level=1\n";

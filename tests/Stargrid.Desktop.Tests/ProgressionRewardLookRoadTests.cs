@@ -3,7 +3,6 @@ using System.Text.Json;
 namespace Stargrid.Desktop.Tests;
 
 /// <summary>The chapter rewards as a player reads them: each line said once, and a won key seen going somewhere.</summary>
-[Collection(SharedStatics.NAME)]
 public sealed class ProgressionRewardLookRoadTests : IDisposable
 {
     private readonly PlayerRoad road = new();

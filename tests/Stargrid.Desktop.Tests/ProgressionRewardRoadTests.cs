@@ -3,7 +3,6 @@ using Stargrid.Game.Progress;
 namespace Stargrid.Desktop.Tests;
 
 /// <summary>Chapter 1's progression reward claimed from the world page, then the chest opened again: it pays once.</summary>
-[Collection(SharedStatics.NAME)]
 public sealed class ProgressionRewardRoadTests : IDisposable
 {
     private readonly PlayerRoad road = new();

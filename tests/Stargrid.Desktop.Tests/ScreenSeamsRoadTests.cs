@@ -6,7 +6,6 @@ using Stargrid.Game.Platform;
 namespace Stargrid.Desktop.Tests;
 
 /// <summary>The seams between screens as a player meets them (start-up, the host's pages, the video, Home), through the real program, headless.</summary>
-[Collection(SharedStatics.NAME)]
 public sealed class ScreenSeamsRoadTests : IDisposable
 {
     private readonly PlayerRoad road = new();
@@ -30,9 +29,9 @@ public sealed class ScreenSeamsRoadTests : IDisposable
         var code = road.run(null, press(1.0f, agree), 2.5f, ["0.9", "1.5", "2.4"]);
 
         Assert.True(code == 0, road.error);
-        Assert.False(road.ui("0.9").shows(TremsManager.TOAST_TICK_FIRST));
+        Assert.False(road.ui("0.9").shows(TermsManager.TOAST_TICK_FIRST));
         var tapped = road.ui("1.5");
-        Assert.True(tapped.shows(TremsManager.TOAST_TICK_FIRST));
+        Assert.True(tapped.shows(TermsManager.TOAST_TICK_FIRST));
         Assert.False(tapped.interactable("Agree"));
         Assert.True(road.ui("2.4").interactable("AgreeToggle"));
         Assert.DoesNotContain("terms agreed", road.log, StringComparison.Ordinal);

@@ -4,7 +4,6 @@ using Stargrid.Desktop.Host;
 namespace Stargrid.Desktop.Tests;
 
 /// <summary>The shop and a chest played through the real command line and replayed taps, headless.</summary>
-[Collection(SharedStatics.NAME)]
 public sealed class ShopReplayTests : IDisposable
 {
     private const string START = "{\"version\":1,\"int\":{\"legendary_key\":1,\"diamonds\":100}}";

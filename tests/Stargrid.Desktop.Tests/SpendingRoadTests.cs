@@ -8,7 +8,6 @@ namespace Stargrid.Desktop.Tests;
 /// A player with savings spends them through the real program: every kind of shop offer, both chests, a hero bought
 /// with diamonds, then a stage whose gold carries the new hero's talent.
 /// </summary>
-[Collection(SharedStatics.NAME)]
 public sealed class SpendingRoadTests : IDisposable
 {
     private const string SAVINGS = "{\"version\":1,\"int\":{\"golds\":5000,\"diamonds\":3000,\"golden_key\":1}}";

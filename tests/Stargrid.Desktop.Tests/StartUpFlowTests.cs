@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Corvel;
 using Stargrid.Desktop.Cli;
 using Stargrid.Desktop.Host;
 using Stargrid.Desktop.HostApp;
@@ -14,7 +13,6 @@ namespace Stargrid.Desktop.Tests;
 /// The start-up road as a player taps it, through the real command line and desktop host, headless, from a fresh
 /// data folder: what is on screen is read back from UI dumps, what happened from the run's log.
 /// </summary>
-[Collection(SharedStatics.NAME)]
 public sealed class StartUpFlowTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("stargrid-flow-").FullName;
@@ -106,7 +104,7 @@ public sealed class StartUpFlowTests : IDisposable
         var text = log;
         Assert.Contains("terms agreed", text, StringComparison.Ordinal);
         Assert.Contains("host: publisher SDK started", text, StringComparison.Ordinal);
-        Assert.Contains("\"" + TremsManager.KEY_AGREE + "\"", File.ReadAllText(Path.Combine(data, "prefs.json")), StringComparison.Ordinal);
+        Assert.Contains("\"" + TermsManager.KEY_AGREE + "\"", File.ReadAllText(Path.Combine(data, "prefs.json")), StringComparison.Ordinal);
     }
 
     [Fact]

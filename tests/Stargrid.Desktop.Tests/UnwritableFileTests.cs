@@ -3,7 +3,6 @@ using Stargrid.Engine;
 namespace Stargrid.Desktop.Tests;
 
 /// <summary>Files the game cannot read or write, met through the real program: it starts, plays on or refuses, and never crashes.</summary>
-[Collection(SharedStatics.NAME)]
 public sealed class UnwritableFileTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("stargrid-unwritable-").FullName;

@@ -4,7 +4,6 @@ using System.Text.Json;
 namespace Stargrid.Desktop.Tests;
 
 /// <summary>A chapter's last stage won through the real program: the victory popup and the stage's gold toast.</summary>
-[Collection(SharedStatics.NAME)]
 public sealed class VictoryRoadTests : IDisposable
 {
     // Stage 1-5's solution as arrow keys, with the stars the chapter would have carried in.

@@ -6,7 +6,6 @@ using Stargrid.Game.Progress;
 namespace Stargrid.Desktop.Tests;
 
 /// <summary>The lucky wheel, the shop's offers and the failure popup's balances, played through the real program with taps.</summary>
-[Collection(SharedStatics.NAME)]
 public sealed class WheelAndShopRoadTests : IDisposable
 {
     private const string FRESH = "{\"version\":1,\"int\":{}}";

@@ -2,7 +2,6 @@ using Stargrid.Desktop.Cli;
 
 namespace Stargrid.Desktop.Tests;
 
-[Collection(SharedStatics.NAME)]
 public sealed class WindowSizeTests
 {
     [Theory]

@@ -48,7 +48,7 @@ internal static class StageScenarios
     {
         var (world, _, _) = BootLargestStage();
         var hero = Hero.instance ?? throw new InvalidOperationException("no hero on the stage");
-        MoveDirection[] directions = [MoveDirection.Up, MoveDirection.Right, MoveDirection.Down, MoveDirection.Left];
+        GridDirection[] directions = [GridDirection.Up, GridDirection.Right, GridDirection.Down, GridDirection.Left];
         for (var i = 0; i < 2000; i++)
         {
             hero.showMarker(directions[i & 3]);

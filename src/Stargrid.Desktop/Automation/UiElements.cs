@@ -1,4 +1,5 @@
 using Stargrid.Engine;
+using Stargrid.Game.Core;
 
 namespace Stargrid.Desktop.Automation;
 
@@ -74,7 +75,7 @@ public static class UiElements
         {
             var (v, main, text, _, interactable, tappable) = found[i];
             text ??= shownLabels[i] is { } inside ? string.Join("\n", inside) : null;
-            elements.Add(new UiElement(v.gameObject, v.gameObject.name, main.GetType().Name, text, v.rect, v.shownRect, interactable, tappable)
+            elements.Add(new UiElement(v.gameObject, v.gameObject.name, kindOf(main), text, v.rect, v.shownRect, interactable, tappable)
             {
                 labels = labels[i] ?? (IReadOnlyList<string>)Array.Empty<string>(),
                 overflows = text != null && v.gameObject.GetComponent<Text>() is { enabled: true } own && own.text.Length > 0 && own.overflowsRect,
@@ -82,6 +83,13 @@ public static class UiElements
         }
 
         return elements;
+    }
+
+    /// <summary>The class of the main component, or the older name a renamed class keeps for scripts (<see cref="DumpKindAttribute"/>).</summary>
+    public static string kindOf(Component main)
+    {
+        var type = main.GetType();
+        return type.GetCustomAttributes(typeof(DumpKindAttribute), false) is [DumpKindAttribute kept, ..] ? kept.kind : type.Name;
     }
 
     /// <summary>

@@ -46,7 +46,7 @@ public sealed class DesktopHostApp : IHostRuntime
 
     internal void send(string method, string text) => HostInbox.post(HostBridge.OBJECT_NAME, method, text);
 
-    internal void sendToStores(string method, string text) => HostInbox.post(receiveObj.OBJECT_NAME, method, text);
+    internal void sendToStores(string method, string text) => HostInbox.post(StoreLauncher.OBJECT_NAME, method, text);
 
     internal void record(string kind, string message) => statistics?.Invoke(kind, message);
 

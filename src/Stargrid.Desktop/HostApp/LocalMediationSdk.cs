@@ -1,4 +1,4 @@
-using Corvel;
+using Stargrid.Game.Platform;
 using Stargrid.Engine;
 
 namespace Stargrid.Desktop.HostApp;

@@ -1,5 +1,4 @@
 using Stargrid.Desktop.Cli;
-using Corvel;
 using Stargrid.Desktop.Host;
 using Stargrid.Desktop.HostApp;
 using Stargrid.Engine;
@@ -102,9 +101,9 @@ internal static class GameLaunch
     /// <summary>A launch as a player's: splash, terms guide (until agreed), loading, then "Home".</summary>
     public static void bootStartUp(World world, bool acceptTerms)
     {
-        if (acceptTerms && !world.prefs.HasKey(TremsManager.KEY_AGREE))
+        if (acceptTerms && !world.prefs.HasKey(TermsManager.KEY_AGREE))
         {
-            world.prefs.SetInt(TremsManager.KEY_AGREE, 1);
+            world.prefs.SetInt(TermsManager.KEY_AGREE, 1);
             world.prefs.Save();
             world.log.Info("terms agreed from the command line");
         }

@@ -8,7 +8,7 @@ namespace Stargrid.Game.Level;
 /// An enemy on its cell. It never moves on its own: it dies, strikes back, or panics and charges along its
 /// facing line when a shot did not kill it; it also falls when the panel under it breaks.
 /// </summary>
-public class Enemy : StaredObject
+public class Enemy : StarredObject
 {
     public const float TURN_TIME = 0.1f;
 

@@ -13,7 +13,7 @@ namespace Stargrid.Game.Level;
 /// The player character: previews a move while a direction is held, slides on release, picks up weapons, pulls
 /// levers, falls into holes and fights (see Hero.Combat.cs). Reports the stage's outcome to the controller.
 /// </summary>
-public sealed partial class Hero : StaredObject, IEventListener<int>
+public sealed partial class Hero : StarredObject, IEventListener<int>
 {
     public static readonly Vector3 PARK_POSITION = new(0f, 999f, 0f);
 
@@ -36,7 +36,7 @@ public sealed partial class Hero : StaredObject, IEventListener<int>
 
     public MovePlan plan { get; } = new();
 
-    public MoveDirection previewDirection { get; private set; } = MoveDirection.None;
+    public GridDirection previewDirection { get; private set; } = GridDirection.None;
 
     /// <summary>A completion or failure request held back while the level is paused.</summary>
     public Action? pendingOutcome { get; private set; }
@@ -126,31 +126,31 @@ public sealed partial class Hero : StaredObject, IEventListener<int>
         {
             lastInputTime = time.time;
             positioningArrow?.SetActive(false);
-            var d = MoveDirection.None;
+            var d = GridDirection.None;
             var axis = GameInput.inputAxis;
             if (axis.Y > 0.5f)
             {
-                d = MoveDirection.Up;
+                d = GridDirection.Up;
             }
 
             if (axis.Y < -0.5f)
             {
-                d = MoveDirection.Down;
+                d = GridDirection.Down;
             }
 
             if (axis.X > 0.5f)
             {
-                d = MoveDirection.Right;
+                d = GridDirection.Right;
             }
 
             if (axis.X < -0.5f)
             {
-                d = MoveDirection.Left;
+                d = GridDirection.Left;
             }
 
             if (d != previewDirection)
             {
-                if (d == MoveDirection.None)
+                if (d == GridDirection.None)
                 {
                     hideMarker();
                 }
@@ -161,7 +161,7 @@ public sealed partial class Hero : StaredObject, IEventListener<int>
             }
         }
 
-        if (GameInput.wasReleased && previewDirection != MoveDirection.None)
+        if (GameInput.wasReleased && previewDirection != GridDirection.None)
         {
             hideMarker();
             if (plan.target != null && plan.target.CompareTag(Tags.Enemy))
@@ -184,7 +184,7 @@ public sealed partial class Hero : StaredObject, IEventListener<int>
             park(marker.gameObject);
         }
 
-        previewDirection = MoveDirection.None;
+        previewDirection = GridDirection.None;
         GameManager.instance?.weaponIcon?.hide();
     }
 
@@ -196,7 +196,7 @@ public sealed partial class Hero : StaredObject, IEventListener<int>
         }
     }
 
-    public void showMarker(MoveDirection d)
+    public void showMarker(GridDirection d)
     {
         previewDirection = d;
         if (marker == null)
@@ -204,7 +204,7 @@ public sealed partial class Hero : StaredObject, IEventListener<int>
             return;
         }
 
-        var rotation = VectorUtil.Euler(0f, (float)d, 0f);
+        var rotation = VectorUtil.Euler(0f, d.yaw(), 0f);
         marker.transform.SetPositionAndRotation(transform.position, rotation);
         transform.rotation = marker.transform.rotation;
         plan.reset();

@@ -10,16 +10,6 @@ public enum HeroState
     Defeated = 2,
 }
 
-/// <summary>The four move directions; the values are yaw angles in degrees.</summary>
-public enum MoveDirection
-{
-    None = 999,
-    Up = 0,
-    Right = 90,
-    Down = 180,
-    Left = -90,
-}
-
 /// <summary>How a move (or an enemy's charge) will end. The hero keeps one and reuses it for every preview.</summary>
 public sealed class MovePlan
 {

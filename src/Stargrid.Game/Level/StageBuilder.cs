@@ -251,7 +251,7 @@ public static class StageBuilder
                 hint.actionBefore = new HintActionBefore
                 {
                     type = (HintBeforeType)(int)step.action,
-                    forward = (HintDirection)(int)step.forward,
+                    forward = step.forward,
                     distance = step.distance,
                 };
                 foreach (var condition in step.after)

@@ -1,6 +1,6 @@
 using Stargrid.Engine;
 
-namespace Corvel;
+namespace Stargrid.Game.Level;
 
 /// <summary>In-house helpers on scene nodes.</summary>
 public static class TransformUtil

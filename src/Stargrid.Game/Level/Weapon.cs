@@ -1,7 +1,7 @@
 namespace Stargrid.Game.Level;
 
 /// <summary>A weapon pick-up: the stars it adds to the hero and the weapon it grants.</summary>
-public sealed class Weapon : StaredObject
+public sealed class Weapon : StarredObject
 {
     public int stars;
     public WeaponType weaponType;

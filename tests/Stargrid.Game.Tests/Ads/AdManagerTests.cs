@@ -1,11 +1,9 @@
-using Corvel;
 using Stargrid.Game.Core;
 using Stargrid.Game.Platform;
 using Stargrid.Game.Tests.Startup;
 
 namespace Stargrid.Game.Tests.Ads;
 
-[Collection(SharedStatics.NAME)]
 public sealed class AdManagerTests : IDisposable
 {
     private readonly StartupHarness game = new();
@@ -14,7 +12,7 @@ public sealed class AdManagerTests : IDisposable
     public AdManagerTests()
     {
         MediationAdService.sdk = sdk;
-        game.prefs.SetInt(TremsManager.KEY_AGREE, 1);
+        game.prefs.SetInt(TermsManager.KEY_AGREE, 1);
         game.launch();
         game.frame();
     }

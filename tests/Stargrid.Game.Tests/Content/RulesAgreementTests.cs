@@ -315,7 +315,7 @@ public sealed class RulesAgreementTests : IDisposable
         foreach (var d in GridDirectionExtensions.ALL)
         {
             var expected = StageRules.scan(model, state, d);
-            hero.showMarker(toMove(d));
+            hero.showMarker(d);
             var plan = hero.plan;
             var kind = plan.target?.tag switch
             {
@@ -338,12 +338,4 @@ public sealed class RulesAgreementTests : IDisposable
 
         return GridDirectionExtensions.ALL.Length;
     }
-
-    private static MoveDirection toMove(GridDirection d) => d switch
-    {
-        GridDirection.Up => MoveDirection.Up,
-        GridDirection.Down => MoveDirection.Down,
-        GridDirection.Left => MoveDirection.Left,
-        _ => MoveDirection.Right,
-    };
 }

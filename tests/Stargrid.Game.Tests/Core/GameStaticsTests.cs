@@ -19,46 +19,20 @@ public sealed class GameStaticsTests
         "Stargrid.Game.Platform.ClipMixer.clampedLayers",
     ];
 
-    /// <summary>
-    /// Statics in folders still being reworked elsewhere (heroes, chests, progression rewards, effects, the level's
-    /// end popups, visuals, star rows, the HUD, tutorials): they move into the context in a second pass, which
-    /// deletes each line here as it goes.
-    /// </summary>
-    private static readonly string[] LEFT_FOR_SECOND_PASS =
-    [
-        "Stargrid.Game.Level.Visuals.Gallery.zoom",
-        "Stargrid.Game.Level.Visuals.Gallery.focus",
-        "Stargrid.Game.UI.PageViewHero.instance",
-        "Stargrid.Game.UI.CurrencyCounter.Glyphs",
-        "Stargrid.Game.UI.IngameUI.smallNumbers",
-        "Stargrid.Game.UI.IngameUI.instance",
-        "Stargrid.Game.UI.WeaponIcon.instance",
-        "Stargrid.Game.Features.ProgressionRewards.PopupProgressionReward.shownTypes",
-        "Stargrid.Game.Features.ProgressionRewards.ProgressionRewardStore.claimed",
-        "Stargrid.Game.Features.ProgressionRewards.ProgressionRewardStore.keys",
-        "Stargrid.Game.Features.ProgressionRewards.ProgressionRewardStore.prefs",
-        "Stargrid.Game.Features.Heroes.HeroPortraits.instance",
-        "Stargrid.Game.Features.Heroes.ILvPageHero.items",
-        "Stargrid.Game.Features.Heroes.ILvPageHero.selectedItem",
-        "Stargrid.Game.Features.Chests.HeroCardFaces.build",
-        "Stargrid.Game.Features.Chests.ShopChestView.chestOpened",
-        "Stargrid.Game.UI.TutorialScripts.all",
-    ];
-
     [Fact]
     public void The_game_keeps_no_mutable_state_in_statics_but_caches_of_immutable_data()
     {
         var found = mutableStatics().ToList();
-        var unexpected = found.Except(ALLOWED).Except(LEFT_FOR_SECOND_PASS).ToList();
+        var unexpected = found.Except(ALLOWED).ToList();
         Assert.True(unexpected.Count == 0, "mutable statics outside the game context:\n" + string.Join("\n", unexpected));
     }
 
     [Fact]
-    public void Every_allowed_or_waiting_static_still_exists()
+    public void Every_allowed_static_still_exists()
     {
         // A line left behind after its static is gone would let a new one of that name in unnoticed.
         var found = mutableStatics().ToHashSet();
-        var gone = ALLOWED.Concat(LEFT_FOR_SECOND_PASS).Where(name => !found.Contains(name)).ToList();
+        var gone = ALLOWED.Where(name => !found.Contains(name)).ToList();
         Assert.True(gone.Count == 0, "listed but gone:\n" + string.Join("\n", gone));
     }
 
@@ -132,7 +106,10 @@ public sealed class GameStaticsTests
         for (var at = t; at != null && at != typeof(object); at = at.BaseType)
         {
             var fields = at.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
-            if (fields.Any(f => !f.IsInitOnly))
+            // A readonly list inside a shared object of the game's is still shared scratch space (the read-only views the
+            // framework and the compiler make hold theirs unchanged).
+            var own = at.Assembly == typeof(GameContext).Assembly && !isCompilerMade(at);
+            if (fields.Any(f => !f.IsInitOnly || (own && isMutableHolder(f.FieldType))))
             {
                 return true;
             }

@@ -1,4 +1,4 @@
-using Corvel;
+using Stargrid.Game.Core;
 using Stargrid.Engine;
 
 namespace Stargrid.Game.Tests.Core;

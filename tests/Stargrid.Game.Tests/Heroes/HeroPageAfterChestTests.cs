@@ -9,7 +9,6 @@ using Stargrid.Game.UI.Common;
 namespace Stargrid.Game.Tests.Heroes;
 
 /// <summary>The hero page next to the shop: a chest tells it, and a refresh keeps the hero in view framed.</summary>
-[Collection(SharedStatics.NAME)]
 public sealed class HeroPageAfterChestTests : IDisposable
 {
     private readonly ShopHarness shop = new(seed: 3);
@@ -23,12 +22,12 @@ public sealed class HeroPageAfterChestTests : IDisposable
 
     public void Dispose() => shop.Dispose();
 
-    private ILvPageHero item(string heroId)
+    private HeroRosterItem item(string heroId)
     {
         var grid = heroes.gridLayout!.transform;
         for (var i = 0; i < grid.childCount; i++)
         {
-            if (grid.GetChild(i).gameObject.GetComponent<ILvPageHero>() is { hero.id: var id } card && id == heroId)
+            if (grid.GetChild(i).gameObject.GetComponent<HeroRosterItem>() is { hero.id: var id } card && id == heroId)
             {
                 return card;
             }
@@ -73,14 +72,14 @@ public sealed class HeroPageAfterChestTests : IDisposable
     public void Showing_the_page_again_without_a_chest_keeps_the_frame_on_the_hero_in_view()
     {
         item("h4").onClickItem();
-        Assert.Same(item("h4"), ILvPageHero.selectedItem);
+        Assert.Same(item("h4"), HeroRosterItem.selectedItem);
         heroes.hide(0f);
         shop.advance(0.1f);
         heroes.show();
         shop.frame();
 
         Assert.Equal("屠夫", heroes.heroInfoView!.textHeroName!.text);
-        Assert.Same(item("h4"), ILvPageHero.selectedItem);
+        Assert.Same(item("h4"), HeroRosterItem.selectedItem);
         Assert.True(item("h4").frameSelected!.activeSelf);
         Assert.False(item("h1").frameSelected!.activeSelf);
     }
@@ -96,7 +95,7 @@ public sealed class HeroPageAfterChestTests : IDisposable
         heroes.show();
         shop.frame();
 
-        Assert.Same(item("h3"), ILvPageHero.selectedItem);
+        Assert.Same(item("h3"), HeroRosterItem.selectedItem);
         Assert.True(item("h3").frameSelected!.activeSelf);
         Assert.False(item("h1").frameSelected!.activeSelf);
         Assert.False(item("h3").groupPrice!.activeSelf);

@@ -9,7 +9,6 @@ using Stargrid.Game.UI;
 namespace Stargrid.Game.Tests.Heroes;
 
 /// <summary>The hero page as it looks: faces while it slides in, the weapon in hand marked, captions and ticks clear, a bought hero asked for and celebrated.</summary>
-[Collection(SharedStatics.NAME)]
 public sealed class HeroPageLookTests : IDisposable
 {
     private readonly LevelHarness game = new();
@@ -31,7 +30,7 @@ public sealed class HeroPageLookTests : IDisposable
 
     private static Rect rectOf(Transform t) => t.gameObject.GetComponent<RectTransform>()!.screenRect;
 
-    private ILvPageHero item(string heroId) => find("HeroCard " + heroId).parent!.parent!.gameObject.GetComponent<ILvPageHero>()!;
+    private HeroRosterItem item(string heroId) => find("HeroCard " + heroId).parent!.parent!.gameObject.GetComponent<HeroRosterItem>()!;
 
     private static bool overlaps(Rect a, Rect b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
 

@@ -12,7 +12,6 @@ using Xunit;
 namespace Stargrid.Game.Tests.Heroes;
 
 /// <summary>The hero page played as a player would: taps on cards and buttons, drags on the preview.</summary>
-[Collection(SharedStatics.NAME)]
 public sealed class HeroPageTests : IDisposable
 {
     private readonly LevelHarness game = new();
@@ -36,7 +35,7 @@ public sealed class HeroPageTests : IDisposable
 
     private string text(string name) => find(name).gameObject.GetComponentInChildren<Text>()!.text;
 
-    private ILvPageHero item(string heroId) => find("HeroCard " + heroId).parent!.parent!.gameObject.GetComponent<ILvPageHero>()!;
+    private HeroRosterItem item(string heroId) => find("HeroCard " + heroId).parent!.parent!.gameObject.GetComponent<HeroRosterItem>()!;
 
     /// <summary>A press and release at the centre of an element, a frame each.</summary>
     private void tap(Transform element)
@@ -56,7 +55,7 @@ public sealed class HeroPageTests : IDisposable
     public void A_fresh_install_shows_the_first_hero_selected_with_its_gold_talent()
     {
         Assert.Equal("剑士", info.textHeroName!.text);
-        Assert.Same(item("h1"), ILvPageHero.selectedItem);
+        Assert.Same(item("h1"), HeroRosterItem.selectedItem);
         Assert.True(item("h1").frameSelected!.activeSelf);
         Assert.Equal("金币+10%", text("TalentGold"));
         Assert.False(shown("TalentDuration"));

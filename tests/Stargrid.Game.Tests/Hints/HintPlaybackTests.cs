@@ -24,14 +24,6 @@ public sealed class HintPlaybackTests : IDisposable
         game.start(stageId, 0, [.. info.startWeapons]);
     }
 
-    private static GridDirection gridOf(HintDirection d) => d switch
-    {
-        HintDirection.Up => GridDirection.Up,
-        HintDirection.Down => GridDirection.Down,
-        HintDirection.Left => GridDirection.Left,
-        _ => GridDirection.Right,
-    };
-
     [Theory]
     [InlineData(101)]
     [InlineData(201)]
@@ -59,7 +51,7 @@ public sealed class HintPlaybackTests : IDisposable
                 game.gm.switchWeapon();
             }
 
-            game.swipe(gridOf(step.actionBefore.forward));
+            game.swipe(step.actionBefore.forward);
             game.settle(8f);
             game.advance(1.2f);
             swipes++;

@@ -7,7 +7,6 @@ using static Stargrid.Game.Tests.Home.HomeHarness;
 namespace Stargrid.Game.Tests.Home;
 
 /// <summary>Layout a player sees at 540 × 960: pills that must coincide, lists that must reach the page buttons.</summary>
-[Collection(SharedStatics.NAME)]
 public sealed class BalancePillLayoutTests
 {
     private const float PIXEL = 0.5f;

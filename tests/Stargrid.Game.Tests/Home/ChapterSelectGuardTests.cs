@@ -10,7 +10,6 @@ namespace Stargrid.Game.Tests.Home;
 /// The chapter list's select action itself refuses a locked chapter and the one already selected, whatever calls
 /// it (the button, Enter, a stale focus): nothing is stored and the list stays open.
 /// </summary>
-[Collection(SharedStatics.NAME)]
 public sealed class ChapterSelectGuardTests
 {
     private static PopupListChapter openList(StartupHarness game)

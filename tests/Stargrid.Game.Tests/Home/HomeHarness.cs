@@ -15,7 +15,7 @@ internal static class HomeHarness
     {
         var game = new StartupHarness();
         game.world.screen.Resize(540, 960);
-        game.prefs.SetInt(TremsManager.KEY_AGREE, 1);
+        game.prefs.SetInt(TermsManager.KEY_AGREE, 1);
         game.prefs.SetInt(GameManager.KEY_SWIPE_TUTORIAL, 1);
         setup?.Invoke(game.prefs);
         game.launch();

@@ -8,7 +8,6 @@ using static Stargrid.Game.Tests.Home.HomeHarness;
 
 namespace Stargrid.Game.Tests.Home;
 
-[Collection(SharedStatics.NAME)]
 public sealed class MainUIPanelTests
 {
     private static float x(int button) => menu.scrollBarItems[button].rect!.anchoredPosition.X;

@@ -9,7 +9,6 @@ using static Stargrid.Game.Tests.Home.HomeHarness;
 
 namespace Stargrid.Game.Tests.Home;
 
-[Collection(SharedStatics.NAME)]
 public sealed class PageViewWorldTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using static Stargrid.Game.Tests.Home.HomeHarness;
 
 namespace Stargrid.Game.Tests.Home;
 
-[Collection(SharedStatics.NAME)]
 public sealed class PopupListChapterTests
 {
     private static PopupListChapter openList(StartupHarness game)

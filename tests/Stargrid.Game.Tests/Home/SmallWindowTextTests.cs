@@ -5,7 +5,6 @@ using static Stargrid.Game.Tests.Home.HomeHarness;
 namespace Stargrid.Game.Tests.Home;
 
 /// <summary>However small the window, no text of the menu is drawn smaller than 12 pixels.</summary>
-[Collection(SharedStatics.NAME)]
 public sealed class SmallWindowTextTests
 {
     [Theory]

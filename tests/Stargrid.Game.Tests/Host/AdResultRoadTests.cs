@@ -9,13 +9,12 @@ namespace Stargrid.Game.Tests.Host;
 /// What the bridge makes of the host's ad results: each one is handed on and logged, the close of an unfinished
 /// video becomes a skip, and one request never pays twice.
 /// </summary>
-[Collection(SharedStatics.NAME)]
 public sealed class AdResultRoadTests
 {
     private static StartupHarness atHome(RecordingHost? host = null)
     {
         var game = new StartupHarness(host: host ?? new RecordingHost().withMessages("健康游戏忠告", "8", "gameExit"));
-        game.prefs.SetInt(TremsManager.KEY_AGREE, 1);
+        game.prefs.SetInt(TermsManager.KEY_AGREE, 1);
         game.launch();
         game.until(() => game.scene == SceneTransition.HOME_SCENE, 5f);
         return game;
@@ -53,7 +52,7 @@ public sealed class AdResultRoadTests
     {
         using var game = atHome();
         var rewards = 0;
-        Corvel.AdManager.showRewardedVideoValidated(() => rewards++, null);
+        AdManager.showRewardedVideoValidated(() => rewards++, null);
         foreach (var r in rewarded(results))
         {
             send(game, r);
@@ -67,7 +66,7 @@ public sealed class AdResultRoadTests
     public void Every_result_is_handed_on_with_its_four_log_lines()
     {
         using var game = atHome();
-        Corvel.AdManager.showRewardedVideoValidated(() => { }, null);
+        AdManager.showRewardedVideoValidated(() => { }, null);
         var results = rewarded("Show,Close,VideoComplete,Close,LoadComplete");
         send(game, results);
 
@@ -87,11 +86,11 @@ public sealed class AdResultRoadTests
         using var game = atHome();
         send(game, rewarded("Show,VideoComplete,Close"));
         var rewards = 0;
-        Corvel.AdManager.showRewardedVideoValidated(() => rewards++, null);
+        AdManager.showRewardedVideoValidated(() => rewards++, null);
         send(game, rewarded("Show,VideoComplete,Close"));
         send(game, rewarded("VideoComplete"));
         Assert.Equal(1, rewards);
-        Corvel.AdManager.showRewardedVideoValidated(() => rewards++, null);
+        AdManager.showRewardedVideoValidated(() => rewards++, null);
         send(game, rewarded("Show,VideoComplete,Close"));
         Assert.Equal(2, rewards);
     }
@@ -115,9 +114,9 @@ public sealed class AdResultRoadTests
     {
         using var game = atHome();
         // A finished video first; the next request itself leaves the last finish alone.
-        Corvel.AdManager.showRewardedVideoValidated(() => { }, null);
+        AdManager.showRewardedVideoValidated(() => { }, null);
         send(game, rewarded("Show,VideoComplete,Close"));
-        Corvel.AdManager.showRewardedVideoValidated(() => { }, null);
+        AdManager.showRewardedVideoValidated(() => { }, null);
         Assert.Equal(HostAdResult.VIDEO_COMPLETE, game.bridge.LastFinish);
         foreach (var r in rewarded(results))
         {
@@ -131,10 +130,10 @@ public sealed class AdResultRoadTests
     public void A_close_after_the_last_finish_stays_a_close_without_a_toast()
     {
         using var game = atHome();
-        Corvel.AdManager.showRewardedVideoValidated(() => { }, null);
+        AdManager.showRewardedVideoValidated(() => { }, null);
         send(game, rewarded("Show,VideoComplete,Close"));
         var rewards = 0;
-        Corvel.AdManager.showRewardedVideoValidated(() => rewards++, null);
+        AdManager.showRewardedVideoValidated(() => rewards++, null);
         send(game, rewarded("Close"));
         Assert.Equal(0, rewards);
         Assert.Equal(2, game.count("广告结果：Close"));
@@ -150,11 +149,11 @@ public sealed class AdResultRoadTests
         using var game = atHome(new RecordingHost { failingMethod = method }.withMessages("健康游戏忠告", "8", "gameExit"));
         if (method == "ShowRewardVideoAd")
         {
-            Corvel.AdManager.showRewardedVideoValidated(() => { }, null);
+            AdManager.showRewardedVideoValidated(() => { }, null);
         }
         else
         {
-            ZephAdManager.Instance!.showInterstitialVideoAd(() => { });
+            ZephAdManager.instance!.showInterstitialVideoAd(() => { });
         }
 
         Assert.Equal(1, game.count("报错了：host method " + method + " failed"));
@@ -169,7 +168,7 @@ public sealed class AdResultRoadTests
     public void A_failing_statistics_call_leaves_an_open_video_alone()
     {
         using var game = atHome(new RecordingHost { failingMethod = HostBridge.KIND_PAY }.withMessages("健康游戏忠告", "8", "gameExit"));
-        Corvel.AdManager.showRewardedVideoValidated(() => { }, null);
+        AdManager.showRewardedVideoValidated(() => { }, null);
         game.bridge.vantorOnEventPay("幸运转盘");
         Assert.Equal(1, game.count("报错了：host method " + HostBridge.KIND_PAY + " failed"));
         Assert.True(game.bridge._adTip!.activeSelf);

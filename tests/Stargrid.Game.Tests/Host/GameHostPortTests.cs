@@ -84,7 +84,7 @@ public sealed partial class GameHostPortTests
     private static StartupHarness atHome()
     {
         var game = new StartupHarness(host: new RecordingHost().withMessages("健康游戏忠告", "8", "gameExit"));
-        game.prefs.SetInt(TremsManager.KEY_AGREE, 1);
+        game.prefs.SetInt(TermsManager.KEY_AGREE, 1);
         game.launch();
         game.until(() => game.scene == SceneTransition.HOME_SCENE, 5f);
         return game;

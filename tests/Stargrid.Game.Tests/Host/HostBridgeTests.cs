@@ -5,14 +5,13 @@ using Stargrid.Game.Tests.Startup;
 
 namespace Stargrid.Game.Tests.Host;
 
-[Collection(SharedStatics.NAME)]
 public sealed class HostBridgeTests
 {
     /// <summary>A launch that has reached Home, with the host's messages answered.</summary>
     private static StartupHarness atHome(RecordingHost? host = null)
     {
         var game = new StartupHarness(host: host ?? new RecordingHost().withMessages("健康游戏忠告\n测试", "12", "gameExit"));
-        game.prefs.SetInt(TremsManager.KEY_AGREE, 1);
+        game.prefs.SetInt(TermsManager.KEY_AGREE, 1);
         game.launch();
         game.until(() => game.scene == SceneTransition.HOME_SCENE, 5f);
         return game;
@@ -35,7 +34,7 @@ public sealed class HostBridgeTests
         Assert.Equal(1, game.host.count("VantorCall.vantorGetMsg"));
         Assert.Equal("健康游戏忠告\n测试", game.bridge._privacyTitle);
         Assert.Equal(1, game.count("拿到的健康忠告：健康游戏忠告"));
-        Assert.Equal("健康游戏忠告\n测试", game.bridge._helth!.text);
+        Assert.Equal("健康游戏忠告\n测试", game.bridge._health!.text);
         Assert.Equal("12+", game.bridge._imgAge!.shown!.label);
         Assert.False(game.bridge.isUseSDKExit);
     }
@@ -92,7 +91,7 @@ public sealed class HostBridgeTests
     {
         using var game = atHome();
         var rewards = 0;
-        Corvel.AdManager.showRewardedVideoValidated(() => rewards++, null);
+        AdManager.showRewardedVideoValidated(() => rewards++, null);
         Assert.Equal(1, game.host.count("VantorCall.ShowRewardVideoAd"));
         Assert.True(game.bridge._adTip!.activeSelf);
         send(game, "Reward$Show");
@@ -112,7 +111,7 @@ public sealed class HostBridgeTests
     {
         using var game = atHome();
         var rewards = 0;
-        Corvel.AdManager.showRewardedVideoValidated(() => rewards++, null);
+        AdManager.showRewardedVideoValidated(() => rewards++, null);
         send(game, "Reward$Show", "Reward$VideoComplete", "Reward$Show", "Reward$VideoComplete", "Reward$Close");
         Assert.Equal(1, rewards);
     }
@@ -122,7 +121,7 @@ public sealed class HostBridgeTests
     {
         using var game = atHome();
         var rewards = 0;
-        Corvel.AdManager.showRewardedVideoValidated(() => rewards++, null);
+        AdManager.showRewardedVideoValidated(() => rewards++, null);
         send(game, "Reward$Show", "Reward$Close");
         Assert.Equal(0, rewards);
         Assert.Equal(1, game.count("广告结果：Skipped"));
@@ -138,7 +137,7 @@ public sealed class HostBridgeTests
     {
         using var game = atHome();
         var rewards = 0;
-        Corvel.AdManager.showRewardedVideoValidated(() => rewards++, null);
+        AdManager.showRewardedVideoValidated(() => rewards++, null);
         send(game, result);
         Assert.Equal(0, rewards);
         Assert.False(game.bridge._adTip!.activeSelf);
@@ -155,7 +154,7 @@ public sealed class HostBridgeTests
     {
         using var game = atHome();
         var rewards = 0;
-        Corvel.AdManager.showRewardedVideoValidated(() => rewards++, null);
+        AdManager.showRewardedVideoValidated(() => rewards++, null);
         send(game, message);
         Assert.Equal(0, rewards);
         Assert.Equal(1, game.count(logged));
@@ -167,7 +166,7 @@ public sealed class HostBridgeTests
     {
         using var game = atHome();
         var closed = 0;
-        ZephAdManager.Instance!.showInterstitialVideoAd(() => closed++);
+        ZephAdManager.instance!.showInterstitialVideoAd(() => closed++);
         Assert.Equal(1, game.host.count("VantorCall.showInterstitialAd"));
         send(game, "Interstitial$Show", "Interstitial$VideoComplete");
         Assert.Equal(1, closed);
@@ -178,7 +177,7 @@ public sealed class HostBridgeTests
     {
         var host = new RecordingHost { failingMethod = "ShowRewardVideoAd" };
         using var game = atHome(host);
-        Corvel.AdManager.showRewardedVideoValidated(() => { }, null);
+        AdManager.showRewardedVideoValidated(() => { }, null);
         Assert.Equal(1, game.count("报错了：host method ShowRewardVideoAd failed"));
         game.frame();
         Assert.Equal(SceneTransition.HOME_SCENE, game.scene);
@@ -194,7 +193,7 @@ public sealed class HostBridgeTests
     {
         using var game = new StartupHarness();
         HostConnection.runtime = null;
-        game.prefs.SetInt(TremsManager.KEY_AGREE, 1);
+        game.prefs.SetInt(TermsManager.KEY_AGREE, 1);
         game.launch();
         game.until(() => game.scene == SceneTransition.HOME_SCENE, 5f);
         Assert.True(game.count("报错了：no host application") >= 2);
@@ -224,7 +223,7 @@ public sealed class HostBridgeTests
     public void The_back_key_belongs_to_the_video_while_one_is_open()
     {
         using var game = atHome();
-        Corvel.AdManager.showRewardedVideoValidated(() => { }, null);
+        AdManager.showRewardedVideoValidated(() => { }, null);
         send(game, "Reward$Show");
         game.press(Key.Escape);
         Assert.Equal(0, game.host.count("VantorCall.exitGame"));

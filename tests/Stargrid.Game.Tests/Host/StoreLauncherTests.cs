@@ -4,17 +4,16 @@ using Stargrid.Game.Tests.Startup;
 
 namespace Stargrid.Game.Tests.Host;
 
-[Collection(SharedStatics.NAME)]
 public sealed class StoreLauncherTests
 {
-    private static (StartupHarness game, receiveObj store) launcher(Action<PreferenceStore>? prefs = null)
+    private static (StartupHarness game, StoreLauncher store) launcher(Action<PreferenceStore>? prefs = null)
     {
         var game = new StartupHarness();
         prefs?.Invoke(game.prefs);
         game.launch();
         game.frame();
         game.frame();
-        return (game, receiveObj.Instance!);
+        return (game, StoreLauncher.instance!);
     }
 
     [Fact]
@@ -23,7 +22,7 @@ public sealed class StoreLauncherTests
         var (game, store) = launcher();
         using var _ = game;
         Assert.Equal(1, game.host.count("CallAnotherApp.GetAppList"));
-        HostInbox.post(receiveObj.OBJECT_NAME, "VantorMethod", "brand:huawei&apps:com.tencent.mm,com.xiaomi.market,,com.huawei.appmarket");
+        HostInbox.post(StoreLauncher.OBJECT_NAME, "VantorMethod", "brand:huawei&apps:com.tencent.mm,com.xiaomi.market,,com.huawei.appmarket");
         game.frame();
         Assert.Equal("huawei", store.brand);
         Assert.Equal("com.huawei.appmarket", store.brandStore);
@@ -36,17 +35,17 @@ public sealed class StoreLauncherTests
     [InlineData("Samsung", "com.sec.android.app.samsungapps")]
     [InlineData("DESKTOP", "没有")]
     [InlineData("", "没有")]
-    public void A_brand_names_its_store(string brand, string package) => Assert.Equal(package, receiveObj.brandToStore(brand));
+    public void A_brand_names_its_store(string brand, string package) => Assert.Equal(package, StoreLauncher.brandToStore(brand));
 
     [Fact]
     public void A_stored_store_is_checked_alone_and_opened_when_present()
     {
-        var (game, store) = launcher(p => p.SetString(receiveObj.KEY_APP_STORE, "com.oppo.market"));
+        var (game, store) = launcher(p => p.SetString(StoreLauncher.KEY_APP_STORE, "com.oppo.market"));
         using var _ = game;
         Assert.Equal(0, game.host.count("CallAnotherApp.GetAppList"));
         store.OnBtnClick();
         Assert.Equal(["CallAnotherApp.checkAppExistToVantorOnlyOne com.oppo.market"], game.host.calls.Where(c => c.StartsWith("CallAnotherApp.check", StringComparison.Ordinal)));
-        HostInbox.post(receiveObj.OBJECT_NAME, "CheckOnlyOne", "true");
+        HostInbox.post(StoreLauncher.OBJECT_NAME, "CheckOnlyOne", "true");
         game.frame();
         Assert.Equal(1, game.host.count("CallAnotherApp.DoActiveApp com.oppo.market"));
     }
@@ -54,20 +53,20 @@ public sealed class StoreLauncherTests
     [Fact]
     public void An_absent_store_starts_a_scan_of_one_candidate_a_second_until_one_is_there()
     {
-        var (game, store) = launcher(p => p.SetString(receiveObj.KEY_APP_STORE, "com.oppo.market"));
+        var (game, store) = launcher(p => p.SetString(StoreLauncher.KEY_APP_STORE, "com.oppo.market"));
         using var _ = game;
         store.OnBtnClick();
-        HostInbox.post(receiveObj.OBJECT_NAME, "CheckOnlyOne", "false");
+        HostInbox.post(StoreLauncher.OBJECT_NAME, "CheckOnlyOne", "false");
         game.frame();
         game.frame();
         Assert.Equal(1, game.host.count("CallAnotherApp.checkAppExistToVantor com.huawei.appmarket"));
         game.advance(1.05f);
         Assert.Equal(1, game.host.count("CallAnotherApp.checkAppExistToVantor com.xiaomi.market"));
         Assert.Equal(0, game.host.count("CallAnotherApp.checkAppExistToVantor com.oppo.market"));
-        HostInbox.post(receiveObj.OBJECT_NAME, "VantorMethod", "true");
+        HostInbox.post(StoreLauncher.OBJECT_NAME, "VantorMethod", "true");
         game.advance(0.1f);
         Assert.Equal(1, game.host.count("CallAnotherApp.DoActiveApp com.xiaomi.market"));
-        Assert.Equal("com.xiaomi.market", game.prefs.GetString(receiveObj.KEY_APP_STORE));
+        Assert.Equal("com.xiaomi.market", game.prefs.GetString(StoreLauncher.KEY_APP_STORE));
         Assert.True(store.storeOpened);
     }
 
@@ -80,11 +79,11 @@ public sealed class StoreLauncherTests
         for (var i = 0; i < 16; i++)
         {
             game.advance(1.02f);
-            HostInbox.post(receiveObj.OBJECT_NAME, "VantorMethod", "false");
+            HostInbox.post(StoreLauncher.OBJECT_NAME, "VantorMethod", "false");
         }
 
         Assert.True(store.scanFinished);
-        Assert.Equal(receiveObj.DEFAULT_STORES.Count, game.host.calls.Count(c => c.StartsWith("CallAnotherApp.checkAppExistToVantor ", StringComparison.Ordinal)));
+        Assert.Equal(StoreLauncher.DEFAULT_STORES.Count, game.host.calls.Count(c => c.StartsWith("CallAnotherApp.checkAppExistToVantor ", StringComparison.Ordinal)));
         Assert.Equal(0, game.host.calls.Count(c => c.StartsWith("CallAnotherApp.DoActiveApp", StringComparison.Ordinal)));
     }
 
@@ -118,8 +117,8 @@ public sealed class StoreLauncherTests
         using var game = new StartupHarness();
         var go = game.world.CreateObject("Sound");
         var image = go.AddComponent<Image>();
-        var button = go.AddComponent<setting>();
-        button._btnImg = image;
+        var button = go.AddComponent<SoundToggleButton>();
+        button.buttonImage = image;
         button.onClickSound();
         Assert.Equal("sound_off", button.shownPicture!.name);
         button.onClickSound();

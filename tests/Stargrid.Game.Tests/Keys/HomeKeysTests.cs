@@ -6,7 +6,6 @@ using Stargrid.Game.UI;
 namespace Stargrid.Game.Tests.Keys;
 
 /// <summary>The Home menu walked with the keys alone: every page is reached from the page bar and left again.</summary>
-[Collection(SharedStatics.NAME)]
 public sealed class HomeKeysTests
 {
     private static MainUIPanel menu => MainUIPanel.instance!;

@@ -5,7 +5,6 @@ using static Stargrid.Game.Tests.Home.HomeHarness;
 
 namespace Stargrid.Game.Tests.Keys;
 
-[Collection(SharedStatics.NAME)]
 public sealed class LevelBackKeyTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Stargrid.Game.Tests.Wheel;
 
 namespace Stargrid.Game.Tests.Keys;
 
-[Collection(SharedStatics.NAME)]
 public sealed class WheelBackKeyTests
 {
     private static bool quitAsked() => CanvasGlobal.instance!.openPopups.Any(p => p is PopupQuitGame);

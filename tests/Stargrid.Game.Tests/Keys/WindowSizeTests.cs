@@ -7,7 +7,6 @@ using Stargrid.Game.UI;
 namespace Stargrid.Game.Tests.Keys;
 
 /// <summary>The menu and its popups at the sizes a resizable desktop window takes: no button leaves the window.</summary>
-[Collection(SharedStatics.NAME)]
 public sealed class WindowSizeTests
 {
     public static TheoryData<int, int> sizes => new() { { 540, 960 }, { 360, 640 }, { 720, 1280 }, { 1280, 720 }, { 400, 900 } };

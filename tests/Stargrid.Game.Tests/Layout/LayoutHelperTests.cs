@@ -1,5 +1,4 @@
 using System.Numerics;
-using Corvel;
 using Stargrid.Engine;
 using Stargrid.Game.Core.Layout;
 

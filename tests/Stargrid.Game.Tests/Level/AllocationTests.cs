@@ -13,12 +13,12 @@ public sealed class AllocationTests : IDisposable
     {
         game.play("weapon-pickup", 101, 1, WeaponType.Bow);
         var hero = game.hero;
-        hero.showMarker(MoveDirection.Up);
-        hero.showMarker(MoveDirection.Left);
+        hero.showMarker(GridDirection.Up);
+        hero.showMarker(GridDirection.Left);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 200; i++)
         {
-            hero.showMarker(i % 2 == 0 ? MoveDirection.Up : MoveDirection.Right);
+            hero.showMarker(i % 2 == 0 ? GridDirection.Up : GridDirection.Right);
             hero.hideMarker();
         }
 

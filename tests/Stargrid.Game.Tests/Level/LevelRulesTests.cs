@@ -53,7 +53,7 @@ public sealed class LevelRulesTests : IDisposable
         Assert.Equal(WeaponType.Sword, game.gm.selectedWeapon);
         Assert.False(game.gm.isReplay);
         Assert.Equal(3, game.hud.timeLeft);
-        Assert.Equal("第1-1章&0&1773144000000&0", HostBridge.Instance!.lastLevelStatistics);
+        Assert.Equal("第1-1章&0&1773144000000&0", HostBridge.instance!.lastLevelStatistics);
     }
 
     [Fact]

@@ -59,7 +59,7 @@ public sealed class ScanPathTests : IDisposable
         }
 
         game.release(GridDirection.Up);
-        Assert.Equal(MoveDirection.None, hero.previewDirection);
+        Assert.Equal(GridDirection.None, hero.previewDirection);
     }
 
     [Fact]
@@ -71,10 +71,10 @@ public sealed class ScanPathTests : IDisposable
         Stargrid.Game.Level.GameInput.isHeld = true;
         Stargrid.Game.Level.GameInput.inputAxis = new System.Numerics.Vector2(0f, 1f);
         game.frame();
-        Assert.Equal(MoveDirection.Up, game.hero.previewDirection);
+        Assert.Equal(GridDirection.Up, game.hero.previewDirection);
         Stargrid.Game.Level.GameInput.inputAxis = System.Numerics.Vector2.Zero;
         game.frame();
-        Assert.Equal(MoveDirection.None, game.hero.previewDirection);
+        Assert.Equal(GridDirection.None, game.hero.previewDirection);
         Stargrid.Game.Level.GameInput.isHeld = false;
         Stargrid.Game.Level.GameInput.wasReleased = true;
         game.frame();

@@ -17,7 +17,7 @@ public sealed class GameLanguageTests : IDisposable
     {
         SettingsStore.load(h.world.prefs, 1080, 1920);
         SoundManager.createPersistent(h.world);
-        HostScreens.build(h.world, HostBridge.Instance!);
+        HostScreens.build(h.world, HostBridge.instance!);
         h.frame();
     }
 

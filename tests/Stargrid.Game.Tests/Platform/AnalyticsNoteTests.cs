@@ -9,7 +9,6 @@ namespace Stargrid.Game.Tests.Platform;
 /// Reports the event vocabulary has no name for travel the analytics road as notes: a backend hears them, the
 /// silent default drops them, and none of them is an event.
 /// </summary>
-[Collection(SharedStatics.NAME)]
 public sealed class AnalyticsNoteTests : IDisposable
 {
     // The analytics road belongs to a world: this test's is the thread's current one.

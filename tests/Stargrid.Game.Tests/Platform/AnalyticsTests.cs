@@ -4,7 +4,6 @@ using Stargrid.Game.Progress;
 
 namespace Stargrid.Game.Tests.Platform;
 
-[Collection(SharedStatics.NAME)]
 public sealed class AnalyticsTests : IDisposable
 {
     // The analytics road belongs to a world: this test's is the thread's current one.

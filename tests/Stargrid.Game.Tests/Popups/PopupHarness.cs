@@ -62,7 +62,7 @@ public sealed class PopupHarness : IDisposable
             }
 
             // The back key reaches the game as the host's message does, through the bridge.
-            if (!PersistentSingleton.isLive(HostBridge.Instance, w))
+            if (!PersistentSingleton.isLive(HostBridge.instance, w))
             {
                 w.CreateObject("HostBridge").AddComponent<HostBridge>();
             }

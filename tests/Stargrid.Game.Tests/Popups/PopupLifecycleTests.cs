@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Stargrid.Game.Tests.Popups;
 
-[Collection(SharedStatics.NAME)]
 public sealed class PopupLifecycleTests
 {
     private sealed class Recorder

@@ -9,7 +9,6 @@ using static Stargrid.Game.Tests.Home.HomeHarness;
 
 namespace Stargrid.Game.Tests.Progression;
 
-[Collection(SharedStatics.NAME)]
 public sealed class PopupProgressionRewardTests
 {
     private static PopupProgressionReward open(StartupHarness game)

@@ -4,15 +4,24 @@ using Stargrid.Game.Progress;
 
 namespace Stargrid.Game.Tests.Progression;
 
-[Collection(SharedStatics.NAME)]
 public sealed class ProgressionRewardStoreTests : IDisposable
 {
     private readonly EngineLog log = new();
     private readonly PreferenceStore prefs;
+    private readonly World world;
 
-    public ProgressionRewardStoreTests() => prefs = PreferenceStore.InMemory(log);
+    public ProgressionRewardStoreTests()
+    {
+        prefs = PreferenceStore.InMemory(log);
+        // The stores keep their state in a world's game context: this one is the thread's current world.
+        world = new World(new WorldOptions { log = log, prefs = prefs });
+    }
 
-    public void Dispose() => log.Dispose();
+    public void Dispose()
+    {
+        world.Shutdown();
+        log.Dispose();
+    }
 
     private void load(int bestStage)
     {

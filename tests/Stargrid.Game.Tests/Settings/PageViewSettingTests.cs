@@ -17,7 +17,7 @@ public sealed class PageViewSettingTests : IDisposable
     {
         SettingsStore.load(h.world.prefs, 1080, 1920);
         SoundManager.createPersistent(h.world);
-        HostScreens.build(h.world, HostBridge.Instance!);
+        HostScreens.build(h.world, HostBridge.instance!);
         h.frame();
     }
 
@@ -173,13 +173,13 @@ public sealed class PageViewSettingTests : IDisposable
         h.press(Key.Right);
         Assert.Equal(SettingsKeyboard.PRIVACY, keys.focused);
         h.press(Key.Enter);
-        Assert.True(HostBridge.Instance!._privacy!.activeSelf);
-        HostBridge.Instance._privacy.SetActive(false);
+        Assert.True(HostBridge.instance!._privacy!.activeSelf);
+        HostBridge.instance._privacy.SetActive(false);
         h.press(Key.Left);
         h.press(Key.Enter);
-        Assert.True(HostBridge.Instance._terms!.activeSelf);
+        Assert.True(HostBridge.instance._terms!.activeSelf);
         // While a host page shows, the keys are its own; back on the settings page they move the ring again.
-        HostBridge.Instance._terms.SetActive(false);
+        HostBridge.instance._terms.SetActive(false);
         h.press(Key.Up);
         Assert.Equal(SettingsKeyboard.LANGUAGE, keys.focused);
         h.press(Key.Up);
@@ -205,9 +205,9 @@ public sealed class PageViewSettingTests : IDisposable
     {
         var page = build();
         h.click(page.buttonTerms!);
-        Assert.True(HostBridge.Instance!._terms!.activeSelf);
-        HostBridge.Instance._terms.SetActive(false);
+        Assert.True(HostBridge.instance!._terms!.activeSelf);
+        HostBridge.instance._terms.SetActive(false);
         h.click(page.buttonPrivacy!);
-        Assert.True(HostBridge.Instance._privacy!.activeSelf);
+        Assert.True(HostBridge.instance._privacy!.activeSelf);
     }
 }

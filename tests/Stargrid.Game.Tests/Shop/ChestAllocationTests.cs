@@ -3,6 +3,7 @@ using Stargrid.Game.Progress;
 
 namespace Stargrid.Game.Tests.Shop;
 
+[Collection(ProcessWide.NAME)]
 public sealed class ChestAllocationTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Stargrid.Game.Progress;
 namespace Stargrid.Game.Tests.Shop;
 
 /// <summary>A free offer tapped when the host has no video to play says so, and changes nothing.</summary>
-[Collection(SharedStatics.NAME)]
 public sealed class FreeOfferNoVideoTests
 {
     private static void noVideo(ShopHarness shop)
@@ -40,7 +39,7 @@ public sealed class FreeOfferNoVideoTests
         shop.canvas.clear();
 
         // A later request of some other screen replaces the shop's.
-        Corvel.AdManager.showRewardedVideoValidated(() => { }, null);
+        AdManager.showRewardedVideoValidated(() => { }, null);
         noVideo(shop);
 
         Assert.Null(shop.canvas.lastToast);

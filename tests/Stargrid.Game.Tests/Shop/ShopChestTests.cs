@@ -6,7 +6,6 @@ using Stargrid.Game.Progress;
 
 namespace Stargrid.Game.Tests.Shop;
 
-[Collection(SharedStatics.NAME)]
 public sealed class ShopChestTests
 {
     private static ShopChestView view(ShopHarness shop) => shop.page.shopChestView!;
@@ -245,9 +244,9 @@ public sealed class ShopChestTests
 
         Assert.Equal(14, HeroHelper.getCollectedCards("h2"));
         Assert.Equal(1, shop.analytics.events.Count(e => e.name == "unlock_hero" && (string?)e.get("hero") == "刺客"));
-        var card = ILvHeroCard.create(shop.page.transform);
+        var card = ChestHeroCard.create(shop.page.transform);
         card.setData(drops[0]);
-        Assert.Equal(ILvHeroCard.UNLOCKED, card.textOwnedCards!.text);
+        Assert.Equal(ChestHeroCard.UNLOCKED, card.textOwnedCards!.text);
         Assert.True(card.bgUnlocked!.activeSelf);
     }
 

@@ -26,7 +26,7 @@ public sealed class ShopHarness : IDisposable
         world = new World(new WorldOptions { log = log, prefs = prefs, clock = clock, seed = seed, screenWidth = 1080, screenHeight = 1920 });
         HostConnection.runtime = host;
         Analytics.sink = analytics;
-        Corvel.AdManager.home = world;
+        AdManager.home = world;
         GamePopups.registerAll();
         GameBoot.loadStores(world);
         world.scenes.Register(SCENE, w =>

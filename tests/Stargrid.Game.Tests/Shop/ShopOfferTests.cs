@@ -5,7 +5,6 @@ using Stargrid.Game.Progress;
 
 namespace Stargrid.Game.Tests.Shop;
 
-[Collection(SharedStatics.NAME)]
 public sealed class ShopOfferTests
 {
     private static void tapBuy(ShopHarness shop, string tile) => shop.tap("ButtonPurchase", shop.find(tile).transform);
@@ -120,7 +119,7 @@ public sealed class ShopOfferTests
     public void Free_gold_pays_only_for_a_finished_video_five_times_then_counts_down_to_midnight()
     {
         using var shop = new ShopHarness();
-        var free = Assert.IsType<ILvShopGoldFree>(shop.page.listItemGold[0]);
+        var free = Assert.IsType<FreeGoldOffer>(shop.page.listItemGold[0]);
         Assert.Equal("今日剩余 5/5", free.allowance.textAllowance!.textContent!.text);
 
         shop.tap("ButtonWatchAdOn", shop.find("ILvShopGold0").transform);
@@ -145,7 +144,7 @@ public sealed class ShopOfferTests
         Assert.False(free.allowance.buttonWatchAd!.buttonPositive!.activeSelf);
         Assert.Equal("<color=#ffab00>12h 0m</color>后可再领", free.allowance.textAllowance.textContent.text);
         shop.tap("ButtonWatchAdOff", shop.find("ILvShopGold0").transform);
-        Assert.Equal(ILvShopGoldFree.TOAST_USED_UP, shop.canvas.lastToast);
+        Assert.Equal(FreeGoldOffer.TOAST_USED_UP, shop.canvas.lastToast);
 
         shop.clock.Advance(TimeSpan.FromHours(12) + TimeSpan.FromSeconds(1));
         shop.advance(1.1f);
@@ -179,6 +178,6 @@ public sealed class ShopOfferTests
         Assert.Equal(500, DiamondWallet.diamonds);
         shop.advance(1.1f);
         shop.tap("ButtonWatchAdOff", shop.find("ILvShopDiamondFree").transform);
-        Assert.Equal(ILvShopDiamondFree.TOAST_USED_UP, shop.canvas.lastToast);
+        Assert.Equal(FreeDiamondOffer.TOAST_USED_UP, shop.canvas.lastToast);
     }
 }

@@ -6,7 +6,6 @@ using Stargrid.Game.UI;
 
 namespace Stargrid.Game.Tests.Shop;
 
-[Collection(SharedStatics.NAME)]
 public sealed class ShopPageTests
 {
     /// <summary>How far below the top of the view the marker lies, in canvas units.</summary>
@@ -61,7 +60,7 @@ public sealed class ShopPageTests
         using var shop = new ShopHarness();
         var page = shop.page;
         Assert.Equal(GoldWallet.goldPacks.Count, page.listItemGold.Count);
-        Assert.IsType<ILvShopGoldFree>(page.listItemGold[0]);
+        Assert.IsType<FreeGoldOffer>(page.listItemGold[0]);
         for (var i = 0; i < page.listItemGold.Count; i++)
         {
             Assert.Same(GoldWallet.goldPacks[i], page.listItemGold[i].pack);
@@ -121,7 +120,7 @@ public sealed class ShopPageTests
             if (scope.focused.transform.parent?.name == "ButtonWatchAd" || scope.focused.name == "ButtonPurchase")
             {
                 // Step sideways onto the second gold pack once the gold row has the focus.
-                if (scope.focused.GetComponentInParent<ILvShopGold>() == shop.page.listItemGold[0])
+                if (scope.focused.GetComponentInParent<GoldPackOffer>() == shop.page.listItemGold[0])
                 {
                     shop.press(Key.Right);
                 }

@@ -5,7 +5,6 @@ using Stargrid.Game.UI.Common;
 
 namespace Stargrid.Game.Tests.Startup;
 
-[Collection(SharedStatics.NAME)]
 public sealed class HealthNoticeTests
 {
     [Theory]
@@ -19,9 +18,9 @@ public sealed class HealthNoticeTests
     public void The_hosts_notice_reaches_the_heading_at_title_size_and_the_body_below_it()
     {
         using var game = new StartupHarness(host: new RecordingHost().withMessages("健康游戏忠告\n测试一行", "12", "gameExit"));
-        game.prefs.SetInt(TremsManager.KEY_AGREE, 1);
+        game.prefs.SetInt(TermsManager.KEY_AGREE, 1);
         game.launch();
-        game.until(() => game.bridge._helth?.text == "健康游戏忠告\n测试一行", 2f);
+        game.until(() => game.bridge._health?.text == "健康游戏忠告\n测试一行", 2f);
         game.frame();
 
         var notice = game.bridge._helthObj!.GetComponentInChildren<HealthNoticeText>(true)!;
@@ -30,6 +29,6 @@ public sealed class HealthNoticeTests
         Assert.Equal(UiType.TITLE, notice.heading.fontSize);
         Assert.True(notice.heading.fontSize > notice.body.fontSize);
         // The host's whole text is kept where the bridge wrote it, but only the two parts are drawn.
-        Assert.False(game.bridge._helth!.gameObject.activeSelf);
+        Assert.False(game.bridge._health!.gameObject.activeSelf);
     }
 }

@@ -5,7 +5,6 @@ using Stargrid.Game.UI.Common;
 namespace Stargrid.Game.Tests.Startup;
 
 /// <summary>The terms guide, its two pages and the host's dialog played with the keys alone.</summary>
-[Collection(SharedStatics.NAME)]
 public sealed class HostScreenKeysTests
 {
     private static StartupHarness guideOpen()
@@ -21,7 +20,7 @@ public sealed class HostScreenKeysTests
     {
         using var game = guideOpen();
         var scope = game.bridge._termGuide!.GetComponent<FocusScope>()!;
-        var guide = game.bridge._termGuide.GetComponent<TremsManager>()!;
+        var guide = game.bridge._termGuide.GetComponent<TermsManager>()!;
         Assert.Same(guide._tick, scope.focused);
         Assert.True(scope.ringVisible);
 
@@ -75,14 +74,14 @@ public sealed class HostScreenKeysTests
         game.press(Key.Escape);
         game.press(Key.Enter);
         Assert.True(GameApplication.quitRequested);
-        Assert.False(game.prefs.HasKey(TremsManager.KEY_AGREE));
+        Assert.False(game.prefs.HasKey(TermsManager.KEY_AGREE));
     }
 
     [Fact]
     public void A_tap_on_the_tick_row_flips_the_tick_and_unlocks_agree()
     {
         using var game = guideOpen();
-        var guide = game.bridge._termGuide!.GetComponent<TremsManager>()!;
+        var guide = game.bridge._termGuide!.GetComponent<TermsManager>()!;
         var tick = game.find<TickBox>("AgreeToggle");
         tick.onClick.Invoke();
         Assert.True(guide._togAgree!.isOn);
@@ -99,7 +98,7 @@ public sealed class HostScreenKeysTests
     public void Escape_before_home_asks_in_the_dialog_that_draws_above_the_start_up_screens(float at)
     {
         using var game = new StartupHarness();
-        game.prefs.SetInt(TremsManager.KEY_AGREE, 1);
+        game.prefs.SetInt(TermsManager.KEY_AGREE, 1);
         game.launch();
         game.advance(at);
         game.press(Key.Escape);

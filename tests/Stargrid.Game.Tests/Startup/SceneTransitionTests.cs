@@ -7,13 +7,12 @@ using Stargrid.Game.UI;
 
 namespace Stargrid.Game.Tests.Startup;
 
-[Collection(SharedStatics.NAME)]
 public sealed class SceneTransitionTests
 {
     private static StartupHarness atHome()
     {
         var game = new StartupHarness();
-        game.prefs.SetInt(TremsManager.KEY_AGREE, 1);
+        game.prefs.SetInt(TermsManager.KEY_AGREE, 1);
         game.prefs.SetInt(GameManager.KEY_SWIPE_TUTORIAL, 1);
         game.launch();
         game.until(() => game.scene == SceneTransition.HOME_SCENE, 5f);

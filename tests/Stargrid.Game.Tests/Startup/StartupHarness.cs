@@ -24,7 +24,7 @@ public sealed class StartupHarness : IDisposable
         world = new World(new WorldOptions { log = log, clock = clock, prefs = this.prefs, seed = 3, contentRoot = LevelHarness.contentRoot });
         this.host = host ?? new RecordingHost();
         HostConnection.runtime = this.host;
-        Corvel.AdManager.home = world;
+        AdManager.home = world;
         StartupScenes.register(world);
         HomeScene.register(world);
         GameScene.register(world);
@@ -40,7 +40,7 @@ public sealed class StartupHarness : IDisposable
 
     public RecordingHost host { get; }
 
-    public HostBridge bridge => HostBridge.Instance ?? throw new InvalidOperationException("no host bridge");
+    public HostBridge bridge => HostBridge.instance ?? throw new InvalidOperationException("no host bridge");
 
     public string scene => world.scenes.activeScene.name;
 

@@ -6,7 +6,6 @@ using Stargrid.Game.UI;
 
 namespace Stargrid.Game.Tests.Startup;
 
-[Collection(SharedStatics.NAME)]
 public sealed class StartupTests
 {
     [Fact]
@@ -21,13 +20,13 @@ public sealed class StartupTests
         Assert.Equal(0, game.host.count("VantorCall.InitZephSDK"));
         Assert.Equal(1, game.prefs.GetInt(LoadingScene.KEY_SESSIONS, 0));
 
-        var guide = game.bridge._termGuide!.GetComponent<TremsManager>()!;
+        var guide = game.bridge._termGuide!.GetComponent<TermsManager>()!;
         Assert.False(guide._btnAgree!.interactable);
         guide._togAgree!.isOn = true;
         Assert.True(guide._btnAgree.interactable);
         guide._btnAgree.onClick.Invoke();
 
-        Assert.Equal(1, game.prefs.GetInt(TremsManager.KEY_AGREE, 0));
+        Assert.Equal(1, game.prefs.GetInt(TermsManager.KEY_AGREE, 0));
         Assert.Equal(1, game.host.count("VantorCall.InitZephSDK"));
         Assert.False(game.bridge._termGuide.activeSelf);
         var took = game.until(() => game.scene == SceneTransition.HOME_SCENE, 4f);
@@ -40,7 +39,7 @@ public sealed class StartupTests
     {
         using var log = new EngineLog();
         var prefs = PreferenceStore.InMemory(log);
-        prefs.SetInt(TremsManager.KEY_AGREE, 1);
+        prefs.SetInt(TermsManager.KEY_AGREE, 1);
         prefs.SetInt(LoadingScene.KEY_SESSIONS, 4);
         using var game = new StartupHarness(prefs);
         game.launch();
@@ -61,7 +60,7 @@ public sealed class StartupTests
     public void The_stores_load_before_home_is_asked_for()
     {
         using var game = new StartupHarness();
-        game.prefs.SetInt(TremsManager.KEY_AGREE, 1);
+        game.prefs.SetInt(TermsManager.KEY_AGREE, 1);
         game.prefs.SetInt(GoldWallet.KEY_GOLD, 321);
         game.launch();
         game.until(() => game.count("stores loaded") == 1, 3f);
@@ -99,7 +98,7 @@ public sealed class StartupTests
     public void The_loading_screen_fades_over_home_and_goes()
     {
         using var game = new StartupHarness();
-        game.prefs.SetInt(TremsManager.KEY_AGREE, 1);
+        game.prefs.SetInt(TermsManager.KEY_AGREE, 1);
         game.launch();
         game.until(() => game.scene == SceneTransition.HOME_SCENE, 5f);
         var root = game.world.Find("LoadingRoot")!;
@@ -129,7 +128,7 @@ public sealed class StartupTests
         using var game = new StartupHarness();
         game.launch();
         game.advance(1f);
-        var guide = game.bridge._termGuide!.GetComponent<TremsManager>()!;
+        var guide = game.bridge._termGuide!.GetComponent<TermsManager>()!;
         // Agree cannot be reached before the tick: the focus passes over it.
         game.press(Key.Down);
         game.press(Key.Up);
@@ -137,7 +136,7 @@ public sealed class StartupTests
         Assert.True(guide._togAgree!.isOn);
         game.press(Key.Down);
         game.press(Key.Enter);
-        Assert.Equal(1, game.prefs.GetInt(TremsManager.KEY_AGREE, 0));
+        Assert.Equal(1, game.prefs.GetInt(TermsManager.KEY_AGREE, 0));
     }
 
     [Fact]
@@ -146,9 +145,9 @@ public sealed class StartupTests
         using var game = new StartupHarness();
         game.launch();
         game.advance(1f);
-        game.bridge._termGuide!.GetComponent<TremsManager>()!.onClickQuit();
+        game.bridge._termGuide!.GetComponent<TermsManager>()!.onClickQuit();
         Assert.True(GameApplication.quitRequested);
-        Assert.False(game.prefs.HasKey(TremsManager.KEY_AGREE));
+        Assert.False(game.prefs.HasKey(TermsManager.KEY_AGREE));
     }
 
     [Fact]

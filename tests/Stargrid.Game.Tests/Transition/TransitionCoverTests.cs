@@ -12,7 +12,7 @@ public sealed class TransitionCoverTests
     private static StartupHarness atHome()
     {
         var game = new StartupHarness();
-        game.prefs.SetInt(TremsManager.KEY_AGREE, 1);
+        game.prefs.SetInt(TermsManager.KEY_AGREE, 1);
         game.prefs.SetInt(GameManager.KEY_SWIPE_TUTORIAL, 1);
         game.launch();
         game.until(() => game.scene == SceneTransition.HOME_SCENE, 5f);

@@ -47,7 +47,7 @@ public sealed class StarRowLayoutTests(ITestOutputHelper output)
         var camera = game.world.rendering.mainCamera!;
 
         var rows = new List<Row>();
-        foreach (var owner in game.gm.stageMap!.gameObject.GetComponentsInChildren<StaredObject>().Append(game.hero).Distinct())
+        foreach (var owner in game.gm.stageMap!.gameObject.GetComponentsInChildren<StarredObject>().Append(game.hero).Distinct())
         {
             if (owner.counter is { } counter && counter.gameObject.activeInHierarchy && counter.stars.Any(s => s.activeSelf))
             {

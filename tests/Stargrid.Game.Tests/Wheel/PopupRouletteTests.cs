@@ -7,7 +7,6 @@ using Stargrid.Game.UI;
 
 namespace Stargrid.Game.Tests.Wheel;
 
-[Collection(SharedStatics.NAME)]
 public sealed class PopupRouletteTests
 {
     [Theory]

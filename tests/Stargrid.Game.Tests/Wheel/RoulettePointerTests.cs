@@ -3,7 +3,6 @@ using System.Numerics;
 namespace Stargrid.Game.Tests.Wheel;
 
 /// <summary>The pointer flicks back as pins pass it during a spin and rests straight once the wheel stops.</summary>
-[Collection(SharedStatics.NAME)]
 public sealed class RoulettePointerTests
 {
     [Fact]

@@ -14,7 +14,7 @@ public sealed class WheelHarness : IDisposable
     public WheelHarness()
     {
         game = new StartupHarness();
-        game.prefs.SetInt(TremsManager.KEY_AGREE, 1);
+        game.prefs.SetInt(TermsManager.KEY_AGREE, 1);
         game.clock.Now = new DateTime(2026, 3, 10, 21, 0, 0, DateTimeKind.Local);
         game.launch();
         game.until(() => game.scene == SceneTransition.HOME_SCENE && CanvasGlobal.instance != null, 8f);

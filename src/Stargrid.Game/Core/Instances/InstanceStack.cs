@@ -1,7 +1,7 @@
 using Stargrid.Engine;
 using Stargrid.Game.Core;
 
-namespace Corvel;
+namespace Stargrid.Game.Core;
 
 /// <summary>
 /// Keeps, per concrete type, the live (enabled) instances in the order they were enabled, so code that has

@@ -1,4 +1,4 @@
-namespace Corvel;
+namespace Stargrid.Game.Core.Layout;
 
 /// <summary>Which edge of the camera's view an object sticks to.</summary>
 public enum AnchorDirection

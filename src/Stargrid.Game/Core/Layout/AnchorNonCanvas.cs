@@ -1,6 +1,6 @@
 using Stargrid.Engine;
 
-namespace Corvel;
+namespace Stargrid.Game.Core.Layout;
 
 /// <summary>
 /// Places a scene object (not a UI one) at an edge of an orthographic view, once when it wakes, so it sits

@@ -1,6 +1,6 @@
 using Stargrid.Engine;
 
-namespace Corvel;
+namespace Stargrid.Game.Core.Layout;
 
 /// <summary>Turns the object by <see cref="rotateVector"/> degrees per second per axis, in its own or in world space.</summary>
 public sealed class MagicRotation : Component

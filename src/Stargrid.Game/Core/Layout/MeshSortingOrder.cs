@@ -1,6 +1,6 @@
 using Stargrid.Engine;
 
-namespace Corvel;
+namespace Stargrid.Game.Core.Layout;
 
 /// <summary>
 /// Keeps its shape's drawing order at <see cref="order"/>. The engine draws one sorting layer, so

@@ -1,6 +1,6 @@
 using Stargrid.Engine;
 
-namespace Corvel;
+namespace Stargrid.Game.Core.Layout;
 
 /// <summary>Pulses the object between <see cref="scale"/> × and 1 × its size, <see cref="duration"/> each way.</summary>
 public sealed class ScalerLoop : Component

@@ -1,6 +1,6 @@
 using Stargrid.Engine;
 
-namespace Corvel;
+namespace Stargrid.Game.Core.Layout;
 
 /// <summary>Draws its shape at a fixed offset above a base order that its owner sets.</summary>
 public sealed class SortingOrderOffsetHandler : Component

@@ -1,4 +1,4 @@
-namespace Corvel;
+namespace Stargrid.Game.Core.Layout;
 
 public enum TwoState
 {

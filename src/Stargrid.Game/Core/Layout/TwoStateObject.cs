@@ -1,6 +1,6 @@
 using Stargrid.Engine;
 
-namespace Corvel;
+namespace Stargrid.Game.Core.Layout;
 
 /// <summary>Shows one of two objects (on/off art, locked/unlocked and the like).</summary>
 public sealed class TwoStateObject : Component

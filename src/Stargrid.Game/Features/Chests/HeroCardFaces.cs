@@ -13,9 +13,7 @@ public static class HeroCardFaces
 {
     public static readonly Vector2 SIZE = new(224f, 284f);
 
-    /// <summary>Swap to draw cards another way; it must fill <c>parent</c> and return the face's root.</summary>
-    public static Func<RectTransform, HeroInfo, RectTransform> build { get; set; } = buildPortrait;
-
-    private static RectTransform buildPortrait(RectTransform parent, HeroInfo hero) =>
+    /// <summary>Fills <c>parent</c> with the hero's card face and returns the face's root.</summary>
+    public static RectTransform build(RectTransform parent, HeroInfo hero) =>
         HeroCards.createCardFace(parent, hero).GetComponent<RectTransform>()!;
 }

@@ -40,10 +40,10 @@ public sealed class PopupOpenChest : Popup, IOpenChestPopup
     public List<HeroCardDrop> drops { get; } = new();
 
     /// <summary>Cards not yet thrown out of the chest.</summary>
-    public List<ILvHeroCard> cards { get; } = new();
+    public List<ChestHeroCard> cards { get; } = new();
 
     /// <summary>Cards of this opening, thrown or not.</summary>
-    public List<ILvHeroCard> shownCards { get; } = new();
+    public List<ChestHeroCard> shownCards { get; } = new();
 
     public bool revealed { get; private set; }
 
@@ -77,7 +77,7 @@ public sealed class PopupOpenChest : Popup, IOpenChestPopup
 
     private static RectTransform row(RectTransform parent, string name, Vector2 position)
     {
-        var rt = UiFactory.rect(parent.transform, name, new Vector2(1040f, ILvHeroCard.SLOT.Y), position);
+        var rt = UiFactory.rect(parent.transform, name, new Vector2(1040f, ChestHeroCard.SLOT.Y), position);
         var grid = rt.gameObject.AddComponent<HorizontalLayoutGroup>();
         grid.spacing = 16f;
         grid.childAlignment = TextAnchor.MiddleCenter;
@@ -160,7 +160,7 @@ public sealed class PopupOpenChest : Popup, IOpenChestPopup
         shownCards.Clear();
         for (var i = 0; i < size; i++)
         {
-            var card = ILvHeroCard.create((i < firstRow ? gridLayout1 : gridLayout2)!.transform);
+            var card = ChestHeroCard.create((i < firstRow ? gridLayout1 : gridLayout2)!.transform);
             card.setData(drops[i]);
             cards.Add(card);
             shownCards.Add(card);

@@ -164,7 +164,7 @@ public sealed class ShopChestView : Component
     public void onClickButtonGChestAd()
     {
         GameHost.current?.reportItem(STATISTIC_GOLDEN_AD);
-        Corvel.AdManager.showRewardedVideoValidated(onGoldenChestAdRewarded, null);
+        AdManager.showRewardedVideoValidated(onGoldenChestAdRewarded, null);
         Analytics.logRequestRewardedAd(AD_PLACE);
     }
 
@@ -221,17 +221,36 @@ public sealed class ShopChestView : Component
     private void openGoldenChest(string itemId)
     {
         CanvasGlobal.instance?.showPopupOpenGoldenChest();
-        chestOpened?.Invoke();
+        raiseChestOpened();
         Analytics.logNote("chest opened: " + itemId);
     }
 
     private void openLegendaryChest()
     {
         CanvasGlobal.instance?.showPopupOpenLegendaryChest();
-        chestOpened?.Invoke();
+        raiseChestOpened();
         Analytics.logNote("chest opened: LegendaryChest");
     }
 
     /// <summary>Runs after every chest opening (its cards already granted): the hero page refreshes its list here.</summary>
-    public static event Action? chestOpened;
+    public static event Action? chestOpened
+    {
+        add => GameContext.require().part<Listeners>().chestOpened += value;
+        remove
+        {
+            // A world already gone has no listeners left to drop.
+            if (GameContext.current is { } game)
+            {
+                game.part<Listeners>().chestOpened -= value;
+            }
+        }
+    }
+
+    private void raiseChestOpened() => world.game().part<Listeners>().chestOpened?.Invoke();
+
+    // Who listens for an opening, per world: the game context holds it, so two worlds never share it.
+    private sealed class Listeners
+    {
+        public Action? chestOpened;
+    }
 }

@@ -169,7 +169,7 @@ public sealed class HeroInfoView : Component
         buttonSelectNode?.setPositive(false);
         HeroHelper.setSelected(hero.id);
         Analytics.logSelectHero(hero);
-        ILvPageHero.refreshSelection();
+        HeroRosterItem.refreshSelection();
     }
 
     /// <summary>Asks before spending: the price and the hero, cancel or confirm.</summary>
@@ -225,9 +225,9 @@ public sealed class HeroInfoView : Component
             }
         }
 
-        ILvPageHero.updateUICurrentItem();
-        ILvPageHero.refreshSelection();
-        celebration?.play(ILvPageHero.selectedItem?.transform);
+        HeroRosterItem.updateUICurrentItem();
+        HeroRosterItem.refreshSelection();
+        celebration?.play(HeroRosterItem.selectedItem?.transform);
     }
 
     public void onClickButtonGetCards() => MainUIPanel.instance?.showShopChest();

@@ -54,7 +54,7 @@ public static class HeroPageLayout
         var page = pageRoot.gameObject.AddComponent<PageViewHero>();
         page.heroInfoView = info;
         page.gridLayout = grid;
-        page.prefabItemHero = ILvPageHero.template(CELL_SIZE);
+        page.prefabItemHero = HeroRosterItem.template(CELL_SIZE);
         return page;
     }
 

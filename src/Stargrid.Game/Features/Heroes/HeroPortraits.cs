@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stargrid.Engine;
+using Stargrid.Game.Core;
 
 namespace Stargrid.Game.Features.Heroes;
 
@@ -27,19 +28,22 @@ public sealed class HeroPortraits : Component
     private readonly List<(HeroStudio studio, RenderTarget target)> sets = new();
     private readonly Dictionary<RenderTarget, long> warmUntil = new();
 
-    private static HeroPortraits? instance;
-
     /// <summary>The cached portrait of <paramref name="heroId"/> (built on first use).</summary>
-    public static RenderTarget portraitOf(World world, string heroId)
+    public static RenderTarget portraitOf(World world, string heroId) => of(world).get(heroId);
+
+    // The world's one cache, made on first use and kept across scenes.
+    private static HeroPortraits of(World world)
     {
-        if (instance == null || instance.isDestroyed || instance.world != world)
+        if (world.game().find<HeroPortraits>() is { isDestroyed: false } live)
         {
-            var go = world.CreateObject("HeroPortraits");
-            world.DontDestroyOnLoad(go);
-            instance = go.AddComponent<HeroPortraits>();
+            return live;
         }
 
-        return instance.get(heroId);
+        var go = world.CreateObject("HeroPortraits");
+        world.DontDestroyOnLoad(go);
+        var made = go.AddComponent<HeroPortraits>();
+        world.game().register(made);
+        return made;
     }
 
     /// <summary>
@@ -48,16 +52,17 @@ public sealed class HeroPortraits : Component
     /// </summary>
     public static void warm(World world, IEnumerable<string> heroIds)
     {
+        var cache = of(world);
         foreach (var id in heroIds)
         {
-            var target = portraitOf(world, id);
+            var target = cache.get(id);
             if (!target.hasPicture)
             {
-                instance!.warmUntil[target] = world.time.frameCount + WARM_FRAMES;
+                cache.warmUntil[target] = world.time.frameCount + WARM_FRAMES;
             }
         }
 
-        instance?.Update();
+        cache.Update();
     }
 
     protected override void OnDestroy()
@@ -67,10 +72,7 @@ public sealed class HeroPortraits : Component
             s.target.release();
         }
 
-        if (instance == this)
-        {
-            instance = null;
-        }
+        world.game().leave(this);
     }
 
     protected override void Update()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stargrid.Engine;
+using Stargrid.Game.Core;
 using Stargrid.Game.Features.Chests;
 using Stargrid.Game.Features.Heroes;
 using Stargrid.Game.Progress;
@@ -13,7 +14,7 @@ namespace Stargrid.Game.UI;
 /// </summary>
 public class PageViewHero : MenuPageView
 {
-    public static PageViewHero? instance { get; private set; }
+    public static PageViewHero? instance => GameContext.current?.find<PageViewHero>();
 
     public HeroInfoView? heroInfoView { get; set; }
 
@@ -47,7 +48,7 @@ public class PageViewHero : MenuPageView
 
     protected override void Awake()
     {
-        instance = this;
+        world.game().register(this);
         markDirty ??= updateListHeroUI;
         ShopChestView.chestOpened += markDirty;
     }
@@ -65,7 +66,7 @@ public class PageViewHero : MenuPageView
 
         if (instance == this)
         {
-            instance = null;
+            world.game().leave(this);
         }
     }
 
@@ -78,7 +79,7 @@ public class PageViewHero : MenuPageView
 
         foreach (var hero in HeroHelper.listHero)
         {
-            var item = world.Instantiate(prefabItemHero, gridLayout.transform).GetComponent<ILvPageHero>();
+            var item = world.Instantiate(prefabItemHero, gridLayout.transform).GetComponent<HeroRosterItem>();
             item?.setData(hero);
             if (HeroHelper.isSelected(hero.id))
             {
@@ -98,7 +99,7 @@ public class PageViewHero : MenuPageView
         var t = gridLayout.transform;
         for (var i = 0; i < t.childCount; i++)
         {
-            t.GetChild(i).gameObject.GetComponent<ILvPageHero>()?.updateUI();
+            t.GetChild(i).gameObject.GetComponent<HeroRosterItem>()?.updateUI();
         }
 
         if (heroInfoView?.hero is { } shown)
@@ -107,7 +108,7 @@ public class PageViewHero : MenuPageView
             // Re-reading marks the selected hero; the frame belongs to the one in view.
             for (var i = 0; i < t.childCount; i++)
             {
-                if (t.GetChild(i).gameObject.GetComponent<ILvPageHero>() is { } item && item.hero == shown)
+                if (t.GetChild(i).gameObject.GetComponent<HeroRosterItem>() is { } item && item.hero == shown)
                 {
                     item.markSelected();
                 }

@@ -57,7 +57,7 @@ public sealed class KeyFlyIn : Component
     /// <summary>Flies <paramref name="count"/> keys of <paramref name="type"/> from a window pixel into <paramref name="target"/>.</summary>
     public void play(RewardType type, Vector2 fromScreenPixel, int count, RectTransform target)
     {
-        var (shape, color) = ILvProgressionReward.lookOf(type);
+        var (shape, color) = ProgressionRewardTile.lookOf(type);
         var from = toCanvas(fromScreenPixel);
         var n = Math.Clamp(count, 0, MAX_ICONS);
         for (var i = 0; i < n; i++)

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using Stargrid.Engine;
@@ -24,7 +25,7 @@ public sealed class PopupProgressionReward : Popup
     public const float LIST_SPEED = 1.2f;
     public const float EFFECT_GAP = 1.5f;
 
-    private static readonly RewardType[] shownTypes =
+    private static readonly ImmutableArray<RewardType> shownTypes =
         [RewardType.Gold, RewardType.Diamond, RewardType.Hint, RewardType.KeyGold, RewardType.KeyLegendary];
 
     public ItemNode? nodeClaim { get; set; }
@@ -39,9 +40,9 @@ public sealed class PopupProgressionReward : Popup
 
     public Text? textMission { get; set; }
 
-    public Template prefabItemChapter { get; set; } = ILvProgressionChapter.template;
+    public Template prefabItemChapter { get; set; } = ChapterRewardRow.template;
 
-    public ILvProgressionReward[] rewardItems { get; set; } = [];
+    public ProgressionRewardTile[] rewardItems { get; set; } = [];
 
     public Button? buttonClaim { get; set; }
 
@@ -80,10 +81,10 @@ public sealed class PopupProgressionReward : Popup
 
         UiFactory.label(panel.transform, "RewardsCaption", "奖励", UiType.SMALL, UiPalette.textOnSand, new Vector2(400f, 50f), new Vector2(0f, 0f));
         var row = UiFactory.rect(panel.transform, "Rewards", new Vector2(820f, 230f), new Vector2(0f, -150f));
-        var tiles = new ILvProgressionReward[shownTypes.Length];
+        var tiles = new ProgressionRewardTile[shownTypes.Length];
         for (var i = 0; i < shownTypes.Length; i++)
         {
-            tiles[i] = ILvProgressionReward.create(row.transform, shownTypes[i]);
+            tiles[i] = ProgressionRewardTile.create(row.transform, shownTypes[i]);
         }
 
         popup.rewardItems = tiles;
@@ -148,10 +149,10 @@ public sealed class PopupProgressionReward : Popup
         list.GotoInt(next, false);
     }
 
-    public void updateChapterItem(int index, ILvProgressionChapter item) =>
+    public void updateChapterItem(int index, ChapterRewardRow item) =>
         item.setChapter(ProgressionRewardStore.getRewardChapter(index), ProgressionRewardStore.isClaimed(index));
 
-    public void OnScrollEnd(int index, ILvProgressionChapter item)
+    public void OnScrollEnd(int index, ChapterRewardRow item)
     {
         if (index < 0 || index >= entryCount)
         {
@@ -277,13 +278,13 @@ public sealed class PopupProgressionReward : Popup
 
         // Centre the tiles that show, side by side.
         const float gap = 20f;
-        var x = -(shown * ILvProgressionReward.SIZE + (shown - 1) * gap) / 2f + ILvProgressionReward.SIZE / 2f;
+        var x = -(shown * ProgressionRewardTile.SIZE + (shown - 1) * gap) / 2f + ProgressionRewardTile.SIZE / 2f;
         foreach (var item in rewardItems)
         {
             if (item.gameObject.activeSelf)
             {
                 item.rectTransform.anchoredPosition = new Vector2(x, 0f);
-                x += ILvProgressionReward.SIZE + gap;
+                x += ProgressionRewardTile.SIZE + gap;
             }
         }
     }

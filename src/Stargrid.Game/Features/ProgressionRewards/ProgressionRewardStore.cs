@@ -1,5 +1,7 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Stargrid.Engine;
+using Stargrid.Game.Core;
 using Stargrid.Game.Progress;
 
 namespace Stargrid.Game.Features.ProgressionRewards;
@@ -29,9 +31,9 @@ public static class ProgressionRewardStore
         new(10, [Reward.goldReward(1000), Reward.diamondReward(50), Reward.hintReward(1), Reward.keyLegendaryReward(1)]),
     ];
 
-    private static readonly bool[] claimed = new bool[10];
-    private static readonly string[] keys = buildKeys();
-    private static PreferenceStore? prefs;
+    private const int ENTRIES = 10;
+
+    private static readonly ImmutableArray<string> keys = buildKeys();
 
     public static int entryCount => rewards.Count;
 
@@ -40,21 +42,23 @@ public static class ProgressionRewardStore
     /// <summary>Reads every claim; a stored value that is not a whole number reads as unclaimed, with one log line.</summary>
     public static void load(PreferenceStore store, EngineLog log)
     {
-        prefs = store;
-        for (var i = 0; i < claimed.Length; i++)
+        var state = ProgressionRewardStore.state;
+        state.prefs = store;
+        for (var i = 0; i < ENTRIES; i++)
         {
-            claimed[i] = StoredValues.readInt(store, log, keys[i], 0) > 0;
+            state.claimed[i] = StoredValues.readInt(store, log, keys[i], 0) > 0;
         }
     }
 
-    public static bool isClaimed(int index) => claimed[checkIndex(index)];
+    public static bool isClaimed(int index) => state.claimed[checkIndex(index)];
 
     /// <summary>Marks entry <paramref name="index"/> claimed and saves at once; claiming again changes nothing.</summary>
     public static void setClaimed(int index)
     {
         checkIndex(index);
-        var store = StoredValues.require(prefs, "the progression rewards");
-        claimed[index] = true;
+        var state = ProgressionRewardStore.state;
+        var store = StoredValues.require(state.prefs, "the progression rewards");
+        state.claimed[index] = true;
         store.SetInt(keys[index], 1);
         store.Save();
     }
@@ -67,6 +71,7 @@ public static class ProgressionRewardStore
     public static bool hasClaimable()
     {
         var best = ProgressStore.getChapter(ProgressStore.bestStageId);
+        var claimed = state.claimed;
         for (var i = 0; i < rewards.Count; i++)
         {
             if (rewards[i].chapter < best && !claimed[i])
@@ -79,18 +84,27 @@ public static class ProgressionRewardStore
     }
 
     private static int checkIndex(int index) =>
-        index >= 0 && index < claimed.Length
+        index >= 0 && index < ENTRIES
             ? index
             : throw new ArgumentOutOfRangeException(nameof(index), index, "progression rewards are numbered 0 to 9");
 
-    private static string[] buildKeys()
+    private static ImmutableArray<string> buildKeys()
     {
-        var result = new string[claimed.Length];
-        for (var i = 0; i < result.Length; i++)
+        var result = ImmutableArray.CreateBuilder<string>(ENTRIES);
+        for (var i = 0; i < ENTRIES; i++)
         {
-            result[i] = string.Format(CultureInfo.InvariantCulture, KEY_CLAIMED, i);
+            result.Add(string.Format(CultureInfo.InvariantCulture, KEY_CLAIMED, i));
         }
 
-        return result;
+        return result.MoveToImmutable();
+    }
+
+    // What this keeps per world: the game context holds it, so two worlds never share it.
+    private static State state => GameContext.require().part<State>();
+
+    private sealed class State
+    {
+        public readonly bool[] claimed = new bool[ENTRIES];
+        public PreferenceStore? prefs;
     }
 }

@@ -3,6 +3,6 @@ using Stargrid.Game.Core.Scroll;
 namespace Stargrid.Game.Features.ProgressionRewards;
 
 /// <summary>The snapping list of progression chapters.</summary>
-public sealed class ScrollIntProgressionChapterCtrl : ScrollIntCtrl<ILvProgressionChapter>
+public sealed class ScrollIntProgressionChapterCtrl : ScrollIntCtrl<ChapterRewardRow>
 {
 }

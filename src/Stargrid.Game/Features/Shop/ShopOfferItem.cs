@@ -66,8 +66,8 @@ public abstract class ShopOfferItem : Component
     protected static void requestFreeVideo(string statisticItem, string adPlace, Action onRewarded)
     {
         GameHost.current?.reportItem(statisticItem);
-        Corvel.AdManager.showRewardedVideoValidated(onRewarded, null);
-        ZephAdManager.Instance?.rewardFailedCallback = noVideoToast;
+        AdManager.showRewardedVideoValidated(onRewarded, null);
+        ZephAdManager.instance?.rewardFailedCallback = noVideoToast;
         Analytics.logRequestRewardedAd(adPlace);
     }
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Corvel;
+using Stargrid.Game.Level;
 using Stargrid.Engine;
 using Stargrid.Game.Core;
 using Stargrid.Game.Platform;

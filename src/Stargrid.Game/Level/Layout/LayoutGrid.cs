@@ -16,9 +16,13 @@ public readonly record struct GridCell(int col, int row)
     public override string ToString() => $"{col},{row}";
 }
 
-/// <summary>The four grid directions, numbered as hint directions are (Up 0, Down 1, Left 2, Right 3).</summary>
+/// <summary>
+/// The game's one direction: a step on the grid, a move, a hint's swipe, a tutorial's gesture (Up 0, Down 1, Left 2,
+/// Right 3, as stage files and hints number them). None is no direction (the hero previewing nothing).
+/// </summary>
 public enum GridDirection
 {
+    None = -1,
     Up = 0,
     Down = 1,
     Left = 2,
@@ -60,6 +64,7 @@ public static class GridDirectionExtensions
 
     public static GridDirection opposite(this GridDirection direction) => direction switch
     {
+        GridDirection.None => GridDirection.None,
         GridDirection.Up => GridDirection.Down,
         GridDirection.Down => GridDirection.Up,
         GridDirection.Left => GridDirection.Right,

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Corvel;
 using Stargrid.Engine;
 using Stargrid.Game.Core;
 using Stargrid.Game.Platform;

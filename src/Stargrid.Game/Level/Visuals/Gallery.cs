@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stargrid.Engine;
+using Stargrid.Game.Core;
 
 namespace Stargrid.Game.Level.Visuals;
 
@@ -14,8 +15,6 @@ public static class Gallery
     public static readonly IReadOnlyList<string> PAGES = ["heroes", "heroes-bow", "hero-poses", "enemies", "enemy-poses", "stage"];
 
     private const float CELL = 5f;
-    private static float zoom = 1f;
-    private static Vector3 focus;
 
     private static float number(string text, float fallback) =>
         float.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : fallback;
@@ -34,8 +33,9 @@ public static class Gallery
     {
         var parts = page.Split(':');
         page = parts[0];
-        zoom = parts.Length > 1 ? number(parts[1], 1f) : 1f;
-        focus = new Vector3(parts.Length > 2 ? number(parts[2], 0f) : 0f, 0f, parts.Length > 3 ? number(parts[3], 0f) : 0f);
+        var view = world.game().part<View>();
+        view.zoom = parts.Length > 1 ? number(parts[1], 1f) : 1f;
+        view.focus = new Vector3(parts.Length > 2 ? number(parts[2], 0f) : 0f, 0f, parts.Length > 3 ? number(parts[3], 0f) : 0f);
         switch (page)
         {
             case "heroes-bow":
@@ -67,7 +67,8 @@ public static class Gallery
         camera.fieldOfView = 40f;
         camera.farClipPlane = 500f;
         camera.backgroundColor = background;
-        cameraObject.transform.position = centre + focus + VIEW * distance / MathF.Max(0.1f, zoom);
+        var view = world.game().part<View>();
+        cameraObject.transform.position = centre + view.focus + VIEW * distance / MathF.Max(0.1f, view.zoom);
         cameraObject.transform.rotation = VectorUtil.LookRotation(-VIEW);
         var sun = world.CreateObject("Sun");
         sun.transform.rotation = VectorUtil.Euler(55f, 30f, 0f);
@@ -340,6 +341,13 @@ public static class Gallery
         fx.impact = cellAt(2, 1) + new Vector3(0f, 2f, 0f);
         fx.arrow = cellAt(1, 3) + new Vector3(1.5f, 2.5f, 0f);
         fx.orb = cellAt(2, 3) + new Vector3(1f, 2.5f, 0f);
+    }
+
+    // The page's camera, kept per world so two galleries never share it.
+    private sealed class View
+    {
+        public float zoom = 1f;
+        public Vector3 focus;
     }
 }
 

@@ -2,7 +2,7 @@ using System.Collections;
 using Stargrid.Engine;
 using Stargrid.Game.Core;
 
-namespace Corvel;
+namespace Stargrid.Game.Platform;
 
 /// <summary>Service selection per ad type and the listeners that act one frame after each ad event.</summary>
 public sealed partial class AdManager

@@ -3,7 +3,7 @@ using Stargrid.Engine;
 using Stargrid.Game.Core;
 using Stargrid.Game.Platform;
 
-namespace Corvel;
+namespace Stargrid.Game.Platform;
 
 /// <summary>
 /// The one way the game asks for ads. The validated rewarded road goes through the publisher's ad manager and
@@ -164,7 +164,7 @@ public sealed partial class AdManager : Component
     public static void showRewardedVideoValidated(Action? onSuccess, Action? onFailure)
     {
         _ = onFailure;
-        var publisher = ZephAdManager.Instance;
+        var publisher = ZephAdManager.instance;
         if (publisher == null)
         {
             instance.log.Error("no publisher ad manager for a rewarded video");

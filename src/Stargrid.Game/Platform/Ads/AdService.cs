@@ -1,4 +1,4 @@
-namespace Corvel;
+namespace Stargrid.Game.Platform;
 
 /// <summary>One ad network's service: readiness, loading and showing per ad type, reporting to one listener per type.</summary>
 public abstract class AdService

@@ -1,4 +1,4 @@
-namespace Corvel;
+namespace Stargrid.Game.Platform;
 
 public enum AdType
 {

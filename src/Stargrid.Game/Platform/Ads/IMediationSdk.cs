@@ -1,4 +1,4 @@
-namespace Corvel;
+namespace Stargrid.Game.Platform;
 
 /// <summary>The events an ad-mediation SDK reports for one kind of full-screen ad.</summary>
 public sealed class MediationAdEvents

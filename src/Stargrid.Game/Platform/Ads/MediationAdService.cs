@@ -1,7 +1,7 @@
 using Stargrid.Engine;
 using Stargrid.Game.Core;
 
-namespace Corvel;
+namespace Stargrid.Game.Platform;
 
 /// <summary>The AppLovin network's service, driving the ad-mediation SDK.</summary>
 public sealed class MediationAdService : AdService

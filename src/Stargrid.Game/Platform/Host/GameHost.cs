@@ -15,7 +15,7 @@ public static class GameHost
     /// <summary>A loss, and also a level left or restarted before its end.</summary>
     public const string LEVEL_FAILED = "-1";
 
-    public static IGameHost? current => HostBridge.Instance;
+    public static IGameHost? current => HostBridge.instance;
 
     /// <summary>The label of the level being played ("第1-3章"), named by every level statistic.</summary>
     public static string levelName
@@ -34,7 +34,7 @@ public static class GameHost
     /// <summary>Makes the bridge when a scene opens without the launch road (a level run on its own).</summary>
     public static void ensureLive(World world)
     {
-        if (!PersistentSingleton.isLive(HostBridge.Instance, world))
+        if (!PersistentSingleton.isLive(HostBridge.instance, world))
         {
             world.CreateObject("HostBridge").AddComponent<HostBridge>();
         }

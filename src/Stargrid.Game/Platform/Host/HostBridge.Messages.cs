@@ -20,9 +20,9 @@ public sealed partial class HostBridge
 
     private void deliver(HostMessage message)
     {
-        if (message.target == receiveObj.OBJECT_NAME)
+        if (message.target == StoreLauncher.OBJECT_NAME)
         {
-            if (receiveObj.Instance is { } store)
+            if (StoreLauncher.instance is { } store)
             {
                 store.receive(message.method, message.text);
             }
@@ -166,7 +166,7 @@ public sealed partial class HostBridge
             openAd = null;
         }
 
-        if (ZephAdManager.Instance is { } ads)
+        if (ZephAdManager.instance is { } ads)
         {
             ads.ZephADCallBack(type, result);
         }

@@ -31,7 +31,7 @@ public sealed partial class HostBridge : Component
         "健康游戏忠告\n抵制不良游戏，拒绝盗版游戏。\n注意自我保护，谨防受骗上当。\n适度游戏益脑，沉迷游戏伤身。\n合理安排时间，享受健康生活。\n\n"
         + "客服联系方式：QQ：" + SUPPORT_QQ;
 
-    public static HostBridge? Instance => GameContext.current?.find<HostBridge>();
+    public static HostBridge? instance => GameContext.current?.find<HostBridge>();
 
     /// <summary>"第1-3章": the stage being played, set by the level controller.</summary>
     public static string currLevelName { get => state.currLevelName; set => state.currLevelName = value; }
@@ -77,7 +77,7 @@ public sealed partial class HostBridge : Component
 
     public GameObject? _helthObj { get; set; }
 
-    public Text? _helth { get; set; }
+    public Text? _health { get; set; }
 
     public AgeBadge? _imgAge { get; set; }
 
@@ -117,7 +117,7 @@ public sealed partial class HostBridge : Component
     protected override void Awake()
     {
         ensureHostObject();
-        if (!PersistentSingleton.claim(this, Instance))
+        if (!PersistentSingleton.claim(this, instance))
         {
             return;
         }
@@ -144,7 +144,7 @@ public sealed partial class HostBridge : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
+        if (instance == this)
         {
             world.game().leave(this);
         }
@@ -166,7 +166,7 @@ public sealed partial class HostBridge : Component
         // A tester's key: plays a rewarded video through the game's own road, rewarding nothing but a log line.
         if (world.input.GetKeyDown(Key.F12) && openAd == null)
         {
-            Corvel.AdManager.showRewardedVideoValidated(() => log.Info(TEST_VIDEO_REWARDED), null);
+            AdManager.showRewardedVideoValidated(() => log.Info(TEST_VIDEO_REWARDED), null);
         }
 
         if (isClickEscape && !isUseSDKExit)
@@ -194,7 +194,7 @@ public sealed partial class HostBridge : Component
 
     public void checkTermsAgreed()
     {
-        if (world.prefs.HasKey(TremsManager.KEY_AGREE))
+        if (world.prefs.HasKey(TermsManager.KEY_AGREE))
         {
             _termGuide?.SetActive(false);
             InitZephSDK();
@@ -254,9 +254,9 @@ public sealed partial class HostBridge : Component
 
     public void applyHealthNotice()
     {
-        if (_helth != null)
+        if (_health != null)
         {
-            _helth.text = _privacyTitle;
+            _health.text = _privacyTitle;
         }
 
         _imgAge?.show(agePicture(_age));

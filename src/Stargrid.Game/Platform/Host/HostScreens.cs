@@ -70,7 +70,7 @@ public static class HostScreens
         var (text, badge) = healthText(root.transform);
         // Popups draw below the notice: the back key asks in the bridge's own dialog, which draws above it.
         BackKeyAction.attach(root, () => askToQuit(bridge));
-        bridge._helth = text;
+        bridge._health = text;
         bridge._imgAge = badge;
         root.SetActive(false);
         bridge._helthObj = root;
@@ -128,7 +128,7 @@ public static class HostScreens
         var tick = TickBox.create(panel.transform, "AgreeToggle", TERMS_TICK, 800f, new Vector2(0f, -170f));
         var agree = GameButton.create(panel.transform, "Agree", TERMS_AGREE, ButtonStyle.Confirm, new Vector2(620f, 140f), new Vector2(0f, -330f));
         var quit = GameButton.create(panel.transform, "Quit", TERMS_QUIT, ButtonStyle.Danger, new Vector2(460f, 120f), new Vector2(0f, -480f));
-        var manager = root.AddComponent<TremsManager>();
+        var manager = root.AddComponent<TermsManager>();
         var toast = Core.ToastLooks.message(root.transform);
         // Over the lower part of the text, clear of the tick and the buttons it speaks of.
         toast.setRestPosition(new Vector2(0f, TERMS_TOAST_Y));

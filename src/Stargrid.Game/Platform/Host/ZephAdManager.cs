@@ -9,7 +9,7 @@ public sealed class ZephAdManager : Component
     public const string TOAST_NOT_WATCHED = "未完成观看视频，无法获得奖励";
     public const float TOAST_SECONDS = 1.5f;
 
-    public static ZephAdManager? Instance => GameContext.current?.find<ZephAdManager>();
+    public static ZephAdManager? instance => GameContext.current?.find<ZephAdManager>();
 
     /// <summary>Runs when the host reports a completed rewarded video; its flag carries no meaning.</summary>
     public Action<bool>? rewardCallback { get; private set; }
@@ -24,9 +24,9 @@ public sealed class ZephAdManager : Component
 
     public static ZephAdManager create(World world)
     {
-        if (PersistentSingleton.isLive(Instance, world))
+        if (PersistentSingleton.isLive(instance, world))
         {
-            return Instance!;
+            return instance!;
         }
 
         return world.CreateObject("ZephAdManager").AddComponent<ZephAdManager>();
@@ -34,7 +34,7 @@ public sealed class ZephAdManager : Component
 
     protected override void Awake()
     {
-        if (PersistentSingleton.claim(this, Instance))
+        if (PersistentSingleton.claim(this, instance))
         {
             world.game().register(this);
         }
@@ -42,7 +42,7 @@ public sealed class ZephAdManager : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
+        if (instance == this)
         {
             world.game().leave(this);
         }
@@ -105,7 +105,7 @@ public sealed class ZephAdManager : Component
 
     private HostBridge? requireBridge()
     {
-        if (HostBridge.Instance is { } bridge)
+        if (HostBridge.instance is { } bridge)
         {
             return bridge;
         }

@@ -1,3 +1,6 @@
+using System.Collections.Frozen;
+using System.Collections.Immutable;
+
 namespace Stargrid.Game.Platform.Localization;
 
 /// <summary>
@@ -6,14 +9,14 @@ namespace Stargrid.Game.Platform.Localization;
 /// </summary>
 public sealed class StringTable
 {
-    private readonly Dictionary<string, string> exact;
-    private readonly TextTemplate[] templates;
+    private readonly FrozenDictionary<string, string> exact;
+    private readonly ImmutableArray<TextTemplate> templates;
 
     public StringTable(IReadOnlyDictionary<string, string> exact, IEnumerable<(string source, string translation)> templates)
     {
-        this.exact = new Dictionary<string, string>(exact, StringComparer.Ordinal);
+        this.exact = exact.ToFrozenDictionary(StringComparer.Ordinal);
         this.templates = templates.Select(t => new TextTemplate(t.source, t.translation))
-            .OrderByDescending(t => t.literalLength).ThenByDescending(t => t.holeCount).ToArray();
+            .OrderByDescending(t => t.literalLength).ThenByDescending(t => t.holeCount).ToImmutableArray();
     }
 
     public int exactCount => exact.Count;

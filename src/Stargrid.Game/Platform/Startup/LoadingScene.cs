@@ -40,7 +40,7 @@ public sealed class LoadingScene : Component
         var sessions = world.prefs.GetInt(KEY_SESSIONS, 0) + 1;
         world.prefs.SetInt(KEY_SESSIONS, sessions);
         world.prefs.Save();
-        HostBridge.Instance?.attachLoadingScene(this);
+        HostBridge.instance?.attachLoadingScene(this);
     }
 
     public void LoadObjects()

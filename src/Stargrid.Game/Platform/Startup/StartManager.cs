@@ -20,7 +20,7 @@ public sealed class StartManager : Component
 
     protected override void Update()
     {
-        var bridge = HostBridge.Instance;
+        var bridge = HostBridge.instance;
         if (bridge == null)
         {
             return;

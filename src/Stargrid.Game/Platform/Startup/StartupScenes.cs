@@ -33,7 +33,7 @@ public static class StartupScenes
             InitScript.create(world);
         }
 
-        if (!Core.PersistentSingleton.isLive(HostBridge.Instance, world))
+        if (!Core.PersistentSingleton.isLive(HostBridge.instance, world))
         {
             var go = world.CreateObject(HostBridge.OBJECT_NAME);
             go.SetActive(false);
@@ -44,10 +44,10 @@ public static class StartupScenes
         }
 
         ZephAdManager.create(world);
-        if (receiveObj.Instance is not { isDestroyed: false } store || store.world != world)
+        if (StoreLauncher.instance is not { isDestroyed: false } store || store.world != world)
         {
-            var go = world.CreateObject(receiveObj.OBJECT_NAME);
-            go.AddComponent<receiveObj>();
+            var go = world.CreateObject(StoreLauncher.OBJECT_NAME);
+            go.AddComponent<StoreLauncher>();
             world.DontDestroyOnLoad(go);
         }
 
@@ -75,7 +75,7 @@ public static class StartupScenes
         // The popups draw below this screen: until Home is up the back key asks in the bridge's dialog.
         BackKeyAction.attach(root, () =>
         {
-            if (HostBridge.Instance is { } bridge)
+            if (HostBridge.instance is { } bridge)
             {
                 HostScreens.askToQuit(bridge);
             }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Stargrid.Engine;
 
@@ -15,7 +16,7 @@ public sealed class CurrencyCounter : Component
     private const float DIGIT_WIDTH = 0.6f;
     private const float SEPARATOR_WIDTH = 0.32f;
 
-    private static readonly string[] Glyphs = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9", ",", "-"];
+    private static readonly ImmutableArray<string> Glyphs = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9", ",", "-"];
 
     private readonly Text?[] slots = new Text?[MAX_CHARS];
     private readonly int[] glyphs = new int[MAX_CHARS];

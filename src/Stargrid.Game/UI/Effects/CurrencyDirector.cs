@@ -1,5 +1,5 @@
 using System.Numerics;
-using Corvel;
+using Stargrid.Game.Core;
 using Stargrid.Engine;
 using Stargrid.Game.Platform;
 

@@ -22,23 +22,14 @@ public sealed class HintArrow : Component
     private Vector3 forward;
     private float phase;
 
-    /// <summary>Yaw of a hint direction: up is +z, right is +x.</summary>
-    public static float yawOf(HintDirection direction) => direction switch
-    {
-        HintDirection.Right => 90f,
-        HintDirection.Down => 180f,
-        HintDirection.Left => -90f,
-        _ => 0f,
-    };
-
     /// <summary>
     /// Lays the arrow under <paramref name="step"/> starting at <paramref name="heroCell"/> (local to the step's
     /// parent, like the markers) and pointing along <paramref name="direction"/>.
     /// </summary>
-    public static HintArrow build(Transform step, Vector3 heroCell, HintDirection direction, Vector3 directionVector)
+    public static HintArrow build(Transform step, Vector3 heroCell, GridDirection direction, Vector3 directionVector)
     {
         var node = VisualKit.node(step, "Arrow", heroCell + directionVector * (LayoutGrid.CELL_SIZE * 0.45f) + new Vector3(0f, HEIGHT, 0f),
-            new Vector3(0f, yawOf(direction), 0f)).transform;
+            new Vector3(0f, direction.yaw(), 0f)).transform;
         // Flat on the floor: the cone's axis is laid along the node's forward.
         VisualKit.glow(node, "Edge", ShapeKind.Box, new Vector3(0f, -0.02f, -0.9f), new Vector3(1.2f, 0.06f, 2.6f), EDGE, 5);
         VisualKit.glow(node, "Shaft", ShapeKind.Box, new Vector3(0f, 0f, -0.9f), new Vector3(0.8f, 0.08f, 2.4f), FILL, 6);

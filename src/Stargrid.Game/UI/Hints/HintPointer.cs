@@ -118,7 +118,7 @@ public sealed class HintPointer : Component
                 if (labelRect != null)
                 {
                     // Above the hero, or below it when the swipe goes up.
-                    var up = step!.actionBefore.forward == HintDirection.Up;
+                    var up = step!.actionBefore.forward == GridDirection.Up;
                     labelRect.anchoredPosition = at + new Vector2(0f, up ? -LABEL_OFFSET - 40f : LABEL_OFFSET);
                 }
             }

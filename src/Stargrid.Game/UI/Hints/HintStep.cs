@@ -22,10 +22,10 @@ public sealed class HintStep : Component
     {
         direction = actionBefore.forward switch
         {
-            HintDirection.Up => new Vector3(0f, 0f, 1f),
-            HintDirection.Down => new Vector3(0f, 0f, -1f),
-            HintDirection.Left => new Vector3(-1f, 0f, 0f),
-            HintDirection.Right => new Vector3(1f, 0f, 0f),
+            GridDirection.Up => new Vector3(0f, 0f, 1f),
+            GridDirection.Down => new Vector3(0f, 0f, -1f),
+            GridDirection.Left => new Vector3(-1f, 0f, 0f),
+            GridDirection.Right => new Vector3(1f, 0f, 0f),
             _ => Vector3.Zero,
         };
 

@@ -10,14 +10,6 @@ public enum HintBeforeType
     AttackSword = 2,
 }
 
-public enum HintDirection
-{
-    Up = 0,
-    Down = 1,
-    Left = 2,
-    Right = 3,
-}
-
 public enum HintAfterType
 {
     Move = 0,
@@ -28,7 +20,7 @@ public enum HintAfterType
 public sealed class HintActionBefore
 {
     public HintBeforeType type;
-    public HintDirection forward;
+    public GridDirection forward;
 
     /// <summary>World distance from the hero to the action's target point.</summary>
     public float distance;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Corvel;
 using Stargrid.Game.Level;
 using Stargrid.Game.Platform;
 using Stargrid.Game.Progress;

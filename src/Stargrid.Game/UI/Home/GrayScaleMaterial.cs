@@ -1,4 +1,5 @@
 using Stargrid.Engine;
+using Stargrid.Game.Core;
 
 namespace Stargrid.Game.UI;
 
@@ -7,13 +8,13 @@ public sealed class GrayScaleMaterial
 {
     public static readonly GrayScaleMaterial shared = new();
 
-    private readonly List<Image> images = new();
-
     /// <summary>How much of the lightness is kept (1 keeps it all).</summary>
     public float brightness { get; init; } = 0.8f;
 
     public void applyTo(GameObject picture)
     {
+        // The scratch list is the world's, so two worlds greying pictures at once never share it.
+        var images = picture.world.game().part<Scratch>().images;
         images.Clear();
         picture.GetComponentsInChildren(images, includeInactive: true);
         foreach (var image in images)
@@ -32,5 +33,10 @@ public sealed class GrayScaleMaterial
     {
         var l = (0.3f * c.r + 0.59f * c.g + 0.11f * c.b) * brightness;
         return new Color(l, l, l, c.a);
+    }
+
+    private sealed class Scratch
+    {
+        public readonly List<Image> images = new();
     }
 }

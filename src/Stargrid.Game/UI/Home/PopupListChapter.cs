@@ -36,7 +36,7 @@ public sealed class PopupListChapter : Popup
 
     public Text? textTitle { get; set; }
 
-    public Template prefabItem { get; set; } = ILvListChapter.template;
+    public Template prefabItem { get; set; } = ChapterListItem.template;
 
     public GrayScaleMaterial lockedChapterGrayScale { get; set; } = GrayScaleMaterial.shared;
 
@@ -162,7 +162,7 @@ public sealed class PopupListChapter : Popup
         beginClose();
     }
 
-    private void setupItem(int index, ILvListChapter item)
+    private void setupItem(int index, ChapterListItem item)
     {
         item.lockedLook = lockedChapterGrayScale;
         item.setChapter(index + 1, bestChapter < index + 1);

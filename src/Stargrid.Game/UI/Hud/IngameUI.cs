@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Stargrid.Engine;
 using Stargrid.Game.Core;
@@ -17,11 +18,11 @@ public sealed class IngameUI : Component, IEventListener<int>, IBackPressListene
     public const string TOAST_HINT_SHOWN = "已显示提示";
     public const float TOAST_SECONDS = 1.5f;
 
-    private static readonly string[] smallNumbers = buildSmallNumbers();
+    private static readonly ImmutableArray<string> smallNumbers = buildSmallNumbers();
 
     private bool listeningForBack;
 
-    public static IngameUI? instance { get; private set; }
+    public static IngameUI? instance => GameContext.current?.find<IngameUI>();
 
     public Camera? cameraUI { get; set; }
 
@@ -53,7 +54,7 @@ public sealed class IngameUI : Component, IEventListener<int>, IBackPressListene
     /// <summary>The chapter banner made by the last <see cref="init"/>, while it lives.</summary>
     public ChapterIntro? chapterIntro { get; private set; }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => world.game().register(this);
 
     protected override void Start()
     {
@@ -80,7 +81,7 @@ public sealed class IngameUI : Component, IEventListener<int>, IBackPressListene
     {
         if (instance == this)
         {
-            instance = null;
+            world.game().leave(this);
         }
     }
 
@@ -297,14 +298,14 @@ public sealed class IngameUI : Component, IEventListener<int>, IBackPressListene
     private static string number(int value) =>
         value >= 0 && value < smallNumbers.Length ? smallNumbers[value] : value.ToString(CultureInfo.InvariantCulture);
 
-    private static string[] buildSmallNumbers()
+    private static ImmutableArray<string> buildSmallNumbers()
     {
-        var texts = new string[1000];
-        for (var i = 0; i < texts.Length; i++)
+        var texts = ImmutableArray.CreateBuilder<string>(1000);
+        for (var i = 0; i < texts.Capacity; i++)
         {
-            texts[i] = i.ToString(CultureInfo.InvariantCulture);
+            texts.Add(i.ToString(CultureInfo.InvariantCulture));
         }
 
-        return texts;
+        return texts.MoveToImmutable();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stargrid.Engine;
+using Stargrid.Game.Core;
 using Stargrid.Game.Level;
 using Stargrid.Game.UI.Common;
 
@@ -18,7 +19,7 @@ public sealed class WeaponIcon : Component
 
     private RectTransform? rect;
 
-    public static WeaponIcon? instance { get; private set; }
+    public static WeaponIcon? instance => GameContext.current?.find<WeaponIcon>();
 
     /// <summary>The disc behind the icons; hidden with them.</summary>
     public GameObject? badge { get; set; }
@@ -50,7 +51,7 @@ public sealed class WeaponIcon : Component
 
     protected override void Awake()
     {
-        instance = this;
+        world.game().register(this);
         rect = GetComponent<RectTransform>();
     }
 
@@ -58,7 +59,7 @@ public sealed class WeaponIcon : Component
     {
         if (instance == this)
         {
-            instance = null;
+            world.game().leave(this);
         }
     }
 

@@ -143,9 +143,9 @@ public class PageViewSetting : MenuPageView
     }
 
     /// <summary>Opens the terms page of the host bridge.</summary>
-    public void onClickButtonRate() => HostBridge.Instance?.OpenTerms();
+    public void onClickButtonRate() => HostBridge.instance?.OpenTerms();
 
-    public void openPrivacyPolicyUrl() => HostBridge.Instance?.OpenPrivacy();
+    public void openPrivacyPolicyUrl() => HostBridge.instance?.OpenPrivacy();
 
     /// <summary>The language switch's Enter: Chinese becomes English and English Chinese.</summary>
     public void onClickButtonLanguage() => chooseLanguage(Languages.other(GameLanguage.of(world).current));

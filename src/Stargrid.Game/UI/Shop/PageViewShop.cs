@@ -43,11 +43,11 @@ public class PageViewShop : MenuPageView
 
     public RectTransform? hintSectionPoint { get; set; }
 
-    public List<ILvShopDiamondFree> listItemDiamond { get; } = new();
+    public List<FreeDiamondOffer> listItemDiamond { get; } = new();
 
-    public List<ILvShopGold> listItemGold { get; } = new();
+    public List<GoldPackOffer> listItemGold { get; } = new();
 
-    public List<ILvShopHint> listItemHint { get; } = new();
+    public List<HintPackOffer> listItemHint { get; } = new();
 
     public float viewportHeight { get; private set; }
 

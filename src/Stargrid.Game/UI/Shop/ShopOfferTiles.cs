@@ -17,19 +17,19 @@ public static class ShopOfferTiles
     private const string PRICE_PLACEHOLDER = "0";
     private static readonly Vector2 TileButton = new(280f, 120f);
 
-    public static ILvShopGold gold(Transform parent, string name, Vector2 position, int tier, bool free)
+    public static GoldPackOffer gold(Transform parent, string name, Vector2 position, int tier, bool free)
     {
         var tile = frame(parent, name, position, IconShape.Coin, UiPalette.gold, tier, free ? "免费金币" : null);
         if (free)
         {
-            var item = tile.gameObject.AddComponent<ILvShopGoldFree>();
+            var item = tile.gameObject.AddComponent<FreeGoldOffer>();
             amountLabel(tile, "+1,000").rectTransform.anchoredPosition = new Vector2(0f, -22f);
             item.allowance.buttonWatchAd = watchButton(tile, new Vector2(0f, -150f), item.onClickButtonPurchase, item.onClickButtonDisabled);
             item.allowance.textAllowance = allowanceLine(tile, new Vector2(0f, -70f));
             return item;
         }
 
-        var paid = tile.gameObject.AddComponent<ILvShopGold>();
+        var paid = tile.gameObject.AddComponent<GoldPackOffer>();
         paid.textGoldAmount = amountLabel(tile, "");
         var buy = GameButton.create(tile.transform, "ButtonPurchase", PRICE_PLACEHOLDER, ButtonStyle.Secondary, TileButton, new Vector2(0f, -150f), PayIcon.Diamond);
         buy.onClick.AddListener(paid.onClickButtonPurchase);
@@ -37,10 +37,10 @@ public static class ShopOfferTiles
         return paid;
     }
 
-    public static ILvShopHint hint(Transform parent, string name, Vector2 position, int tier)
+    public static HintPackOffer hint(Transform parent, string name, Vector2 position, int tier)
     {
         var tile = frame(parent, name, position, IconShape.Bulb, Color.FromHex("#ffe45c"), tier, null);
-        var item = tile.gameObject.AddComponent<ILvShopHint>();
+        var item = tile.gameObject.AddComponent<HintPackOffer>();
         item.textHintAmount = amountLabel(tile, "");
         var buy = GameButton.create(tile.transform, "ButtonPurchase", PRICE_PLACEHOLDER, ButtonStyle.Reward, TileButton, new Vector2(0f, -150f), PayIcon.Gold);
         buy.onClick.AddListener(item.onClickButtonPurchase);
@@ -49,13 +49,13 @@ public static class ShopOfferTiles
     }
 
     /// <summary>The wide diamond tile: the pile at the left, the amount and allowance in the middle, the button at the right.</summary>
-    public static ILvShopDiamondFree diamondFree(Transform parent, string name, Vector2 position)
+    public static FreeDiamondOffer diamondFree(Transform parent, string name, Vector2 position)
     {
         var tile = SandPanel.create(parent, name, WIDE_TILE, position);
         var well = SandPanel.inset(tile.transform, "Well", new Vector2(300f, 260f), new Vector2(-330f, 0f));
         pile(well, IconShape.Diamond, UiPalette.diamond, 4);
         ribbonTag(tile, "免费钻石", new Vector2(-330f, 112f));
-        var item = tile.gameObject.AddComponent<ILvShopDiamondFree>();
+        var item = tile.gameObject.AddComponent<FreeDiamondOffer>();
         item.textDiamondAmount = UiFactory.label(tile.transform, "TextDiamondAmount", "", UiType.TITLE, Color.FromHex("#1c6fa8"), new Vector2(300f, 90f), new Vector2(20f, 40f));
         item.allowance.textAllowance = allowanceLine(tile, new Vector2(20f, -40f));
         item.allowance.buttonWatchAd = watchButton(tile, new Vector2(330f, 0f), item.onClickButtonPurchase, item.onClickButtonDisabled);

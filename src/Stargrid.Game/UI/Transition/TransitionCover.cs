@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Corvel;
 using Stargrid.Engine;
 using Stargrid.Game.Level;
 using Stargrid.Game.Platform;

@@ -23,11 +23,11 @@ public static class StagePoint
     }
 
     /// <summary>A hint direction on screen: the camera looks at the stage from its near side, so up is +z.</summary>
-    public static Vector2 screenDirection(HintDirection direction) => direction switch
+    public static Vector2 screenDirection(GridDirection direction) => direction switch
     {
-        HintDirection.Up => new Vector2(0f, 1f),
-        HintDirection.Down => new Vector2(0f, -1f),
-        HintDirection.Left => new Vector2(-1f, 0f),
+        GridDirection.Up => new Vector2(0f, 1f),
+        GridDirection.Down => new Vector2(0f, -1f),
+        GridDirection.Left => new Vector2(-1f, 0f),
         _ => new Vector2(1f, 0f),
     };
 }

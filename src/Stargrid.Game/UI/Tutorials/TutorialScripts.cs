@@ -1,4 +1,7 @@
+using System.Collections.Frozen;
+using System.Collections.Immutable;
 using System.Numerics;
+using Stargrid.Game.Level;
 
 namespace Stargrid.Game.UI;
 
@@ -7,7 +10,7 @@ namespace Stargrid.Game.UI;
 /// <see cref="TutorialScripts.NO_FOCUS"/>), the size of the highlight (in cells) and the gesture the hand acts out, on the
 /// focus or on <paramref name="handAt"/>.
 /// </summary>
-public sealed record TutorialPanel(string text, char focus, Vector2 hole, GestureKind? gesture = null, HintDirection swipe = HintDirection.Right,
+public sealed record TutorialPanel(string text, char focus, Vector2 hole, GestureKind? gesture = null, GridDirection swipe = GridDirection.Right,
     char handAt = TutorialScripts.NO_FOCUS);
 
 /// <summary>The tutorials the stages name, by name.</summary>
@@ -27,11 +30,11 @@ public static class TutorialScripts
     public static readonly Vector2 CELL = new(1.5f, 1.5f);
     public static readonly Vector2 TWO_CELLS = new(2.6f, 1.5f);
 
-    public static IReadOnlyDictionary<string, TutorialPanel[]> all { get; } = new Dictionary<string, TutorialPanel[]>(StringComparer.Ordinal)
+    public static FrozenDictionary<string, ImmutableArray<TutorialPanel>> all { get; } = new Dictionary<string, ImmutableArray<TutorialPanel>>(StringComparer.Ordinal)
     {
         [TUTORIAL_101] =
         [
-            new("按住屏幕向一个方向滑动，英雄会一直滑到被挡住为止", HERO, CELL, GestureKind.Swipe, HintDirection.Right),
+            new("按住屏幕向一个方向滑动，英雄会一直滑到被挡住为止", HERO, CELL, GestureKind.Swipe, GridDirection.Right),
             new("滑到剑上把它拿起来，星星加一", 's', CELL, GestureKind.Tap),
             new("星星不少于敌人的等级，就能打败它", 'e', CELL, GestureKind.Tap),
         ],
@@ -57,8 +60,8 @@ public static class TutorialScripts
         ],
         [TUTORIAL_203_ACTION] =
         [
-            new("向下滑动射箭：箭只会射中路线上的第一个敌人", 'w', CELL, GestureKind.Swipe, HintDirection.Down, HERO),
+            new("向下滑动射箭：箭只会射中路线上的第一个敌人", 'w', CELL, GestureKind.Swipe, GridDirection.Down, HERO),
             new("先射倒前面的幽灵，再对付后面的狼人", 'S', CELL, GestureKind.Tap),
         ],
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 }

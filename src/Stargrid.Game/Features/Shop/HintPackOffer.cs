@@ -1,11 +1,13 @@
 using System.Globalization;
 using Stargrid.Engine;
+using Stargrid.Game.Core;
 using Stargrid.Game.Progress;
 
 namespace Stargrid.Game.Features.Shop;
 
 /// <summary>A hint pack bought with gold.</summary>
-public sealed class ILvShopHint : ShopOfferItem
+[DumpKind("ILvShopHint")]
+public sealed class HintPackOffer : ShopOfferItem
 {
     public Text? textHintAmount { get; set; }
 

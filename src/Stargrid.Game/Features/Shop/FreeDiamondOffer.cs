@@ -1,12 +1,14 @@
 using System.Globalization;
 using Stargrid.Engine;
+using Stargrid.Game.Core;
 using Stargrid.Game.Platform;
 using Stargrid.Game.Progress;
 
 namespace Stargrid.Game.Features.Shop;
 
 /// <summary>The diamond entry: 100 diamonds for a rewarded video, five times a day.</summary>
-public sealed class ILvShopDiamondFree : ShopOfferItem
+[DumpKind("ILvShopDiamondFree")]
+public sealed class FreeDiamondOffer : ShopOfferItem
 {
     public const string STATISTIC_ITEM = "商店购买钻石";
     public const string AD_PLACE = "diamond_free";

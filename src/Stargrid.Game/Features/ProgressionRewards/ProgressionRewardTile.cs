@@ -1,13 +1,15 @@
 using System.Globalization;
 using System.Numerics;
 using Stargrid.Engine;
+using Stargrid.Game.Core;
 using Stargrid.Game.Progress;
 using Stargrid.Game.UI.Common;
 
 namespace Stargrid.Game.Features.ProgressionRewards;
 
 /// <summary>One reward tile of the centred chapter's bundle: the currency's icon over its amount.</summary>
-public sealed class ILvProgressionReward : Component
+[DumpKind("ILvProgressionReward")]
+public sealed class ProgressionRewardTile : Component
 {
     public const float SIZE = 190f;
 
@@ -19,10 +21,10 @@ public sealed class ILvProgressionReward : Component
 
     public void setAmount(int amount) => textAmount?.text = amount.ToString("#,##0", CultureInfo.InvariantCulture);
 
-    public static ILvProgressionReward create(Transform parent, RewardType type)
+    public static ProgressionRewardTile create(Transform parent, RewardType type)
     {
         var tile = SandPanel.inset(parent, "Reward" + type, new Vector2(SIZE, SIZE + 20f));
-        var item = tile.gameObject.AddComponent<ILvProgressionReward>();
+        var item = tile.gameObject.AddComponent<ProgressionRewardTile>();
         item.rewardType = type;
         var (shape, color) = lookOf(type);
         UiFactory.icon(tile.transform, "Icon", shape, color, 110f, new Vector2(0f, 30f));

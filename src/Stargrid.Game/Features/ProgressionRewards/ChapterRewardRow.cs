@@ -7,12 +7,13 @@ using Stargrid.Game.UI.Common;
 namespace Stargrid.Game.Features.ProgressionRewards;
 
 /// <summary>One chapter of the progression list: its number on a medallion, a gift while unclaimed, a tick once claimed.</summary>
-public sealed class ILvProgressionChapter : Component
+[DumpKind("ILvProgressionChapter")]
+public sealed class ChapterRewardRow : Component
 {
     public const float WIDTH = 220f;
     public const float HEIGHT = 250f;
 
-    public static readonly Template template = new("ILvProgressionChapter", build, rootComponent: typeof(ILvProgressionChapter));
+    public static readonly Template template = new("ILvProgressionChapter", build, rootComponent: typeof(ChapterRewardRow));
 
     public Text? textChapter { get; set; }
 
@@ -35,7 +36,7 @@ public sealed class ILvProgressionChapter : Component
         var go = world.CreateObject("ILvProgressionChapter", parent);
         var rt = go.AddComponent<RectTransform>();
         rt.sizeDelta = new Vector2(WIDTH, HEIGHT);
-        var item = go.AddComponent<ILvProgressionChapter>();
+        var item = go.AddComponent<ChapterRewardRow>();
 
         var rim = UiFactory.rect(go.transform, "Medal", new Vector2(170f, 170f), new Vector2(0f, 24f));
         UiFactory.image(rim, UiPalette.sandRim).shape = ImageShape.Circle;

@@ -7,7 +7,8 @@ namespace Stargrid.Game.Platform;
 /// The store launcher: finds an installed app store (the brand's own, a stored one, or the first of a list the
 /// host confirms, one check a second) and asks the host to open it.
 /// </summary>
-public sealed class receiveObj : Component
+[DumpKind("receiveObj")]
+public sealed class StoreLauncher : Component
 {
     public const string OBJECT_NAME = "receiveObj";
     public const string HOST_CLASS = "com.quellhaven.tarnwick.CallAnotherApp";
@@ -21,7 +22,7 @@ public sealed class receiveObj : Component
         "com.baidu.appsearch", "com.wandoujia.phoenix2", "com.taobao.appcenter", "com.hiapk.marketpho",
     ];
 
-    public static receiveObj? Instance => GameContext.current?.find<receiveObj>();
+    public static StoreLauncher? instance => GameContext.current?.find<StoreLauncher>();
 
     public List<string> defaultStores { get; } = new(DEFAULT_STORES);
 
@@ -55,7 +56,7 @@ public sealed class receiveObj : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
+        if (instance == this)
         {
             world.game().leave(this);
         }

@@ -9,10 +9,9 @@ using Stargrid.Game.UI.Common;
 namespace Stargrid.Game.Features.Heroes;
 
 /// <summary>One hero of the roster list: its card, the frame of the hero in view, and its price while locked.</summary>
-public sealed class ILvPageHero : Button
+[DumpKind("ILvPageHero")]
+public sealed class HeroRosterItem : Button
 {
-    private static readonly List<ILvPageHero> items = new();
-
     public GameObject? frameSelected { get; set; }
 
     public GameObject? frameUnlocked { get; set; }
@@ -34,7 +33,8 @@ public sealed class ILvPageHero : Button
 
     public HeroCardPreview? card { get; private set; }
 
-    public static ILvPageHero? selectedItem { get; private set; }
+    /// <summary>The card of the hero in view, in the world running on this thread.</summary>
+    public static HeroRosterItem? selectedItem => GameContext.current?.part<Roster>().selected;
 
     public void setData(HeroInfo info)
     {
@@ -81,18 +81,19 @@ public sealed class ILvPageHero : Button
 
     public void markSelected()
     {
-        if (selectedItem == this)
+        var roster = world.game().part<Roster>();
+        if (roster.selected == this)
         {
             return;
         }
 
         frameSelected?.SetActive(true);
-        if (selectedItem is { isDestroyed: false } previous)
+        if (roster.selected is { isDestroyed: false } previous)
         {
             previous.frameSelected?.SetActive(false);
         }
 
-        selectedItem = this;
+        roster.selected = this;
     }
 
     public void onClickItem()
@@ -117,7 +118,7 @@ public sealed class ILvPageHero : Button
     /// <summary>Moves the "in use" mark to the hero now selected.</summary>
     public static void refreshSelection()
     {
-        foreach (var item in items)
+        foreach (var item in GameContext.require().part<Roster>().items)
         {
             if (item.hero != null)
             {
@@ -129,23 +130,24 @@ public sealed class ILvPageHero : Button
     protected override void Awake()
     {
         base.Awake();
-        items.Add(this);
+        world.game().part<Roster>().items.Add(this);
         onClick.AddListener(onClickItem);
     }
 
     protected override void OnDestroy()
     {
-        items.Remove(this);
-        if (selectedItem == this)
+        var roster = world.game().part<Roster>();
+        roster.items.Remove(this);
+        if (roster.selected == this)
         {
-            selectedItem = null;
+            roster.selected = null;
         }
 
         base.OnDestroy();
     }
 
     /// <summary>The list item template: card, frames, lock and price group, sized <paramref name="size"/>.</summary>
-    public static Template template(Vector2 size) => new("Prefabs/ILvPageHero", (world, parent) => build(world, parent!, size), rootComponent: typeof(ILvPageHero));
+    public static Template template(Vector2 size) => new("Prefabs/ILvPageHero", (world, parent) => build(world, parent!, size), rootComponent: typeof(HeroRosterItem));
 
     private static GameObject build(World world, Transform parent, Vector2 size)
     {
@@ -193,7 +195,7 @@ public sealed class ILvPageHero : Button
         UiFactory.label(diamondLabel, "0", UiType.SMALL, Color.white);
         var priceDiamond = diamonds.gameObject.AddComponent<ItemText>();
 
-        var item = root.gameObject.AddComponent<ILvPageHero>();
+        var item = root.gameObject.AddComponent<HeroRosterItem>();
         item.transition = Transition.None;
         item.targetGraphic = hit;
         item.frameSelected = ring.gameObject;
@@ -205,5 +207,12 @@ public sealed class ILvPageHero : Button
         item.itemNumCards = numCards;
         item.itemPriceDiamond = priceDiamond;
         return root.gameObject;
+    }
+
+    // The live cards and the one in view, per world: the game context holds them, so two worlds never share them.
+    private sealed class Roster
+    {
+        public readonly List<HeroRosterItem> items = new();
+        public HeroRosterItem? selected;
     }
 }

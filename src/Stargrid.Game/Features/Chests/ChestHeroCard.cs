@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Stargrid.Engine;
+using Stargrid.Game.Core;
 using Stargrid.Game.Progress;
 using Stargrid.Game.UI.Common;
 
@@ -10,7 +11,8 @@ namespace Stargrid.Game.Features.Chests;
 /// One card of an opened chest: the hero's face, how many cards this chest added, and how far the hero is from
 /// being unlocked. It waits hidden until the chest throws it out, then flies up, flips and settles in its slot.
 /// </summary>
-public sealed class ILvHeroCard : Component
+[DumpKind("ILvHeroCard")]
+public sealed class ChestHeroCard : Component
 {
     public const string UNLOCKED = "已解锁";
     public static readonly Vector2 SLOT = new(250f, 380f);
@@ -51,10 +53,10 @@ public sealed class ILvHeroCard : Component
 
     public HeroCardDrop? drop { get; private set; }
 
-    public static ILvHeroCard create(Transform parent)
+    public static ChestHeroCard create(Transform parent)
     {
         var slot = UiFactory.rect(parent, "ILvHeroCard", SLOT);
-        var card = slot.gameObject.AddComponent<ILvHeroCard>();
+        var card = slot.gameObject.AddComponent<ChestHeroCard>();
         var container = UiFactory.rect(slot.transform, "Container", new Vector2(SLOT.X, SLOT.Y));
         card.container = container;
 

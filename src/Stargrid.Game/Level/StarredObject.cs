@@ -5,7 +5,7 @@ using Stargrid.Game.Platform;
 namespace Stargrid.Game.Level;
 
 /// <summary>Base of everything that shows a row of stars above itself (hero, enemies, weapons).</summary>
-public abstract class StaredObject : Component
+public abstract class StarredObject : Component
 {
     public Vector3 starOffset = new(0f, 5f, 0f);
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Stargrid.Engine;
+using Stargrid.Game.Core;
 using Stargrid.Game.Platform;
 using Stargrid.Game.Progress;
 using Stargrid.Game.UI.Common;
@@ -8,14 +9,15 @@ using Stargrid.Game.UI.Common;
 namespace Stargrid.Game.UI;
 
 /// <summary>One chapter of the chapter list: its picture, its number of stages, and a lock while it is locked.</summary>
-public sealed class ILvListChapter : Component
+[DumpKind("ILvListChapter")]
+public sealed class ChapterListItem : Component
 {
     public const float WIDTH = 300f;
     public const float HEIGHT = 330f;
     public const float ICON = 220f;
     public const string CONTENT = "总关卡：{0}";
 
-    public static readonly Template template = new("ILvListChapter", build, rootComponent: typeof(ILvListChapter));
+    public static readonly Template template = new("ILvListChapter", build, rootComponent: typeof(ChapterListItem));
 
     public Text? textContent { get; set; }
 
@@ -56,7 +58,7 @@ public sealed class ILvListChapter : Component
     {
         var go = world.CreateObject("ILvListChapter", parent);
         go.AddComponent<RectTransform>().sizeDelta = new Vector2(WIDTH, HEIGHT);
-        var item = go.AddComponent<ILvListChapter>();
+        var item = go.AddComponent<ChapterListItem>();
         var container = UiFactory.rect(go.transform, "IconContainer", new Vector2(ICON, ICON), new Vector2(0f, 40f));
         item.iconContainer = container;
         var lockRoot = UiFactory.rect(container.transform, "IconLock", new Vector2(90f, 90f));

@@ -1,11 +1,13 @@
 using Stargrid.Engine;
+using Stargrid.Game.Core;
 using Stargrid.Game.Platform;
 using Stargrid.Game.Progress;
 
 namespace Stargrid.Game.Features.Shop;
 
 /// <summary>The first gold entry: 1,000 gold for a rewarded video, five times a day.</summary>
-public sealed class ILvShopGoldFree : ILvShopGold
+[DumpKind("ILvShopGoldFree")]
+public sealed class FreeGoldOffer : GoldPackOffer
 {
     public const string STATISTIC_ITEM = "商店购买金币";
     public const string AD_PLACE = "gold_free";

@@ -4,7 +4,8 @@ using Stargrid.Game.Core;
 namespace Stargrid.Game.Platform;
 
 /// <summary>The terms guide of the first launch: agree only once the toggle is on; quitting is the other way out.</summary>
-public sealed class TremsManager : Component
+[DumpKind("TremsManager")]
+public sealed class TermsManager : Component
 {
     public const string KEY_AGREE = Stargrid.Game.Progress.PreferenceKeys.TERMS_AGREED;
     public const string TOAST_TICK_FIRST = "请先阅读并同意用户协议和隐私政策";
@@ -60,7 +61,7 @@ public sealed class TremsManager : Component
 
     public void onClickAgree()
     {
-        var bridge = HostBridge.Instance;
+        var bridge = HostBridge.instance;
         bridge?.InitZephSDK();
         world.prefs.SetInt(KEY_AGREE, 1);
         world.prefs.Save();

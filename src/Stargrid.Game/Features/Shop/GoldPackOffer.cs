@@ -1,11 +1,13 @@
 using System.Globalization;
 using Stargrid.Engine;
+using Stargrid.Game.Core;
 using Stargrid.Game.Progress;
 
 namespace Stargrid.Game.Features.Shop;
 
 /// <summary>A gold pack bought with diamonds.</summary>
-public class ILvShopGold : ShopOfferItem
+[DumpKind("ILvShopGold")]
+public class GoldPackOffer : ShopOfferItem
 {
     public Text? textGoldAmount { get; set; }
 
