@@ -84,8 +84,12 @@ internal sealed class StillGeometry : IDisposable
     private readonly List<ShapeRenderer> candidates = new();
     private readonly List<ShapeRenderer> stale = new();
     private readonly List<ShapeRenderer> keep = new();
-    private Mesh mesh;
-    private bool hasMesh;
+    /// <summary>raylib's indices are 16-bit: a batch with more distinct vertices is split into meshes of at most this many.</summary>
+    private const int MAX_MESH_VERTICES = 65535;
+
+    private readonly List<Mesh> meshes = new();
+    private readonly Dictionary<(Vector3, RColor), int> shared = new();
+    private readonly List<int> corners = new();
     private long frame;
     private long lastBuild = long.MinValue / 2;
     private bool dirty;
@@ -236,37 +240,80 @@ internal sealed class StillGeometry : IDisposable
         return true;
     }
 
-    public unsafe void Upload(VertexList list)
+    /// <summary>
+    /// Uploads the batch indexed: a corner met again with the same position and colour (most are, on the flat
+    /// faces of blocks) is shared, so the driver transforms about half as many vertices. The triangles and their
+    /// order are the same, so the frame is too.
+    /// </summary>
+    public void Upload(VertexList list)
     {
         Unload();
-        if (list.count == 0)
+        var start = 0;
+        shared.Clear();
+        corners.Clear();
+        for (var t = 0; t + 2 < list.count; t += 3)
         {
-            return;
+            if (shared.Count + 3 > MAX_MESH_VERTICES)
+            {
+                Flush(list, start, t);
+                start = t;
+            }
+
+            for (var k = t; k < t + 3; k++)
+            {
+                var key = (list.positions[k], list.colors[k]);
+                if (!shared.TryGetValue(key, out var index))
+                {
+                    index = shared.Count;
+                    shared[key] = index;
+                }
+
+                corners.Add(index);
+            }
         }
 
-        mesh = new Mesh(list.count, list.count / 3);
-        mesh.AllocVertices();
-        mesh.AllocColors();
-        var positions = mesh.VerticesAs<Vector3>();
-        var colors = mesh.ColorsAs<RColor>();
-        for (var i = 0; i < list.count; i++)
+        Flush(list, start, list.count - list.count % 3);
+        shared.Clear();
+        shared.TrimExcess();
+    }
+
+    /// <summary>One mesh of the vertices <paramref name="from"/> to <paramref name="to"/>, their indices in <see cref="corners"/>.</summary>
+    private unsafe void Flush(VertexList list, int from, int to)
+    {
+        if (to > from)
         {
-            positions[i] = list.positions[i];
-            colors[i] = list.colors[i];
+            var mesh = new Mesh(shared.Count, (to - from) / 3);
+            mesh.AllocVertices();
+            mesh.AllocColors();
+            mesh.AllocIndices();
+            var positions = mesh.VerticesAs<Vector3>();
+            var colors = mesh.ColorsAs<RColor>();
+            var indices = mesh.IndicesAs<ushort>();
+            for (var k = from; k < to; k++)
+            {
+                var index = corners[k - from];
+                positions[index] = list.positions[k];
+                colors[index] = list.colors[k];
+                indices[k - from] = (ushort)index;
+            }
+
+            Raylib.UploadMesh(ref mesh, false);
+            // The driver has its own copy now; raylib's would only sit in memory until the next rebuild. The
+            // indices stay: raylib draws a mesh indexed only while it still holds them.
+            Raylib.MemFree(mesh.Vertices);
+            Raylib.MemFree(mesh.Colors);
+            mesh.Vertices = null;
+            mesh.Colors = null;
+            meshes.Add(mesh);
         }
 
-        Raylib.UploadMesh(ref mesh, false);
-        // The driver has its own copy now; raylib's would only sit in memory until the next rebuild.
-        Raylib.MemFree(mesh.Vertices);
-        Raylib.MemFree(mesh.Colors);
-        mesh.Vertices = null;
-        mesh.Colors = null;
-        hasMesh = true;
+        shared.Clear();
+        corners.Clear();
     }
 
     public void Draw(Material material)
     {
-        if (hasMesh)
+        foreach (var mesh in meshes)
         {
             Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
         }
@@ -292,11 +339,12 @@ internal sealed class StillGeometry : IDisposable
 
     private void Unload()
     {
-        if (hasMesh)
+        foreach (var mesh in meshes)
         {
             Raylib.UnloadMesh(mesh);
-            hasMesh = false;
         }
+
+        meshes.Clear();
     }
 
     public void Dispose() => Unload();
