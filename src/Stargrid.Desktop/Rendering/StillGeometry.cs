@@ -41,16 +41,38 @@ internal sealed class StillGeometry : IDisposable
         public bool batched;
     }
 
-    /// <summary>World-space vertices with their baked colours.</summary>
-    public sealed class VertexList
+    /// <summary>
+    /// World-space vertices with their baked colours: three to a triangle, or, when <see cref="indexed"/>, shared
+    /// between triangles through <see cref="indices"/> (three to a triangle).
+    /// </summary>
+    public sealed class VertexList(bool indexed = false)
     {
         public Vector3[] positions = new Vector3[4096];
         public RColor[] colors = new RColor[4096];
         public int count;
+        public int[] indices = indexed ? new int[4096] : [];
+        public int indexCount;
 
-        public void Clear() => count = 0;
+        public bool indexed { get; } = indexed;
 
+        public void Clear()
+        {
+            count = 0;
+            indexCount = 0;
+        }
+
+        /// <summary>A corner of its own.</summary>
         public void Add(Vector3 p, RColor c)
+        {
+            var index = AddShared(p, c);
+            if (indexed)
+            {
+                AddIndex(index);
+            }
+        }
+
+        /// <summary>A vertex that corners refer to by the index returned (<see cref="AddIndex"/>).</summary>
+        public int AddShared(Vector3 p, RColor c)
         {
             if (count == positions.Length)
             {
@@ -60,11 +82,22 @@ internal sealed class StillGeometry : IDisposable
 
             positions[count] = p;
             colors[count] = c;
-            count++;
+            return count++;
+        }
+
+        public void AddIndex(int index)
+        {
+            if (indexCount == indices.Length)
+            {
+                Array.Resize(ref indices, Math.Max(4096, indexCount * 2));
+            }
+
+            indices[indexCount++] = index;
         }
 
         public void AddRange(VertexList other)
         {
+            var start = count;
             var needed = count + other.count;
             if (needed > positions.Length)
             {
@@ -76,6 +109,20 @@ internal sealed class StillGeometry : IDisposable
             Array.Copy(other.positions, 0, positions, count, other.count);
             Array.Copy(other.colors, 0, colors, count, other.count);
             count = needed;
+            if (indexed)
+            {
+                if (indexCount + other.indexCount > indices.Length)
+                {
+                    Array.Resize(ref indices, Math.Max(indexCount + other.indexCount, indices.Length * 2));
+                }
+
+                for (var i = 0; i < other.indexCount; i++)
+                {
+                    indices[indexCount + i] = other.indices[i] + start;
+                }
+
+                indexCount += other.indexCount;
+            }
         }
     }
 
