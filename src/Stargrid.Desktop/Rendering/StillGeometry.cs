@@ -131,11 +131,14 @@ internal sealed class StillGeometry : IDisposable
     private readonly List<ShapeRenderer> candidates = new();
     private readonly List<ShapeRenderer> stale = new();
     private readonly List<ShapeRenderer> keep = new();
-    /// <summary>raylib's indices are 16-bit: a batch with more distinct vertices is split into meshes of at most this many.</summary>
-    private const int MAX_MESH_VERTICES = 65535;
+    /// <summary>
+    /// Distinct vertices per mesh: raylib's indices are 16-bit, and Mesa shades an indexed draw's whole index range
+    /// into one buffer, which at 27,000 vertices (stage 605) kept about 5 MB more resident than these pieces do.
+    /// </summary>
+    private const int MAX_MESH_VERTICES = 8192;
 
     private readonly List<Mesh> meshes = new();
-    private readonly Dictionary<(Vector3, RColor), int> shared = new();
+    private readonly Dictionary<Corner, int> shared = new();
     private readonly List<int> corners = new();
     private long frame;
     private long lastBuild = long.MinValue / 2;
@@ -308,7 +311,7 @@ internal sealed class StillGeometry : IDisposable
 
             for (var k = t; k < t + 3; k++)
             {
-                var key = (list.positions[k], list.colors[k]);
+                var key = new Corner(list.positions[k], list.colors[k]);
                 if (!shared.TryGetValue(key, out var index))
                 {
                     index = shared.Count;
@@ -395,4 +398,17 @@ internal sealed class StillGeometry : IDisposable
     }
 
     public void Dispose() => Unload();
+
+    /// <summary>A batch corner as a dictionary key; raylib's colour has no equality of its own, and the default one boxes.</summary>
+    private readonly struct Corner(Vector3 position, RColor color) : IEquatable<Corner>
+    {
+        private readonly Vector3 position = position;
+        private readonly uint color = (uint)(color.R | color.G << 8 | color.B << 16 | color.A << 24);
+
+        public bool Equals(Corner other) => position.Equals(other.position) && color == other.color;
+
+        public override bool Equals(object? obj) => obj is Corner other && Equals(other);
+
+        public override int GetHashCode() => HashCode.Combine(position, color);
+    }
 }

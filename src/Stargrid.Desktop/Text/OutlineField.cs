@@ -21,11 +21,10 @@ internal static unsafe class OutlineField
         var width = atlas.Width;
         var height = atlas.Height;
         var data = (byte*)atlas.Data;
-        var coverage = new byte[width * height];
-        for (var i = 0; i < coverage.Length; i++)
+        // Gray takes the coverage, read from there on (each glyph's field writes only the alpha of its own cell).
+        for (var i = 0; i < width * height; i++)
         {
-            coverage[i] = data[i * 2 + 1];
-            data[i * 2] = coverage[i];
+            data[i * 2] = data[i * 2 + 1];
             data[i * 2 + 1] = 0;
         }
 
@@ -43,12 +42,12 @@ internal static unsafe class OutlineField
         Parallel.For(0, count, () => new float[(2 * reach + 128) * (2 * reach + 128)], (g, _, field) =>
         {
             var cell = cells[g];
-            Glyph(coverage, (byte*)atlasBytes, width, height, cell, offsets, reach, ref field);
+            Glyph((byte*)atlasBytes, width, height, cell, offsets, reach, ref field);
             return field;
         }, _ => { });
     }
 
-    private static void Glyph(byte[] coverage, byte* data, int width, int height, (int x0, int y0, int x1, int y1) cell,
+    private static void Glyph(byte* data, int width, int height, (int x0, int y0, int x1, int y1) cell,
         (int dx, int dy, float length)[] offsets, int reach, ref float[] field)
     {
         var w = cell.x1 - cell.x0;
@@ -70,14 +69,14 @@ internal static unsafe class OutlineField
             {
                 var ax = cell.x0 + x;
                 var ay = cell.y0 + y;
-                var c = coverage[ay * width + ax];
+                var c = data[(ay * width + ax) * 2];
                 if (c == 0)
                 {
                     continue;
                 }
 
-                if (c == 255 && Full(coverage, width, height, ax - 1, ay) && Full(coverage, width, height, ax + 1, ay)
-                    && Full(coverage, width, height, ax, ay - 1) && Full(coverage, width, height, ax, ay + 1))
+                if (c == 255 && Full(data, width, height, ax - 1, ay) && Full(data, width, height, ax + 1, ay)
+                    && Full(data, width, height, ax, ay - 1) && Full(data, width, height, ax, ay + 1))
                 {
                     field[y * w + x] = 0f;
                     continue;
@@ -115,8 +114,8 @@ internal static unsafe class OutlineField
         }
     }
 
-    private static bool Full(byte[] coverage, int width, int height, int x, int y) =>
-        (uint)x < (uint)width && (uint)y < (uint)height && coverage[y * width + x] == 255;
+    private static bool Full(byte* data, int width, int height, int x, int y) =>
+        (uint)x < (uint)width && (uint)y < (uint)height && data[(y * width + x) * 2] == 255;
 
     private static (int dx, int dy, float length)[] Disk(int reach)
     {
