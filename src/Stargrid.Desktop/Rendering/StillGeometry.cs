@@ -133,7 +133,7 @@ internal sealed class StillGeometry : IDisposable
     private readonly List<ShapeRenderer> keep = new();
     /// <summary>
     /// Distinct vertices per mesh: raylib's indices are 16-bit, and Mesa shades an indexed draw's whole index range
-    /// into one buffer, which at 27,000 vertices (stage 605) kept about 5 MB more resident than these pieces do.
+    /// into one buffer, which at 27,000 vertices (stage 605) kept 5-8 MB more resident than these pieces do.
     /// </summary>
     private const int MAX_MESH_VERTICES = 8192;
 
