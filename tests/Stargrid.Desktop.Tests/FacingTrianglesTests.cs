@@ -63,4 +63,43 @@ public sealed class FacingTrianglesTests
         Assert.Equal(2, fromBelow.Count);
         Assert.All(fromBelow, t => Assert.True(Vector3.Cross(t.b - t.a, t.c - t.a).Y < 0f));
     }
+
+    [Theory]
+    [InlineData(ShapeKind.Sphere, 1f)]
+    [InlineData(ShapeKind.Sphere, -1f)]
+    [InlineData(ShapeKind.Cylinder, 1f)]
+    [InlineData(ShapeKind.Cone, -1f)]
+    [InlineData(ShapeKind.Capsule, 1f)]
+    [InlineData(ShapeKind.Box, 1f)]
+    [InlineData(ShapeKind.Plane, 1f)]
+    public void An_indexed_capture_holds_the_same_corners_in_the_same_order(ShapeKind kind, float mirror)
+    {
+        var world = new World();
+        var s = world.CreateObject("shape").AddComponent<ShapeRenderer>();
+        s.shape = kind;
+        s.size = kind == ShapeKind.Capsule ? new Vector3(1f, 2f, 1f) : new Vector3(1f, 1.5f, 0.8f);
+        s.transform.localScale = new Vector3(mirror * 2f, 1f, 1f);
+        s.transform.localRotation = Quaternion.CreateFromYawPitchRoll(0.4f, 0.2f, 0f);
+        SceneRenderer.ShapeModel(s, out var model, out _);
+        using var renderer = new SceneRenderer();
+        var plain = new StillGeometry.VertexList();
+        var indexed = new StillGeometry.VertexList(indexed: true);
+        renderer.CaptureFacing(s, model, Above, plain);
+        renderer.CaptureFacing(s, model, Above, indexed);
+
+        Assert.NotEqual(0, plain.count);
+        Assert.Equal(plain.count, indexed.indexCount);
+        for (var i = 0; i < plain.count; i++)
+        {
+            var v = indexed.indices[i];
+            Assert.Equal(plain.positions[i], indexed.positions[v]);
+            Assert.Equal(plain.colors[i], indexed.colors[v]);
+        }
+
+        if (kind is ShapeKind.Sphere or ShapeKind.Capsule)
+        {
+            // A round shape's corners are mostly shared.
+            Assert.True(indexed.count * 2 < indexed.indexCount, $"{indexed.count} vertices for {indexed.indexCount} corners");
+        }
+    }
 }

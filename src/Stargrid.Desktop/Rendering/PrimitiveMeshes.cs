@@ -28,6 +28,39 @@ internal static class PrimitiveMeshes
     /// </summary>
     public static int Detail(float worldSize) => worldSize >= 3f ? 0 : worldSize >= 1.2f ? 1 : 2;
 
+    /// <summary>
+    /// For each corner of one of the meshes above, the slot it shares with every corner of the same position and
+    /// normal (a round mesh's corners are mostly shared by six triangles), and how many slots there are: a corner
+    /// is then transformed and lit once per slot instead of once per triangle.
+    /// </summary>
+    public static (int[] slotOf, int slots) Slots(Vertex[] mesh) => slots[mesh];
+
+    private static readonly Dictionary<Vertex[], (int[], int)> slots = BuildSlots();
+
+    private static Dictionary<Vertex[], (int[], int)> BuildSlots()
+    {
+        var all = new Dictionary<Vertex[], (int[], int)>(ReferenceEqualityComparer.Instance);
+        foreach (var mesh in sphere.Concat(cylinder).Concat(cone))
+        {
+            var seen = new Dictionary<Vertex, int>();
+            var slotOf = new int[mesh.Length];
+            for (var i = 0; i < mesh.Length; i++)
+            {
+                if (!seen.TryGetValue(mesh[i], out var slot))
+                {
+                    slot = seen.Count;
+                    seen[mesh[i]] = slot;
+                }
+
+                slotOf[i] = slot;
+            }
+
+            all[mesh] = (slotOf, seen.Count);
+        }
+
+        return all;
+    }
+
     /// <summary>cos and sin of the ring angles, shared by code that builds shapes per draw (capsules).</summary>
     public static readonly Vector2[] circle = BuildCircle();
 

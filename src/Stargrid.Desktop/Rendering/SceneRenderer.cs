@@ -74,6 +74,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private int pending;
     private readonly Vector3[] pendingPositions = new Vector3[3];
     private readonly RColor[] pendingColors = new RColor[3];
+    private readonly int[] pendingSlots = new int[3];
+
+    // A round mesh's corners made once per slot (PrimitiveMeshes.Slots) into an indexed capture list: where, lit how,
+    // and the vertex each became in the list (valid while its stamp is this shape's).
+    private Vector3[] slotPositions = new Vector3[512];
+    private Vector3[] slotNormals = new Vector3[512];
+    private RColor[] slotColors = new RColor[512];
+    private long[] slotStamps = new long[512];
+    private int[] slotVertices = new int[512];
+    private long slotStamp;
 
     private enum TriangleMode
     {
@@ -87,7 +97,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         FacingEye,
     }
     private readonly StillGeometry still = new();
-    private readonly StreamMesh moving = new();
+    private readonly StreamMesh moving = new(indexed: true);
     private readonly StreamMesh seeThrough = new();
     private Material material;
     private bool hasMaterial;
@@ -495,6 +505,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         pendingPositions[pending] = p;
         pendingColors[pending] = captureColor;
+        pendingSlots[pending] = -1;
         pendingNormal = pending == 0 ? lastNormal : pendingNormal + lastNormal;
         if (++pending == 3)
         {
@@ -518,11 +529,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var ca = pendingColors[0];
         var cb = pendingColors[1];
         var cc = pendingColors[2];
+        var sa = pendingSlots[0];
+        var sb = pendingSlots[1];
+        var sc = pendingSlots[2];
         // Kept with the cross product pointing out of the shape.
         if (Vector3.Dot(face, pendingNormal) < 0f)
         {
             (b, c) = (c, b);
             (cb, cc) = (cc, cb);
+            (sb, sc) = (sc, sb);
             face = -face;
         }
 
@@ -540,17 +555,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         if (front)
         {
-            capture.Add(a, ca);
-            capture.Add(b, cb);
-            capture.Add(c, cc);
+            Put(a, ca, sa);
+            Put(b, cb, sb);
+            Put(c, cc, sc);
         }
 
         if (doubleSided && back)
         {
-            capture.Add(a, ca);
-            capture.Add(c, cc);
-            capture.Add(b, cb);
+            Put(a, ca, sa);
+            Put(c, cc, sc);
+            Put(b, cb, sb);
         }
+    }
+
+    /// <summary>One corner into the capture list; a corner of a slot already there refers to its vertex.</summary>
+    private void Put(Vector3 p, RColor c, int slot)
+    {
+        if (slot < 0 || !capture.indexed)
+        {
+            capture.Add(p, c);
+            return;
+        }
+
+        if (slotStamps[slot] != slotStamp)
+        {
+            slotStamps[slot] = slotStamp;
+            slotVertices[slot] = capture.AddShared(p, c);
+        }
+
+        capture.AddIndex(slotVertices[slot]);
     }
 
     private StillGeometry.VertexList CaptureBatch(IReadOnlyList<ShapeRenderer> members)
@@ -604,6 +637,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawMesh(PrimitiveMeshes.Vertex[] mesh, Vector3 size, EColor color, in Matrix4x4 normalMatrix, bool unlit)
     {
         var inverseSize = new Vector3(Inv(size.X), Inv(size.Y), Inv(size.Z));
+        if (capture.indexed && mode != TriangleMode.AsMade)
+        {
+            DrawShared(mesh, size, inverseSize, false, 0f, color, normalMatrix, unlit);
+            return;
+        }
+
         for (var i = 0; i < mesh.Length; i++)
         {
             var v = mesh[i];
@@ -641,6 +680,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawMesh(PrimitiveMeshes.cylinder[detail], new Vector3(diameter, straight, scale.Z), color, normalMatrix, unlit);
         var mesh = PrimitiveMeshes.sphere[detail];
         var inverseSize = new Vector3(Inv(scale.X), Inv(scale.Y), Inv(scale.Z));
+        if (capture.indexed && mode != TriangleMode.AsMade)
+        {
+            DrawShared(mesh, scale, inverseSize, true, straight, color, normalMatrix, unlit);
+            return;
+        }
+
         for (var i = 0; i + 2 < mesh.Length; i += 3)
         {
             var up = mesh[i].position.Y + mesh[i + 1].position.Y + mesh[i + 2].position.Y > 0f;
@@ -654,6 +699,56 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 EmitVertex(p.X, p.Y, p.Z);
             }
         }
+    }
+
+    /// <summary>
+    /// As <see cref="DrawMesh"/> (and, with <paramref name="capsule"/>, the half spheres of
+    /// <see cref="DrawCapsule"/> pushed apart by <paramref name="straight"/>) into an indexed list: each slot of the mesh is transformed and lit once, by the
+    /// same steps from the same values as each of its corners would be, so the triangles are the same.
+    /// </summary>
+    private void DrawShared(PrimitiveMeshes.Vertex[] mesh, Vector3 scale, Vector3 inverseSize, bool capsule, float straight, EColor color, in Matrix4x4 normalMatrix, bool unlit)
+    {
+        var (slotOf, slots) = PrimitiveMeshes.Slots(mesh);
+        var needed = capsule ? slots * 2 : slots;
+        if (slotStamps.Length < needed)
+        {
+            Array.Resize(ref slotPositions, needed);
+            Array.Resize(ref slotNormals, needed);
+            Array.Resize(ref slotColors, needed);
+            Array.Resize(ref slotStamps, needed);
+            Array.Resize(ref slotVertices, needed);
+        }
+
+        // Stamps mark the slots made for this mesh, and the vertices they became in the list.
+        var made = slotStamp + 1;
+        slotStamp += 2;
+        for (var i = 0; i + 2 < mesh.Length; i += 3)
+        {
+            var up = capsule && mesh[i].position.Y + mesh[i + 1].position.Y + mesh[i + 2].position.Y > 0f;
+            var shift = capsule ? new Vector3(0f, up ? straight * 0.5f : -straight * 0.5f, 0f) : Vector3.Zero;
+            for (var k = 0; k < 3; k++)
+            {
+                var slot = capsule ? slotOf[i + k] * 2 + (up ? 1 : 0) : slotOf[i + k];
+                if (slotStamps[slot] != made && slotStamps[slot] != slotStamp)
+                {
+                    var v = mesh[i + k];
+                    slotColors[slot] = FaceColor(color, v.normal * inverseSize, normalMatrix, unlit);
+                    slotNormals[slot] = lastNormal;
+                    var p = capsule ? v.position * scale + shift : v.position * scale;
+                    slotPositions[slot] = Vector3.Transform(p, captureModel);
+                    slotStamps[slot] = made;
+                }
+
+                pendingPositions[k] = slotPositions[slot];
+                pendingColors[k] = slotColors[slot];
+                pendingSlots[k] = slot;
+                pendingNormal = k == 0 ? slotNormals[slot] : pendingNormal + slotNormals[slot];
+            }
+
+            EmitTriangle();
+        }
+
+        pending = 0;
     }
 
     private void DrawPlane(Vector3 size, EColor color, in Matrix4x4 normalMatrix, bool unlit)

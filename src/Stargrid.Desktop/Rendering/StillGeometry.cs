@@ -41,16 +41,38 @@ internal sealed class StillGeometry : IDisposable
         public bool batched;
     }
 
-    /// <summary>World-space vertices with their baked colours.</summary>
-    public sealed class VertexList
+    /// <summary>
+    /// World-space vertices with their baked colours: three to a triangle, or, when <see cref="indexed"/>, shared
+    /// between triangles through <see cref="indices"/> (three to a triangle).
+    /// </summary>
+    public sealed class VertexList(bool indexed = false)
     {
         public Vector3[] positions = new Vector3[4096];
         public RColor[] colors = new RColor[4096];
         public int count;
+        public int[] indices = indexed ? new int[4096] : [];
+        public int indexCount;
 
-        public void Clear() => count = 0;
+        public bool indexed { get; } = indexed;
 
+        public void Clear()
+        {
+            count = 0;
+            indexCount = 0;
+        }
+
+        /// <summary>A corner of its own.</summary>
         public void Add(Vector3 p, RColor c)
+        {
+            var index = AddShared(p, c);
+            if (indexed)
+            {
+                AddIndex(index);
+            }
+        }
+
+        /// <summary>A vertex that corners refer to by the index returned (<see cref="AddIndex"/>).</summary>
+        public int AddShared(Vector3 p, RColor c)
         {
             if (count == positions.Length)
             {
@@ -60,11 +82,22 @@ internal sealed class StillGeometry : IDisposable
 
             positions[count] = p;
             colors[count] = c;
-            count++;
+            return count++;
+        }
+
+        public void AddIndex(int index)
+        {
+            if (indexCount == indices.Length)
+            {
+                Array.Resize(ref indices, Math.Max(4096, indexCount * 2));
+            }
+
+            indices[indexCount++] = index;
         }
 
         public void AddRange(VertexList other)
         {
+            var start = count;
             var needed = count + other.count;
             if (needed > positions.Length)
             {
@@ -76,6 +109,20 @@ internal sealed class StillGeometry : IDisposable
             Array.Copy(other.positions, 0, positions, count, other.count);
             Array.Copy(other.colors, 0, colors, count, other.count);
             count = needed;
+            if (indexed)
+            {
+                if (indexCount + other.indexCount > indices.Length)
+                {
+                    Array.Resize(ref indices, Math.Max(indexCount + other.indexCount, indices.Length * 2));
+                }
+
+                for (var i = 0; i < other.indexCount; i++)
+                {
+                    indices[indexCount + i] = other.indices[i] + start;
+                }
+
+                indexCount += other.indexCount;
+            }
         }
     }
 
@@ -84,8 +131,15 @@ internal sealed class StillGeometry : IDisposable
     private readonly List<ShapeRenderer> candidates = new();
     private readonly List<ShapeRenderer> stale = new();
     private readonly List<ShapeRenderer> keep = new();
-    private Mesh mesh;
-    private bool hasMesh;
+    /// <summary>
+    /// Distinct vertices per mesh: raylib's indices are 16-bit, and Mesa shades an indexed draw's whole index range
+    /// into one buffer, which at 27,000 vertices (stage 605) kept 5-8 MB more resident than these pieces do.
+    /// </summary>
+    private const int MAX_MESH_VERTICES = 8192;
+
+    private readonly List<Mesh> meshes = new();
+    private readonly Dictionary<Corner, int> shared = new();
+    private readonly List<int> corners = new();
     private long frame;
     private long lastBuild = long.MinValue / 2;
     private bool dirty;
@@ -236,37 +290,80 @@ internal sealed class StillGeometry : IDisposable
         return true;
     }
 
-    public unsafe void Upload(VertexList list)
+    /// <summary>
+    /// Uploads the batch indexed: a corner met again with the same position and colour (most are, on the flat
+    /// faces of blocks) is shared, so the driver transforms about half as many vertices. The triangles and their
+    /// order are the same, so the frame is too.
+    /// </summary>
+    public void Upload(VertexList list)
     {
         Unload();
-        if (list.count == 0)
+        var start = 0;
+        shared.Clear();
+        corners.Clear();
+        for (var t = 0; t + 2 < list.count; t += 3)
         {
-            return;
+            if (shared.Count + 3 > MAX_MESH_VERTICES)
+            {
+                Flush(list, start, t);
+                start = t;
+            }
+
+            for (var k = t; k < t + 3; k++)
+            {
+                var key = new Corner(list.positions[k], list.colors[k]);
+                if (!shared.TryGetValue(key, out var index))
+                {
+                    index = shared.Count;
+                    shared[key] = index;
+                }
+
+                corners.Add(index);
+            }
         }
 
-        mesh = new Mesh(list.count, list.count / 3);
-        mesh.AllocVertices();
-        mesh.AllocColors();
-        var positions = mesh.VerticesAs<Vector3>();
-        var colors = mesh.ColorsAs<RColor>();
-        for (var i = 0; i < list.count; i++)
+        Flush(list, start, list.count - list.count % 3);
+        shared.Clear();
+        shared.TrimExcess();
+    }
+
+    /// <summary>One mesh of the vertices <paramref name="from"/> to <paramref name="to"/>, their indices in <see cref="corners"/>.</summary>
+    private unsafe void Flush(VertexList list, int from, int to)
+    {
+        if (to > from)
         {
-            positions[i] = list.positions[i];
-            colors[i] = list.colors[i];
+            var mesh = new Mesh(shared.Count, (to - from) / 3);
+            mesh.AllocVertices();
+            mesh.AllocColors();
+            mesh.AllocIndices();
+            var positions = mesh.VerticesAs<Vector3>();
+            var colors = mesh.ColorsAs<RColor>();
+            var indices = mesh.IndicesAs<ushort>();
+            for (var k = from; k < to; k++)
+            {
+                var index = corners[k - from];
+                positions[index] = list.positions[k];
+                colors[index] = list.colors[k];
+                indices[k - from] = (ushort)index;
+            }
+
+            Raylib.UploadMesh(ref mesh, false);
+            // The driver has its own copy now; raylib's would only sit in memory until the next rebuild. The
+            // indices stay: raylib draws a mesh indexed only while it still holds them.
+            Raylib.MemFree(mesh.Vertices);
+            Raylib.MemFree(mesh.Colors);
+            mesh.Vertices = null;
+            mesh.Colors = null;
+            meshes.Add(mesh);
         }
 
-        Raylib.UploadMesh(ref mesh, false);
-        // The driver has its own copy now; raylib's would only sit in memory until the next rebuild.
-        Raylib.MemFree(mesh.Vertices);
-        Raylib.MemFree(mesh.Colors);
-        mesh.Vertices = null;
-        mesh.Colors = null;
-        hasMesh = true;
+        shared.Clear();
+        corners.Clear();
     }
 
     public void Draw(Material material)
     {
-        if (hasMesh)
+        foreach (var mesh in meshes)
         {
             Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
         }
@@ -292,12 +389,26 @@ internal sealed class StillGeometry : IDisposable
 
     private void Unload()
     {
-        if (hasMesh)
+        foreach (var mesh in meshes)
         {
             Raylib.UnloadMesh(mesh);
-            hasMesh = false;
         }
+
+        meshes.Clear();
     }
 
     public void Dispose() => Unload();
+
+    /// <summary>A batch corner as a dictionary key; raylib's colour has no equality of its own, and the default one boxes.</summary>
+    private readonly struct Corner(Vector3 position, RColor color) : IEquatable<Corner>
+    {
+        private readonly Vector3 position = position;
+        private readonly uint color = (uint)(color.R | color.G << 8 | color.B << 16 | color.A << 24);
+
+        public bool Equals(Corner other) => position.Equals(other.position) && color == other.color;
+
+        public override bool Equals(object? obj) => obj is Corner other && Equals(other);
+
+        public override int GetHashCode() => HashCode.Combine(position, color);
+    }
 }

@@ -22,6 +22,11 @@ internal sealed class UiPainter(RaylibFonts fonts)
         for (var i = 0; i < commands.Count; i++)
         {
             var cmd = commands[i];
+            if (cmd.kind is not (UiDrawKind.Text or UiDrawKind.PushClip or UiDrawKind.PopClip))
+            {
+                fonts.EndText();
+            }
+
             switch (cmd.kind)
             {
                 case UiDrawKind.Rect:
@@ -39,8 +44,10 @@ internal sealed class UiPainter(RaylibFonts fonts)
                 case UiDrawKind.Text:
                     if (!string.IsNullOrEmpty(cmd.text))
                     {
-                        OutlineText(cmd);
-                        fonts.DrawText(cmd.text, cmd.rect.position, cmd.fontSize, SceneRenderer.ToRaylib(cmd.color));
+                        // The outline reads on any background; drawn once under the fill, from the glyphs' baked field.
+                        var outlined = cmd.thickness > 0f && cmd.outlineColor.a > 0f;
+                        fonts.DrawText(cmd.text, cmd.rect.position, cmd.fontSize, SceneRenderer.ToRaylib(cmd.color),
+                            outlined ? MathF.Max(1f, cmd.thickness) : 0f, outlined ? SceneRenderer.ToRaylib(cmd.outlineColor) : default);
                     }
 
                     break;
@@ -71,31 +78,10 @@ internal sealed class UiPainter(RaylibFonts fonts)
             }
         }
 
+        fonts.EndText();
         if (clips.Count > 0)
         {
             Raylib.EndScissorMode();
-        }
-    }
-
-    // Eight copies of the glyphs around the text make an outline that reads on any background.
-    private static readonly Vector2[] OutlineOffsets =
-    {
-        new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f),
-        new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
-    };
-
-    private void OutlineText(in UiDrawCommand cmd)
-    {
-        if (cmd.thickness <= 0f || cmd.outlineColor.a <= 0f)
-        {
-            return;
-        }
-
-        var color = SceneRenderer.ToRaylib(cmd.outlineColor);
-        var width = MathF.Max(1f, cmd.thickness);
-        foreach (var o in OutlineOffsets)
-        {
-            fonts.DrawText(cmd.text!, cmd.rect.position + o * width, cmd.fontSize, color);
         }
     }
 

@@ -19,8 +19,14 @@ internal sealed unsafe class RaylibFonts : IDisposable
     /// <summary>Rasterised size; larger text is scaled up from it, smaller scaled down with mipmaps.</summary>
     public const int BASE_SIZE = 64;
 
-    /// <summary>Pixels around each glyph in the atlas, as raylib's own font loading leaves.</summary>
-    private const int PADDING = 4;
+    /// <summary>
+    /// Texels around each glyph in the atlas: room for the outline baked beside the coverage
+    /// (<see cref="OutlineField"/>), whose reach it is.
+    /// </summary>
+    private const int PADDING = 8;
+
+    /// <summary>Texels around each glyph in a fill's quad, as raylib's own font loading leaves.</summary>
+    private const int FILL_PADDING = 4;
 
     /// <summary>One face's glyphs, their places in the atlas and the atlas with its mipmaps, made without a window.</summary>
     internal readonly struct FaceAtlas(GlyphInfo* glyphs, Rectangle* recs, int count, RImage atlas)
@@ -40,6 +46,7 @@ internal sealed unsafe class RaylibFonts : IDisposable
 
     private readonly FontSet set;
     private readonly EngineLog log;
+    private readonly TextShader shader = new(PADDING);
     private readonly Font[] fonts = new Font[2];
     private readonly Dictionary<int, int>[] glyphIndex = { new(), new() };
     private readonly HashSet<int>[] loaded = { new(), new() };
@@ -72,6 +79,10 @@ internal sealed unsafe class RaylibFonts : IDisposable
         }
 
         NativeHeap.ReturnFreedPages();
+        if (!shader.ready)
+        {
+            log.Error("fonts: the text shader did not compile");
+        }
     }
 
     /// <summary>
@@ -108,13 +119,35 @@ internal sealed unsafe class RaylibFonts : IDisposable
 
     public int glyphCount => loaded[0].Count + loaded[1].Count;
 
-    /// <summary>Draws one line of text with its top-left corner at <paramref name="position"/>.</summary>
-    public void DrawText(string text, Vector2 position, float fontSize, RColor tint)
+    /// <summary>
+    /// Draws text with its top-left corner at <paramref name="position"/>, under an outline of
+    /// <paramref name="outlineWidth"/> pixels when that is above 0. Text is drawn through its own shader, which
+    /// stays on until <see cref="EndText"/>, so runs of labels share it.
+    /// </summary>
+    public void DrawText(string text, Vector2 position, float fontSize, RColor tint, float outlineWidth = 0f, RColor outline = default)
     {
-        if (fontSize <= 0f || tint.A == 0)
+        if (fontSize <= 0f)
         {
             return;
         }
+
+        shader.Begin();
+        if (outlineWidth > 0f && outline.A > 0)
+        {
+            Walk(text, position, fontSize, outline, outlineWidth);
+        }
+
+        if (tint.A > 0)
+        {
+            Walk(text, position, fontSize, tint, 0f);
+        }
+    }
+
+    /// <summary>Back to raylib's own shader, for whatever is drawn after the text.</summary>
+    public void EndText() => shader.End();
+
+    private void Walk(string text, Vector2 position, float fontSize, RColor tint, float outlineWidth)
+    {
 
         var x = MathF.Round(position.X);
         var y = MathF.Round(position.Y);
@@ -155,7 +188,7 @@ internal sealed unsafe class RaylibFonts : IDisposable
                     // Each face's glyphs hang from its own ascent; line both up on one baseline.
                     var file = set.faceFiles[face];
                     var top = baseline - fontSize * file.ascentPerEm;
-                    DrawGlyph(fonts[face], index, new Vector2(x, top), fontSize * file.lineHeightPerEm, tint);
+                    DrawGlyph(fonts[face], index, new Vector2(x, top), fontSize * file.lineHeightPerEm, tint, outlineWidth);
                 }
                 else if (wanted[face].Add(drawn))
                 {
@@ -246,6 +279,7 @@ internal sealed unsafe class RaylibFonts : IDisposable
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codePoints.Length, BASE_SIZE, PADDING, 0);
         ReleaseGlyphImages(glyphs, codePoints.Length);
+        OutlineField.Bake(atlas, recs, codePoints.Length, PADDING);
         var chain = AtlasMipmaps.Chain(atlas);
         Raylib.UnloadImage(atlas);
         return new FaceAtlas(glyphs, recs, codePoints.Length, chain);
@@ -308,24 +342,53 @@ internal sealed unsafe class RaylibFonts : IDisposable
         }
     }
 
-    private static void DrawGlyph(Font font, int index, Vector2 position, float pixelHeight, RColor tint)
+    private static void DrawGlyph(Font font, int index, Vector2 position, float pixelHeight, RColor tint, float outlineWidth)
     {
-        // As raylib's DrawTextCodepoint, without its linear search for the glyph.
+        // As raylib's DrawTexturePro for one glyph, with the shader's mode in z.
         var scale = pixelHeight / font.BaseSize;
         var rec = font.Recs[index];
         var glyph = font.Glyphs[index];
-        var pad = (float)font.GlyphPadding;
-        var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2f * pad, rec.Height + 2f * pad);
-        var dest = new Rectangle(
-            position.X + (glyph.OffsetX - pad) * scale,
-            position.Y + (glyph.OffsetY - pad) * scale,
-            (rec.Width + 2f * pad) * scale,
-            (rec.Height + 2f * pad) * scale);
-        Raylib.DrawTexturePro(font.Texture, source, dest, Vector2.Zero, 0f, tint);
+        float pad = FILL_PADDING;
+        var z = TextShader.FILL_Z;
+        if (outlineWidth > 0f)
+        {
+            // The field ends at PADDING texels: keep the outline's smoothed edge inside it, and the quad no larger
+            // than the outline needs.
+            var texelsPerPixel = 1f / scale;
+            var reach = Math.Clamp(outlineWidth * texelsPerPixel, 0f, PADDING - 0.5f * texelsPerPixel);
+            pad = MathF.Min(PADDING, MathF.Ceiling(reach + texelsPerPixel));
+            z = TextShader.OutlineZ(reach);
+        }
+
+        var w = (float)font.Texture.Width;
+        var h = (float)font.Texture.Height;
+        var u0 = (rec.X - pad) / w;
+        var v0 = (rec.Y - pad) / h;
+        var u1 = (rec.X + rec.Width + pad) / w;
+        var v1 = (rec.Y + rec.Height + pad) / h;
+        var x0 = position.X + (glyph.OffsetX - pad) * scale;
+        var y0 = position.Y + (glyph.OffsetY - pad) * scale;
+        var x1 = x0 + (rec.Width + 2f * pad) * scale;
+        var y1 = y0 + (rec.Height + 2f * pad) * scale;
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex3f(x0, y0, z);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex3f(x0, y1, z);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex3f(x1, y1, z);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex3f(x1, y0, z);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     public void Dispose()
     {
+        shader.Dispose();
         for (var face = 0; face < 2; face++)
         {
             if (fonts[face].GlyphCount > 0)
