@@ -6,6 +6,7 @@ using Stargrid.Game.UI;
 
 namespace Stargrid.Game.Tests.FlyIns;
 
+[Collection(ProcessWide.NAME)]
 public sealed class FlyInTests : IDisposable
 {
     private const float DT = 1f / 60f;
