@@ -208,7 +208,7 @@ public static class EnglishTexts
         ["最终之战：用上你学会的一切"] = "Final battle: use all you have learned",
 
         // ---- the level's popups ----
-        ["暂停"] = "Paused",
+        ["暂停"] = "Pause",
         ["继续"] = "Resume",
         ["重新开始"] = "Restart",
         ["放弃"] = "Give Up",
