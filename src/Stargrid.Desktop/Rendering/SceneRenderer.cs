@@ -60,6 +60,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private float ambient = 1f;
     private float intensity;
     private int batchedVertices;
+
+    /// <summary>Screen pixels per world unit at distance 1 this frame; 0 picks round meshes by world size alone.</summary>
+    private float pixelsPerUnit;
+
+    /// <summary>Set where the frame is drawn into a texture that may be shown larger: round parts are picked by world size.</summary>
+    public bool keepWorldDetail { get; set; }
+
     private StillGeometry.VertexList capture = null!;
     private Matrix4x4 captureModel;
     private RColor captureColor;
@@ -160,6 +167,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         ReadLight(world);
+        pixelsPerUnit = height / (2f * MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad));
         BeginCamera(camera, width, height);
         Rlgl.DisableBackfaceCulling();
         var eye = camera.transform.position;
@@ -281,6 +289,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             h.ambient = ambient;
             h.intensity = intensity;
             h.cullEye = cullEye;
+            h.pixelsPerUnit = pixelsPerUnit;
+            h.keepWorldDetail = keepWorldDetail;
         }
     }
 
@@ -462,6 +472,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var normalMatrix = Matrix4x4.Transpose(inverse);
         var size = s.size;
         var detail = PrimitiveMeshes.Detail(WorldSize(size, model));
+        var round = RoundDetail(s.shape, size, model, detail);
         var unlit = s.unlit;
         // A flat shape has no inside to hide its far side: both sides are drawn, as a plane's are.
         doubleSided = s.shape == ShapeKind.Plane || SmallestExtent(size, model) < 1e-3f;
@@ -476,18 +487,38 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 DrawPlane(size, s.color, normalMatrix, unlit);
                 break;
             case ShapeKind.Sphere:
-                DrawMesh(PrimitiveMeshes.sphere[detail], size, s.color, normalMatrix, unlit);
+                DrawMesh(PrimitiveMeshes.sphere[round], size, s.color, normalMatrix, unlit);
                 break;
             case ShapeKind.Cylinder:
-                DrawMesh(PrimitiveMeshes.cylinder[detail], size, s.color, normalMatrix, unlit);
+                DrawMesh(PrimitiveMeshes.cylinder[round], size, s.color, normalMatrix, unlit);
                 break;
             case ShapeKind.Cone:
-                DrawMesh(PrimitiveMeshes.cone[detail], size, s.color, normalMatrix, unlit);
+                DrawMesh(PrimitiveMeshes.cone[round], size, s.color, normalMatrix, unlit);
                 break;
             case ShapeKind.Capsule:
-                DrawCapsule(size, s.color, normalMatrix, unlit, detail);
+                DrawCapsule(size, s.color, normalMatrix, unlit, round);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The mesh detail of a round shape: by its size on screen (a figure's limbs are a few pixels across at a
+    /// stage's distance), or by world size where the frame is drawn into a texture that may be shown larger
+    /// (render views: the hero page's preview).
+    /// </summary>
+    private int RoundDetail(ShapeKind kind, Vector3 size, in Matrix4x4 model, int byWorldSize)
+    {
+        if (pixelsPerUnit <= 0f || keepWorldDetail || kind is ShapeKind.Box or ShapeKind.Plane)
+        {
+            return byWorldSize;
+        }
+
+        // The round outline is across x and z (a sphere's in every direction).
+        var e = WorldExtents(size, model);
+        var across = kind == ShapeKind.Sphere ? MathF.Max(e.X, MathF.Max(e.Y, e.Z)) : MathF.Max(e.X, e.Z);
+        var eye = mode == TriangleMode.Outward ? still.viewRegionCentre : cullEye;
+        var distance = MathF.Max(Vector3.Distance(eye, model.Translation), 1e-3f);
+        return PrimitiveMeshes.DetailOnScreen(across * 0.5f * pixelsPerUnit / distance);
     }
 
     // ---- emission into the current capture list, in world space ----
