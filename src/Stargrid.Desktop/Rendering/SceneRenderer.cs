@@ -104,6 +104,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         FacingEye,
     }
     private readonly StillGeometry still = new();
+    private readonly StillCache stillCache = new();
+    private int stillVersion;
     private readonly StreamMesh moving = new(indexed: true);
     private readonly StreamMesh seeThrough = new();
     private Material material;
@@ -215,17 +217,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (still.EndFrame(out var members))
         {
             still.Upload(CaptureBatch(members));
+            stillVersion++;
         }
 
         Rlgl.DrawRenderBatchActive();
         // Triangles are wound outward, which the camera's mirrored x (a left-handed world) turns clockwise on
-        // screen: the side OpenGL must drop is its "front".
+        // screen: the side OpenGL must drop is its "front". The batch comes after the moving shapes either way,
+        // so a tie in depth goes to the same side.
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CULL_FRONT);
         moving.Draw(material);
-        still.Draw(material);
         Rlgl.SetCullFace(CULL_BACK);
         Rlgl.DisableBackfaceCulling();
+        var copied = CanCopyStill(width, height)
+            && stillCache.TryDraw(still, material, camera.viewMatrix, GlProjection(camera, (float)width / Math.Max(1, height)), width, height, stillVersion);
+        if (!copied)
+        {
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(CULL_FRONT);
+            still.Draw(material);
+            Rlgl.SetCullFace(CULL_BACK);
+            Rlgl.DisableBackfaceCulling();
+        }
 
         FinishSeeThrough(seeThroughParts);
         Release(seeThroughItems, seeThroughItemCount);
@@ -238,6 +251,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
     }
+
+    /// <summary>
+    /// The still batch is copied from a picture only into the window's own framebuffer at its full size and
+    /// without multisampling: the copy is pixel for pixel, and a render view or the full-screen canvas has a
+    /// framebuffer of its own to come back to.
+    /// </summary>
+    private bool CanCopyStill(int width, int height) =>
+        Gl.available && !keepWorldDetail && width == Raylib.GetRenderWidth() && height == Raylib.GetRenderHeight()
+        && !Raylib.IsWindowState(ConfigFlags.Msaa4xHint) && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     private static void Append(ref ShapeItem[] items, ref int count, ShapeRenderer s, in Matrix4x4 model)
     {
@@ -887,6 +909,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         still.Dispose();
+        stillCache.Dispose();
         moving.Dispose();
         seeThrough.Dispose();
         if (hasMaterial)
