@@ -229,7 +229,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         moving.Draw(material);
         Rlgl.SetCullFace(CULL_BACK);
         Rlgl.DisableBackfaceCulling();
-        var copied = CanCopyStill(width, height)
+        var copied = still.batchedShapes > 0 && CanCopyStill(width, height)
             && stillCache.TryDraw(still, material, camera.viewMatrix, GlProjection(camera, (float)width / Math.Max(1, height)), width, height, stillVersion);
         if (!copied)
         {
