@@ -54,6 +54,22 @@ public sealed class FacingTrianglesTests
         }
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(3.5f)]
+    [InlineData(5f)]
+    [InlineData(6f)]
+    [InlineData(10f)]
+    [InlineData(14f)]
+    [InlineData(30f)]
+    [InlineData(40f)]
+    public void A_round_outline_at_its_size_on_screen_leaves_the_true_circle_by_under_half_a_pixel(float radiusPixels)
+    {
+        var detail = PrimitiveMeshes.DetailOnScreen(radiusPixels);
+        var gap = radiusPixels * (1f - MathF.Cos(MathF.PI / PrimitiveMeshes.Segments(detail)));
+        Assert.True(gap < 0.5f, $"{gap:F2} px at detail {detail}");
+    }
+
     [Fact]
     public void A_plane_is_sent_from_whichever_side_the_eye_is_on()
     {

@@ -11,7 +11,7 @@ internal static class PrimitiveMeshes
     private const int RINGS = 12;
 
     /// <summary>Levels of detail: (segments, rings) from the finest to the coarsest.</summary>
-    private static readonly (int segments, int rings)[] details = [(SEGMENTS, RINGS), (12, 8), (8, 5)];
+    private static readonly (int segments, int rings)[] details = [(SEGMENTS, RINGS), (12, 8), (8, 5), (6, 4)];
 
     /// <summary>Diameter 1, centred; one mesh per level of detail.</summary>
     public static readonly Vertex[][] sphere = Array.ConvertAll(details, d => BuildSphere(d.segments, d.rings));
@@ -27,6 +27,16 @@ internal static class PrimitiveMeshes
     /// (eyes, hands, stars), and a few hundred fewer triangles each keep the software renderer at 60 frames.
     /// </summary>
     public static int Detail(float worldSize) => worldSize >= 3f ? 0 : worldSize >= 1.2f ? 1 : 2;
+
+    /// <summary>The segments around a round mesh of this level of detail.</summary>
+    public static int Segments(int detail) => details[detail].segments;
+
+    /// <summary>
+    /// The level of detail for a round shape whose silhouette is <paramref name="radiusPixels"/> in radius on
+    /// screen: the coarsest whose flat sides leave the true outline by under half a pixel (r (1 - cos(π / n))).
+    /// </summary>
+    public static int DetailOnScreen(float radiusPixels) =>
+        radiusPixels > 14f ? 0 : radiusPixels > 6f ? 1 : radiusPixels > 3.5f ? 2 : 3;
 
     /// <summary>
     /// For each corner of one of the meshes above, the slot it shares with every corner of the same position and

@@ -44,7 +44,7 @@ internal sealed class RenderViewPainter : IDisposable
 
     private readonly Dictionary<RenderTarget, Entry> entries = new();
     private readonly List<RenderTarget> released = new();
-    private readonly SceneRenderer shared = new();
+    private readonly SceneRenderer shared = new() { keepWorldDetail = true };
     private Shader grayscale;
     private bool grayscaleLoaded;
     private long frame;
@@ -116,7 +116,7 @@ internal sealed class RenderViewPainter : IDisposable
         {
             entry = new Entry { texture = Raylib.LoadRenderTexture(target.width, target.height) };
             Raylib.SetTextureFilter(entry.texture.Texture, TextureFilter.Bilinear);
-            entry.renderer = target.everyFrame ? new SceneRenderer() : null;
+            entry.renderer = target.everyFrame ? new SceneRenderer { keepWorldDetail = true } : null;
             entries[target] = entry;
         }
 

@@ -60,6 +60,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private float ambient = 1f;
     private float intensity;
     private int batchedVertices;
+
+    /// <summary>Screen pixels per world unit at distance 1 this frame; 0 picks round meshes by world size alone.</summary>
+    private float pixelsPerUnit;
+
+    /// <summary>Set where the frame is drawn into a texture that may be shown larger: round parts are picked by world size.</summary>
+    public bool keepWorldDetail { get; set; }
+
     private StillGeometry.VertexList capture = null!;
     private Matrix4x4 captureModel;
     private RColor captureColor;
@@ -97,6 +104,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         FacingEye,
     }
     private readonly StillGeometry still = new();
+    private readonly StillCache stillCache = new();
+    private int stillVersion;
     private readonly StreamMesh moving = new(indexed: true);
     private readonly StreamMesh seeThrough = new();
     private Material material;
@@ -160,6 +169,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         ReadLight(world);
+        pixelsPerUnit = height / (2f * MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad));
         BeginCamera(camera, width, height);
         Rlgl.DisableBackfaceCulling();
         var eye = camera.transform.position;
@@ -207,17 +217,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (still.EndFrame(out var members))
         {
             still.Upload(CaptureBatch(members));
+            stillVersion++;
         }
 
         Rlgl.DrawRenderBatchActive();
         // Triangles are wound outward, which the camera's mirrored x (a left-handed world) turns clockwise on
-        // screen: the side OpenGL must drop is its "front".
+        // screen: the side OpenGL must drop is its "front". The batch comes after the moving shapes either way,
+        // so a tie in depth goes to the same side.
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CULL_FRONT);
         moving.Draw(material);
-        still.Draw(material);
         Rlgl.SetCullFace(CULL_BACK);
         Rlgl.DisableBackfaceCulling();
+        var copied = still.batchedShapes > 0 && CanCopyStill(width, height)
+            && stillCache.TryDraw(still, material, camera.viewMatrix, GlProjection(camera, (float)width / Math.Max(1, height)), width, height, stillVersion);
+        if (!copied)
+        {
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(CULL_FRONT);
+            still.Draw(material);
+            Rlgl.SetCullFace(CULL_BACK);
+            Rlgl.DisableBackfaceCulling();
+        }
 
         FinishSeeThrough(seeThroughParts);
         Release(seeThroughItems, seeThroughItemCount);
@@ -230,6 +251,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
     }
+
+    /// <summary>
+    /// The still batch is copied from a picture only into the window's own framebuffer at its full size and
+    /// without multisampling: the copy is pixel for pixel, and a render view or the full-screen canvas has a
+    /// framebuffer of its own to come back to.
+    /// </summary>
+    private bool CanCopyStill(int width, int height) =>
+        Gl.available && !keepWorldDetail && width == Raylib.GetRenderWidth() && height == Raylib.GetRenderHeight()
+        && !Raylib.IsWindowState(ConfigFlags.Msaa4xHint) && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     private static void Append(ref ShapeItem[] items, ref int count, ShapeRenderer s, in Matrix4x4 model)
     {
@@ -281,6 +311,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             h.ambient = ambient;
             h.intensity = intensity;
             h.cullEye = cullEye;
+            h.pixelsPerUnit = pixelsPerUnit;
+            h.keepWorldDetail = keepWorldDetail;
         }
     }
 
@@ -462,6 +494,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var normalMatrix = Matrix4x4.Transpose(inverse);
         var size = s.size;
         var detail = PrimitiveMeshes.Detail(WorldSize(size, model));
+        var round = RoundDetail(s.shape, size, model, detail);
         var unlit = s.unlit;
         // A flat shape has no inside to hide its far side: both sides are drawn, as a plane's are.
         doubleSided = s.shape == ShapeKind.Plane || SmallestExtent(size, model) < 1e-3f;
@@ -476,18 +509,38 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 DrawPlane(size, s.color, normalMatrix, unlit);
                 break;
             case ShapeKind.Sphere:
-                DrawMesh(PrimitiveMeshes.sphere[detail], size, s.color, normalMatrix, unlit);
+                DrawMesh(PrimitiveMeshes.sphere[round], size, s.color, normalMatrix, unlit);
                 break;
             case ShapeKind.Cylinder:
-                DrawMesh(PrimitiveMeshes.cylinder[detail], size, s.color, normalMatrix, unlit);
+                DrawMesh(PrimitiveMeshes.cylinder[round], size, s.color, normalMatrix, unlit);
                 break;
             case ShapeKind.Cone:
-                DrawMesh(PrimitiveMeshes.cone[detail], size, s.color, normalMatrix, unlit);
+                DrawMesh(PrimitiveMeshes.cone[round], size, s.color, normalMatrix, unlit);
                 break;
             case ShapeKind.Capsule:
-                DrawCapsule(size, s.color, normalMatrix, unlit, detail);
+                DrawCapsule(size, s.color, normalMatrix, unlit, round);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The mesh detail of a round shape: by its size on screen (a figure's limbs are a few pixels across at a
+    /// stage's distance), or by world size where the frame is drawn into a texture that may be shown larger
+    /// (render views: the hero page's preview).
+    /// </summary>
+    private int RoundDetail(ShapeKind kind, Vector3 size, in Matrix4x4 model, int byWorldSize)
+    {
+        if (pixelsPerUnit <= 0f || keepWorldDetail || kind is ShapeKind.Box or ShapeKind.Plane)
+        {
+            return byWorldSize;
+        }
+
+        // The round outline is across x and z (a sphere's in every direction).
+        var e = WorldExtents(size, model);
+        var across = kind == ShapeKind.Sphere ? MathF.Max(e.X, MathF.Max(e.Y, e.Z)) : MathF.Max(e.X, e.Z);
+        var eye = mode == TriangleMode.Outward ? still.viewRegionCentre : cullEye;
+        var distance = MathF.Max(Vector3.Distance(eye, model.Translation), 1e-3f);
+        return PrimitiveMeshes.DetailOnScreen(across * 0.5f * pixelsPerUnit / distance);
     }
 
     // ---- emission into the current capture list, in world space ----
@@ -856,6 +909,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         still.Dispose();
+        stillCache.Dispose();
         moving.Dispose();
         seeThrough.Dispose();
         if (hasMaterial)
