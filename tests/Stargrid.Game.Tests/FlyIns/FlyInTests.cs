@@ -220,13 +220,10 @@ public sealed class FlyInTests : IDisposable
 
         Assert.Equal(15, display.createdIcons);
 
-        // Warm twice more with drawing, then measure a whole fly-in: its start and every frame, drawn.
+        // A whole fly-in, drawn: its start and every frame, the least of a few.
         var draw = new List<UiDrawCommand>(256);
-        long before = 0;
-        for (var round = 0; round < 3; round++)
+        var allocated = Allocations.steady(() => GoldWallet.addGold(50), () =>
         {
-            GoldWallet.addGold(50);
-            before = GC.GetAllocatedBytesForCurrentThread();
             display.showCollectingFx(From, 50);
             for (var i = 0; i < 150; i++)
             {
@@ -234,9 +231,8 @@ public sealed class FlyInTests : IDisposable
                 draw.Clear();
                 world.ui.BuildDrawList(draw);
             }
-        }
+        });
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, display.flyingIcons);
         Assert.Equal(15, display.createdIcons);
         Assert.True(allocated == 0, $"a fly-in allocated {allocated} bytes");

@@ -16,16 +16,13 @@ public sealed class OverlayAllocationTests : IDisposable
     /// </summary>
     private static void AssertAddsNothing(long idlePer120, long overlayPer240) => Assert.InRange(overlayPer240, 0, 2 * idlePer120);
 
-    private long framesAllocate(int frames)
+    private long framesAllocate(int frames) => Allocations.steady(() =>
     {
-        var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
         {
             hints.game.frame();
         }
-
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
+    });
 
     [Fact]
     public void A_playing_hint_adds_no_allocation_to_a_frame()

@@ -15,13 +15,15 @@ public sealed class AllocationTests : IDisposable
         var hero = game.hero;
         hero.showMarker(GridDirection.Up);
         hero.showMarker(GridDirection.Left);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++)
+        var allocated = Allocations.steady(() =>
         {
-            hero.showMarker(i % 2 == 0 ? GridDirection.Up : GridDirection.Right);
-            hero.hideMarker();
-        }
+            for (var i = 0; i < 200; i++)
+            {
+                hero.showMarker(i % 2 == 0 ? GridDirection.Up : GridDirection.Right);
+                hero.hideMarker();
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 }

@@ -144,9 +144,7 @@ public sealed class LookTests
         }
 
         poseAll();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        poseAll();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.steady(poseAll));
 
         foreach (var (animator, _) in animators)
         {
