@@ -245,8 +245,8 @@ internal static unsafe class Gl
             return false;
         }
 
-        // Earlier errors are not the blit's.
-        while (getError() != NO_ERROR)
+        // Earlier errors are not the blit's (bounded: a lost context reports one for ever).
+        for (var i = 0; i < 16 && getError() != NO_ERROR; i++)
         {
         }
 
