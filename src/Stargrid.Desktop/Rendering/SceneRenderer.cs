@@ -221,24 +221,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
+        // The batch's picture replaces the whole frame, so the batch comes first, before the moving shapes,
+        // whether copied or drawn: a tie in depth goes to the same side either way.
+        var copied = still.batchedShapes > 0 && CanCopyStill(width, height)
+            && stillCache.TryDraw(still, material, camera.viewMatrix, GlProjection(camera, (float)width / Math.Max(1, height)), width, height, stillVersion, ToRaylib(camera.backgroundColor));
+
         // Triangles are wound outward, which the camera's mirrored x (a left-handed world) turns clockwise on
-        // screen: the side OpenGL must drop is its "front". The batch comes after the moving shapes either way,
-        // so a tie in depth goes to the same side.
+        // screen: the side OpenGL must drop is its "front".
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CULL_FRONT);
+        if (!copied)
+        {
+            still.Draw(material);
+        }
+
         moving.Draw(material);
         Rlgl.SetCullFace(CULL_BACK);
         Rlgl.DisableBackfaceCulling();
-        var copied = still.batchedShapes > 0 && CanCopyStill(width, height)
-            && stillCache.TryDraw(still, material, camera.viewMatrix, GlProjection(camera, (float)width / Math.Max(1, height)), width, height, stillVersion);
-        if (!copied)
-        {
-            Rlgl.EnableBackfaceCulling();
-            Rlgl.SetCullFace(CULL_FRONT);
-            still.Draw(material);
-            Rlgl.SetCullFace(CULL_BACK);
-            Rlgl.DisableBackfaceCulling();
-        }
 
         FinishSeeThrough(seeThroughParts);
         Release(seeThroughItems, seeThroughItemCount);

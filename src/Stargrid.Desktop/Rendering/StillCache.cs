@@ -7,10 +7,10 @@ namespace Stargrid.Desktop.Rendering;
 /// <summary>
 /// The still batch drawn once into a picture of its own (colour and depth) while neither the camera nor the
 /// batch changes, and copied into each frame: on a software renderer the batch's ~15,000 triangles cost the
-/// render thread about 2 ms a frame, the copy a fraction of that, spread over the raster threads. The copy
-/// writes each pixel's colour and depth as the batch left them in the picture, so the shapes drawn after it
-/// meet the same depths to within a rounding of the last bit (where a see-through shape lies on a block, a few
-/// pixels of its blend can come out the other way).
+/// render thread about 2 ms a frame, the copy a fraction of that. The picture starts from the frame's own
+/// clear, so it is copied whole, colour and depth, with a framebuffer blit before anything else is drawn; a
+/// blit is a plain copy where a full-window quad is raster work on every pixel. Where the blit is missing or
+/// refused, a quad writes each pixel's colour and depth instead (to within a rounding of the last bit).
 /// </summary>
 internal sealed class StillCache : IDisposable
 {
@@ -54,19 +54,23 @@ internal sealed class StillCache : IDisposable
     private Shader shader;
     private int depthLocation;
     private bool hasShader;
+    private Color background;
+    private bool blitRefused;
 
     /// <summary>
     /// Draws the batch from the picture when the camera and the batch are as they were last frame (building
     /// the picture the first such frame); false when the caller must draw the batch itself.
     /// </summary>
-    public bool TryDraw(StillGeometry still, Material material, in Matrix4x4 viewNow, in Matrix4x4 projectionNow, int widthNow, int heightNow, int versionNow)
+    public bool TryDraw(StillGeometry still, Material material, in Matrix4x4 viewNow, in Matrix4x4 projectionNow, int widthNow, int heightNow, int versionNow, Color backgroundNow)
     {
-        if (viewNow != view || projectionNow != projection || widthNow != width || heightNow != height || versionNow != version)
+        if (viewNow != view || projectionNow != projection || widthNow != width || heightNow != height || versionNow != version
+            || !backgroundNow.Equals(background))
         {
             // Changing: drawn directly until it holds still for a frame.
             view = viewNow;
             projection = projectionNow;
             version = versionNow;
+            background = backgroundNow;
             if (widthNow != width || heightNow != height)
             {
                 Unload();
@@ -83,7 +87,13 @@ internal sealed class StillCache : IDisposable
             Build(still, material);
         }
 
-        Copy();
+        Rlgl.DrawRenderBatchActive();
+        if (blitRefused || !Gl.Blit(framebuffer, width, height))
+        {
+            blitRefused = true;
+            Copy();
+        }
+
         return true;
     }
 
@@ -105,7 +115,8 @@ internal sealed class StillCache : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(framebuffer);
-        Rlgl.ClearColor(0, 0, 0, 0);
+        // The frame's own clear, so the blit can replace the frame whole.
+        Rlgl.ClearColor(background.R, background.G, background.B, background.A);
         Rlgl.ClearScreenBuffers();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CULL_FRONT);
@@ -126,7 +137,6 @@ internal sealed class StillCache : IDisposable
             hasShader = true;
         }
 
-        Rlgl.DrawRenderBatchActive();
         Raylib.BeginShaderMode(shader);
         Raylib.SetShaderValueTexture(shader, depthLocation, new Texture2D { Id = depth, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale });
         Rlgl.SetTexture(colour);
@@ -170,8 +180,8 @@ internal sealed class StillCache : IDisposable
 }
 
 /// <summary>
-/// The one OpenGL call raylib does not offer: the depth picture stored in 24 bits, as the window's own depth
-/// buffer is, so a depth read back and written again lands on the value the batch would have left.
+/// The OpenGL calls raylib does not offer: the depth picture stored in 24 bits, as the window's own depth
+/// buffer is, so a depth copied back lands on the value the batch would have left; and the blit that copies it.
 /// </summary>
 internal static unsafe class Gl
 {
@@ -179,9 +189,19 @@ internal static unsafe class Gl
     private const int DEPTH_COMPONENT24 = 0x81A6;
     private const int DEPTH_COMPONENT = 0x1902;
     private const int UNSIGNED_INT = 0x1405;
+    private const int READ_FRAMEBUFFER = 0x8CA8;
+    private const int DRAW_FRAMEBUFFER = 0x8CA9;
+    private const int FRAMEBUFFER = 0x8D40;
+    private const int COLOR_BUFFER_BIT = 0x4000;
+    private const int DEPTH_BUFFER_BIT = 0x0100;
+    private const int NEAREST = 0x2600;
+    private const int NO_ERROR = 0;
 
     private static readonly delegate* unmanaged<int, uint, void> bindTexture;
     private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> texImage2D;
+    private static readonly delegate* unmanaged<int, uint, void> bindFramebuffer;
+    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void> blitFramebuffer;
+    private static readonly delegate* unmanaged<int> getError;
 
     static Gl()
     {
@@ -193,6 +213,15 @@ internal static unsafe class Gl
             {
                 bindTexture = (delegate* unmanaged<int, uint, void>)bind;
                 texImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)image;
+                if (NativeLibrary.TryGetExport(lib, "glBindFramebuffer", out var bindFb)
+                    && NativeLibrary.TryGetExport(lib, "glBlitFramebuffer", out var blit)
+                    && NativeLibrary.TryGetExport(lib, "glGetError", out var error))
+                {
+                    bindFramebuffer = (delegate* unmanaged<int, uint, void>)bindFb;
+                    blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void>)blit;
+                    getError = (delegate* unmanaged<int>)error;
+                }
+
                 return;
             }
         }
@@ -206,5 +235,26 @@ internal static unsafe class Gl
         bindTexture(TEXTURE_2D, texture);
         texImage2D(TEXTURE_2D, 0, DEPTH_COMPONENT24, width, height, 0, DEPTH_COMPONENT, UNSIGNED_INT, null);
         bindTexture(TEXTURE_2D, 0);
+    }
+
+    /// <summary>Copies the picture's colour and depth over the window's whole frame; false if it could not.</summary>
+    public static bool Blit(uint framebuffer, int width, int height)
+    {
+        if (blitFramebuffer == null)
+        {
+            return false;
+        }
+
+        // Earlier errors are not the blit's (bounded: a lost context reports one for ever).
+        for (var i = 0; i < 16 && getError() != NO_ERROR; i++)
+        {
+        }
+
+        bindFramebuffer(READ_FRAMEBUFFER, framebuffer);
+        bindFramebuffer(DRAW_FRAMEBUFFER, 0);
+        blitFramebuffer(0, 0, width, height, 0, 0, width, height, COLOR_BUFFER_BIT | DEPTH_BUFFER_BIT, NEAREST);
+        var ok = getError() == NO_ERROR;
+        bindFramebuffer(FRAMEBUFFER, 0);
+        return ok;
     }
 }
