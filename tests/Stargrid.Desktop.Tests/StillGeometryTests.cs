@@ -7,9 +7,9 @@ namespace Stargrid.Desktop.Tests;
 public sealed class StillGeometryTests
 {
     /// <summary>One frame of the renderer's use: observe every shape, then ask whether to rebuild.</summary>
-    private static (bool rebuilt, bool[] skipped) Frame(StillGeometry still, IReadOnlyList<ShapeRenderer> shapes)
+    private static (bool rebuilt, bool[] skipped) Frame(StillGeometry still, IReadOnlyList<ShapeRenderer> shapes, float pixelsPerUnit = 0f)
     {
-        still.BeginFrame(Vector4.One, Vector3.Zero);
+        still.BeginFrame(Vector4.One, Vector3.Zero, pixelsPerUnit);
         var skipped = shapes.Select(s => still.Observe(s, out _, out _)).ToArray();
         return (still.EndFrame(out _), skipped);
     }
@@ -55,6 +55,19 @@ public sealed class StillGeometryTests
         var (gone, _) = Frame(still, shapes.Skip(2).ToList());
         Assert.True(gone);
         Assert.Equal(shapes.Count - 2, still.batchedShapes);
+    }
+
+    [Fact]
+    public void The_batch_is_made_again_when_the_pictures_scale_drifts_past_its_slack_and_not_for_less()
+    {
+        // Its round parts take their detail from their size on screen: a window grown to twice the size needs finer ones.
+        var (still, shapes, _) = RestingBatch();
+        Assert.True(Frame(still, shapes, 100f).rebuilt);
+        Assert.False(Frame(still, shapes, 100f * StillGeometry.DETAIL_SCALE_SLACK * 0.99f).rebuilt);
+        Assert.True(Frame(still, shapes, 200f).rebuilt);
+        Assert.False(Frame(still, shapes, 200f / StillGeometry.DETAIL_SCALE_SLACK * 1.01f).rebuilt);
+        Assert.True(Frame(still, shapes, 100f).rebuilt);
+        Assert.Equal(shapes.Count, still.batchedShapes);
     }
 
     public static TheoryData<string, Action<ShapeRenderer, Transform>, bool> Changes => new()

@@ -176,7 +176,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         transparentCount = 0;
         batchedVertices = 0;
         var shapes = world.rendering.shapes;
-        still.BeginFrame(LightKey(), eye);
+        still.BeginFrame(LightKey(), eye, keepWorldDetail ? 0f : pixelsPerUnit);
         moving.vertices.Clear();
         movingItemCount = 0;
         for (var i = 0; i < shapes.Count; i++)

@@ -30,6 +30,12 @@ internal sealed class StillGeometry : IDisposable
     /// </summary>
     public const float VIEW_REGION_HALF = 3f;
 
+    /// <summary>
+    /// How far the picture's scale (screen pixels per world unit) may drift from the one the batch was made for
+    /// before it is made again: its round parts take their mesh detail from their size on screen.
+    /// </summary>
+    public const float DETAIL_SCALE_SLACK = 1.25f;
+
     private sealed class State
     {
         public Matrix4x4 model;
@@ -145,6 +151,8 @@ internal sealed class StillGeometry : IDisposable
     private bool dirty;
     private Vector4 lightKey;
     private Vector3 eyeNow;
+    private float scaleNow;
+    private float builtScale;
 
     public VertexList vertices { get; } = new();
 
@@ -153,11 +161,18 @@ internal sealed class StillGeometry : IDisposable
     /// <summary>Where the camera was when the batch was last built: the centre of its view region.</summary>
     public Vector3 viewRegionCentre { get; private set; }
 
-    public void BeginFrame(Vector4 light, Vector3 eye)
+    /// <param name="pixelsPerUnit">screen pixels per world unit at distance 1 this frame (0 where detail goes by world size).</param>
+    public void BeginFrame(Vector4 light, Vector3 eye, float pixelsPerUnit = 0f)
     {
         frame++;
         candidates.Clear();
         eyeNow = eye;
+        scaleNow = pixelsPerUnit;
+        if (members.Count > 0 && (pixelsPerUnit > builtScale * DETAIL_SCALE_SLACK || pixelsPerUnit * DETAIL_SCALE_SLACK < builtScale))
+        {
+            dirty = true;
+        }
+
         if (light != lightKey)
         {
             lightKey = light;
@@ -284,6 +299,7 @@ internal sealed class StillGeometry : IDisposable
         members.Clear();
         members.AddRange(keep);
         viewRegionCentre = eyeNow;
+        builtScale = scaleNow;
         Forget();
         lastBuild = frame;
         dirty = false;
