@@ -35,16 +35,7 @@ public sealed class StarRowLayoutTests(ITestOutputHelper output)
     public void Star_rows_touch_no_other_row_and_hide_no_pick_up(int stageId)
     {
         using var game = new LevelHarness();
-        SettingsStore.autoFocus = 1;
-        game.prefs.SetInt(string.Format(CultureInfo.InvariantCulture, GameManager.KEY_LEVEL_TUTORIAL, stageId), 1);
-        game.prefs.SetInt(GameManager.KEY_SWIPE_TUTORIAL, 1);
-        var info = ProgressStore.getChapterInfo(ProgressStore.getChapter(stageId));
-        // The hero with as many stars as the stage's strongest enemy, the widest its row gets before the last fight.
-        var data = StageFiles.load(game.world, stageId);
-        var strongest = data.objects.OfType<StageFoe>().Select(f => f.level).DefaultIfEmpty(1).Max();
-        game.start(stageId, strongest, [.. info.startWeapons]);
-        game.advance(1.3f);
-        var camera = game.world.rendering.mainCamera!;
+        var (camera, _) = startWithStrongest(game, stageId);
 
         var rows = new List<Row>();
         foreach (var owner in game.gm.stageMap!.gameObject.GetComponentsInChildren<StarredObject>().Append(game.hero).Distinct())
@@ -57,14 +48,13 @@ public sealed class StarRowLayoutTests(ITestOutputHelper output)
 
         // Each weapon's sweep over a whole bob and turn.
         var weapons = game.gm.stageMap.gameObject.GetComponentsInChildren<Weapon>().ToList();
-        var sweeps = weapons.Select(_ => new Vector4(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue)).ToArray();
+        var sweeps = weapons.Select(_ => NO_RECT).ToArray();
         for (var t = 0f; t < 1.7f; t += LevelHarness.STEP)
         {
             game.frame();
             for (var i = 0; i < weapons.Count; i++)
             {
-                var r = weaponRect(camera, weapons[i]);
-                sweeps[i] = new Vector4(MathF.Min(sweeps[i].X, r.X), MathF.Min(sweeps[i].Y, r.Y), MathF.Max(sweeps[i].Z, r.Z), MathF.Max(sweeps[i].W, r.W));
+                sweeps[i] = union(sweeps[i], weaponRect(camera, weapons[i]));
             }
         }
 
@@ -99,25 +89,16 @@ public sealed class StarRowLayoutTests(ITestOutputHelper output)
     public void Wherever_the_hero_stands_its_row_crosses_no_more_than_an_edge_of_a_pick_up(int stageId)
     {
         using var game = new LevelHarness();
-        SettingsStore.autoFocus = 1;
-        game.prefs.SetInt(string.Format(CultureInfo.InvariantCulture, GameManager.KEY_LEVEL_TUTORIAL, stageId), 1);
-        game.prefs.SetInt(GameManager.KEY_SWIPE_TUTORIAL, 1);
-        var info = ProgressStore.getChapterInfo(ProgressStore.getChapter(stageId));
-        var data = StageFiles.load(game.world, stageId);
-        var strongest = data.objects.OfType<StageFoe>().Select(f => f.level).DefaultIfEmpty(1).Max();
-        game.start(stageId, strongest, [.. info.startWeapons]);
-        game.advance(1.3f);
-        var camera = game.world.rendering.mainCamera!;
+        var (camera, data) = startWithStrongest(game, stageId);
         var weapons = game.gm.stageMap!.gameObject.GetComponentsInChildren<Weapon>().ToList();
         var worst = 0f;
         foreach (var weapon in weapons)
         {
-            var sweep = new Vector4(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+            var sweep = NO_RECT;
             for (var t = 0f; t < 1.7f; t += LevelHarness.STEP * 4f)
             {
                 game.advance(LevelHarness.STEP * 4f);
-                var r = weaponRect(camera, weapon);
-                sweep = new Vector4(MathF.Min(sweep.X, r.X), MathF.Min(sweep.Y, r.Y), MathF.Max(sweep.Z, r.Z), MathF.Max(sweep.W, r.W));
+                sweep = union(sweep, weaponRect(camera, weapon));
             }
 
             for (var row = 0; row < data.rows; row++)
@@ -157,6 +138,29 @@ public sealed class StarRowLayoutTests(ITestOutputHelper output)
         Assert.Equal(scale, counter.starContainer!.localScale.X, 4);
         // The places in the row stay the row's own.
         Assert.Equal(-(n * 0.5f - 0.5f) * ObjectStarCounter.STAR_SPACING, counter.stars[0].transform.localPosition.X, 4);
+    }
+
+    /// <summary>A rectangle (min x, min y, max x, max y) that any union replaces.</summary>
+    private static readonly Vector4 NO_RECT = new(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+
+    private static Vector4 union(Vector4 a, Vector4 b) =>
+        new(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.Z, b.Z), MathF.Max(a.W, b.W));
+
+    /// <summary>
+    /// The stage played with its tutorials seen and the hero holding as many stars as the strongest enemy (the
+    /// widest its row gets before the last fight), once the intro has settled.
+    /// </summary>
+    private static (Camera camera, StageData data) startWithStrongest(LevelHarness game, int stageId)
+    {
+        SettingsStore.autoFocus = 1;
+        game.prefs.SetInt(string.Format(CultureInfo.InvariantCulture, GameManager.KEY_LEVEL_TUTORIAL, stageId), 1);
+        game.prefs.SetInt(GameManager.KEY_SWIPE_TUTORIAL, 1);
+        var info = ProgressStore.getChapterInfo(ProgressStore.getChapter(stageId));
+        var data = StageFiles.load(game.world, stageId);
+        var strongest = data.objects.OfType<StageFoe>().Select(f => f.level).DefaultIfEmpty(1).Max();
+        game.start(stageId, strongest, [.. info.startWeapons]);
+        game.advance(1.3f);
+        return (game.world.rendering.mainCamera!, data);
     }
 
     /// <summary>A pick-up right behind a boss is behind its body, a head taller than any row could be raised.</summary>
