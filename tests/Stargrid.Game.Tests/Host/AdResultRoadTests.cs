@@ -11,24 +11,8 @@ namespace Stargrid.Game.Tests.Host;
 /// </summary>
 public sealed class AdResultRoadTests
 {
-    private static StartupHarness atHome(RecordingHost? host = null)
-    {
-        var game = new StartupHarness(host: host ?? new RecordingHost().withMessages("健康游戏忠告", "8", "gameExit"));
-        game.prefs.SetInt(TermsManager.KEY_AGREE, 1);
-        game.launch();
-        game.until(() => game.scene == SceneTransition.HOME_SCENE, 5f);
-        return game;
-    }
-
-    private static void send(StartupHarness game, params string[] results)
-    {
-        foreach (var r in results)
-        {
-            HostInbox.post(HostBridge.OBJECT_NAME, "ZephADCallBack", r);
-        }
-
-        game.frame();
-    }
+    private static StartupHarness atHome(RecordingHost? host = null) =>
+        new StartupHarness(host: host ?? new RecordingHost().withMessages("健康游戏忠告", "8", "gameExit")).launchToHome();
 
     private static string[] rewarded(string results) =>
         results.Length == 0 ? [] : results.Split(',').Select(r => HostAdType.REWARD + "$" + r).ToArray();
@@ -55,7 +39,7 @@ public sealed class AdResultRoadTests
         AdManager.showRewardedVideoValidated(() => rewards++, null);
         foreach (var r in rewarded(results))
         {
-            send(game, r);
+            game.sendAdResults(r);
         }
 
         Assert.Equal(paid, rewards);
@@ -68,7 +52,7 @@ public sealed class AdResultRoadTests
         using var game = atHome();
         AdManager.showRewardedVideoValidated(() => { }, null);
         var results = rewarded("Show,Close,VideoComplete,Close,LoadComplete");
-        send(game, results);
+        game.sendAdResults(results);
 
         Assert.Equal(results.Length, game.count("广告的回调："));
         Assert.Equal(results.Length, game.count("广告类型：Reward"));
@@ -84,14 +68,14 @@ public sealed class AdResultRoadTests
     public void A_new_request_after_a_paid_one_pays_again_and_a_result_with_no_request_pays_nothing()
     {
         using var game = atHome();
-        send(game, rewarded("Show,VideoComplete,Close"));
+        game.sendAdResults(rewarded("Show,VideoComplete,Close"));
         var rewards = 0;
         AdManager.showRewardedVideoValidated(() => rewards++, null);
-        send(game, rewarded("Show,VideoComplete,Close"));
-        send(game, rewarded("VideoComplete"));
+        game.sendAdResults(rewarded("Show,VideoComplete,Close"));
+        game.sendAdResults(rewarded("VideoComplete"));
         Assert.Equal(1, rewards);
         AdManager.showRewardedVideoValidated(() => rewards++, null);
-        send(game, rewarded("Show,VideoComplete,Close"));
+        game.sendAdResults(rewarded("Show,VideoComplete,Close"));
         Assert.Equal(2, rewards);
     }
 
@@ -115,12 +99,12 @@ public sealed class AdResultRoadTests
         using var game = atHome();
         // A finished video first; the next request itself leaves the last finish alone.
         AdManager.showRewardedVideoValidated(() => { }, null);
-        send(game, rewarded("Show,VideoComplete,Close"));
+        game.sendAdResults(rewarded("Show,VideoComplete,Close"));
         AdManager.showRewardedVideoValidated(() => { }, null);
         Assert.Equal(HostAdResult.VIDEO_COMPLETE, game.bridge.LastFinish);
         foreach (var r in rewarded(results))
         {
-            send(game, r);
+            game.sendAdResults(r);
         }
 
         Assert.Equal(lastFinish, game.bridge.LastFinish);
@@ -131,10 +115,10 @@ public sealed class AdResultRoadTests
     {
         using var game = atHome();
         AdManager.showRewardedVideoValidated(() => { }, null);
-        send(game, rewarded("Show,VideoComplete,Close"));
+        game.sendAdResults(rewarded("Show,VideoComplete,Close"));
         var rewards = 0;
         AdManager.showRewardedVideoValidated(() => rewards++, null);
-        send(game, rewarded("Close"));
+        game.sendAdResults(rewarded("Close"));
         Assert.Equal(0, rewards);
         Assert.Equal(2, game.count("广告结果：Close"));
         Assert.Equal(0, game.count("toast: " + ZephAdManager.TOAST_NOT_WATCHED));

@@ -81,12 +81,6 @@ public sealed partial class GameHostPortTests
         Assert.True(game.bridge._privacy!.activeSelf);
     }
 
-    private static StartupHarness atHome()
-    {
-        var game = new StartupHarness(host: new RecordingHost().withMessages("健康游戏忠告", "8", "gameExit"));
-        game.prefs.SetInt(TermsManager.KEY_AGREE, 1);
-        game.launch();
-        game.until(() => game.scene == SceneTransition.HOME_SCENE, 5f);
-        return game;
-    }
+    private static StartupHarness atHome() =>
+        new StartupHarness(host: new RecordingHost().withMessages("健康游戏忠告", "8", "gameExit")).launchToHome();
 }

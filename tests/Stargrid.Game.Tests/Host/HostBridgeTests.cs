@@ -8,24 +8,8 @@ namespace Stargrid.Game.Tests.Host;
 public sealed class HostBridgeTests
 {
     /// <summary>A launch that has reached Home, with the host's messages answered.</summary>
-    private static StartupHarness atHome(RecordingHost? host = null)
-    {
-        var game = new StartupHarness(host: host ?? new RecordingHost().withMessages("健康游戏忠告\n测试", "12", "gameExit"));
-        game.prefs.SetInt(TermsManager.KEY_AGREE, 1);
-        game.launch();
-        game.until(() => game.scene == SceneTransition.HOME_SCENE, 5f);
-        return game;
-    }
-
-    private static void send(StartupHarness game, params string[] results)
-    {
-        foreach (var r in results)
-        {
-            HostInbox.post(HostBridge.OBJECT_NAME, "ZephADCallBack", r);
-        }
-
-        game.frame();
-    }
+    private static StartupHarness atHome(RecordingHost? host = null) =>
+        new StartupHarness(host: host ?? new RecordingHost().withMessages("健康游戏忠告\n测试", "12", "gameExit")).launchToHome();
 
     [Fact]
     public void The_bridge_asks_for_the_host_messages_and_shows_them_on_the_health_notice()
@@ -94,14 +78,14 @@ public sealed class HostBridgeTests
         AdManager.showRewardedVideoValidated(() => rewards++, null);
         Assert.Equal(1, game.host.count("VantorCall.ShowRewardVideoAd"));
         Assert.True(game.bridge._adTip!.activeSelf);
-        send(game, "Reward$Show");
+        game.sendAdResults("Reward$Show");
         Assert.False(game.bridge._adTip.activeSelf);
-        send(game, "Reward$VideoComplete", "Reward$VideoComplete", "Reward$Close");
+        game.sendAdResults("Reward$VideoComplete", "Reward$VideoComplete", "Reward$Close");
         Assert.Equal(1, rewards);
         Assert.Equal(1, game.count("广告结果：Close"));
         Assert.Equal(1, game.count("a second completion for one video request pays nothing"));
         Assert.Null(CanvasGlobal.instance!.lastToast);
-        send(game, "Reward$VideoComplete");
+        game.sendAdResults("Reward$VideoComplete");
         Assert.Equal(1, rewards);
         Assert.Equal(3, game.count("广告结果：VideoComplete"));
     }
@@ -112,7 +96,7 @@ public sealed class HostBridgeTests
         using var game = atHome();
         var rewards = 0;
         AdManager.showRewardedVideoValidated(() => rewards++, null);
-        send(game, "Reward$Show", "Reward$VideoComplete", "Reward$Show", "Reward$VideoComplete", "Reward$Close");
+        game.sendAdResults("Reward$Show", "Reward$VideoComplete", "Reward$Show", "Reward$VideoComplete", "Reward$Close");
         Assert.Equal(1, rewards);
     }
 
@@ -122,7 +106,7 @@ public sealed class HostBridgeTests
         using var game = atHome();
         var rewards = 0;
         AdManager.showRewardedVideoValidated(() => rewards++, null);
-        send(game, "Reward$Show", "Reward$Close");
+        game.sendAdResults("Reward$Show", "Reward$Close");
         Assert.Equal(0, rewards);
         Assert.Equal(1, game.count("广告结果：Skipped"));
         Assert.Equal(ZephAdManager.TOAST_NOT_WATCHED, CanvasGlobal.instance!.lastToast);
@@ -138,7 +122,7 @@ public sealed class HostBridgeTests
         using var game = atHome();
         var rewards = 0;
         AdManager.showRewardedVideoValidated(() => rewards++, null);
-        send(game, result);
+        game.sendAdResults(result);
         Assert.Equal(0, rewards);
         Assert.False(game.bridge._adTip!.activeSelf);
         Assert.Null(game.bridge.openAd);
@@ -155,7 +139,7 @@ public sealed class HostBridgeTests
         using var game = atHome();
         var rewards = 0;
         AdManager.showRewardedVideoValidated(() => rewards++, null);
-        send(game, message);
+        game.sendAdResults(message);
         Assert.Equal(0, rewards);
         Assert.Equal(1, game.count(logged));
         Assert.Equal(HostAdType.REWARD, game.bridge.openAd);
@@ -168,7 +152,7 @@ public sealed class HostBridgeTests
         var closed = 0;
         ZephAdManager.instance!.showInterstitialVideoAd(() => closed++);
         Assert.Equal(1, game.host.count("VantorCall.showInterstitialAd"));
-        send(game, "Interstitial$Show", "Interstitial$VideoComplete");
+        game.sendAdResults("Interstitial$Show", "Interstitial$VideoComplete");
         Assert.Equal(1, closed);
     }
 
@@ -224,7 +208,7 @@ public sealed class HostBridgeTests
     {
         using var game = atHome();
         AdManager.showRewardedVideoValidated(() => { }, null);
-        send(game, "Reward$Show");
+        game.sendAdResults("Reward$Show");
         game.press(Key.Escape);
         Assert.Equal(0, game.host.count("VantorCall.exitGame"));
     }

@@ -46,6 +46,26 @@ public sealed class StartupHarness : IDisposable
 
     public void launch() => world.scenes.LoadScene(StartupScenes.START_SCENE);
 
+    /// <summary>Agrees to the terms, launches and runs until Home is open.</summary>
+    public StartupHarness launchToHome()
+    {
+        prefs.SetInt(TermsManager.KEY_AGREE, 1);
+        launch();
+        until(() => scene == SceneTransition.HOME_SCENE, 5f);
+        return this;
+    }
+
+    /// <summary>Delivers these ad results from the host as its callback would, then runs a frame.</summary>
+    public void sendAdResults(params string[] results)
+    {
+        foreach (var r in results)
+        {
+            HostInbox.post(HostBridge.OBJECT_NAME, "ZephADCallBack", r);
+        }
+
+        frame();
+    }
+
     public void frame() => world.Frame(STEP);
 
     public void advance(float seconds) => world.Advance(seconds, STEP);

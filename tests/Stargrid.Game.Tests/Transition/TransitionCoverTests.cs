@@ -12,11 +12,8 @@ public sealed class TransitionCoverTests
     private static StartupHarness atHome()
     {
         var game = new StartupHarness();
-        game.prefs.SetInt(TermsManager.KEY_AGREE, 1);
         game.prefs.SetInt(GameManager.KEY_SWIPE_TUTORIAL, 1);
-        game.launch();
-        game.until(() => game.scene == SceneTransition.HOME_SCENE, 5f);
-        game.advance(0.6f);
+        game.launchToHome().advance(0.6f);
         return game;
     }
 
