@@ -12,13 +12,6 @@ namespace Stargrid.Game.Tests.Home;
 /// </summary>
 public sealed class ChapterSelectGuardTests
 {
-    private static PopupListChapter openList(StartupHarness game)
-    {
-        game.tap("Chapter" + ProgressStore.selectedChapter);
-        game.advance(0.6f);
-        return Assert.IsType<PopupListChapter>(CanvasGlobal.instance!.openPopups[^1]);
-    }
-
     public static TheoryData<int, int, int> refused() => new()
     {
         // best stage | selected chapter | focused chapter
@@ -40,7 +33,7 @@ public sealed class ChapterSelectGuardTests
             prefs.SetInt(ProgressStore.KEY_SELECTED_CHAPTER, selected);
         });
         Assert.Equal(selected, ProgressStore.selectedChapter);
-        var list = openList(game);
+        var list = openChapterList(game);
         list.scrollRect!.GotoInt(focused - 1, false);
         Assert.Equal(focused, list.focusedChapter);
 
@@ -58,7 +51,7 @@ public sealed class ChapterSelectGuardTests
     public void Select_on_an_unlocked_chapter_other_than_the_selected_one_selects_it()
     {
         using var game = atHome(prefs => prefs.SetInt(ProgressStore.KEY_BEST_STAGE, 302));
-        var list = openList(game);
+        var list = openChapterList(game);
         list.scrollRect!.GotoInt(2, false);
         list.onClickButtonSelect();
         Assert.Equal(3, ProgressStore.selectedChapter);

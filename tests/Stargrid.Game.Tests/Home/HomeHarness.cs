@@ -24,6 +24,14 @@ internal static class HomeHarness
         return game;
     }
 
+    /// <summary>Opens the chapter list from the world page's chapter picture.</summary>
+    public static PopupListChapter openChapterList(StartupHarness game)
+    {
+        game.tap("Chapter" + Stargrid.Game.Progress.ProgressStore.selectedChapter);
+        game.advance(0.6f);
+        return Assert.IsType<PopupListChapter>(Stargrid.Game.Core.CanvasGlobal.instance!.openPopups[^1]);
+    }
+
     public static MainUIPanel menu => MainUIPanel.instance ?? throw new InvalidOperationException("no main menu");
 
     public static PageViewWorld worldPage => PageViewWorld.instance ?? throw new InvalidOperationException("no world page");

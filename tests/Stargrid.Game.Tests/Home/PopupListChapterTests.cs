@@ -9,20 +9,13 @@ namespace Stargrid.Game.Tests.Home;
 
 public sealed class PopupListChapterTests
 {
-    private static PopupListChapter openList(StartupHarness game)
-    {
-        game.tap("Chapter" + ProgressStore.selectedChapter);
-        game.advance(0.6f);
-        return Assert.IsType<PopupListChapter>(CanvasGlobal.instance!.openPopups[^1]);
-    }
-
     private static bool shows(ItemNode node) => node.itemPositive!.activeSelf;
 
     [Fact]
     public void A_fresh_install_lists_chapter_one_selected_and_the_others_locked()
     {
         using var game = atHome();
-        var list = openList(game);
+        var list = openChapterList(game);
         var items = list.scrollRect!.items;
         Assert.Equal(7, items.Count);
         Assert.False(items[0].item!.locked);
@@ -46,7 +39,7 @@ public sealed class PopupListChapterTests
     public void Focusing_a_locked_chapter_says_which_chapter_unlocks_it()
     {
         using var game = atHome();
-        var list = openList(game);
+        var list = openChapterList(game);
         game.press(Key.Right);
         game.press(Key.Right);
         game.advance(1.5f);
@@ -67,7 +60,7 @@ public sealed class PopupListChapterTests
     public void Selecting_an_unlocked_chapter_refreshes_the_world_page_and_the_list_goes_away()
     {
         using var game = atHome(prefs => prefs.SetInt(ProgressStore.KEY_BEST_STAGE, 302));
-        var list = openList(game);
+        var list = openChapterList(game);
         list.scrollRect!.GotoInt(1, false);
         Assert.Equal(2, list.focusedChapter);
         Assert.True(shows(list.nodeUnlock!));
@@ -82,7 +75,7 @@ public sealed class PopupListChapterTests
         Assert.Null(PopupListChapter.instance);
 
         // Shown again, it is built afresh on the selected chapter.
-        var again = openList(game);
+        var again = openChapterList(game);
         Assert.NotSame(list, again);
         Assert.Equal(2, again.focusedChapter);
         Assert.False(shows(again.nodeSelect!));
