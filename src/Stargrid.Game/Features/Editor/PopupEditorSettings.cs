@@ -83,7 +83,7 @@ public sealed class PopupEditorSettings : Popup
 
     public void nextSky() => changeStage(s =>
     {
-        var at = SKIES.IndexOf(SKIES.FirstOrDefault(k => Color.FromHex(k.hex) == s.background));
+        var at = indexWhere(SKIES, k => Color.FromHex(k.hex) == s.background);
         s.background = Color.FromHex(SKIES[(at + 1) % SKIES.Length].hex);
         return true;
     });
@@ -109,7 +109,7 @@ public sealed class PopupEditorSettings : Popup
             return;
         }
 
-        var at = KITS.IndexOf(KITS.FirstOrDefault(k => k.SequenceEqual(session.weapons)));
+        var at = indexWhere(KITS, k => k.SequenceEqual(session.weapons));
         session.weapons = KITS[(at + 1) % KITS.Length].ToList();
         screen.recheck();
         refresh();
@@ -153,5 +153,19 @@ public sealed class PopupEditorSettings : Popup
         skyButton!.setText(sky.name ?? s.background.ToHex()[..7]);
         messageButton!.setText(s.message.Length == 0 ? "（无）" : s.message.Length > 7 ? s.message[..6] + "…" : s.message);
         weaponsButton!.setText(string.Join("+", session.weapons.Select(w => w == WeaponType.Sword ? "剑" : "弓")));
+    }
+
+    /// <summary>Where the first item that matches stands; -1 when none does (the next press then takes the first).</summary>
+    private static int indexWhere<T>(ImmutableArray<T> items, Func<T, bool> match)
+    {
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (match(items[i]))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 }
