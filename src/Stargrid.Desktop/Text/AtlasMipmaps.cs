@@ -11,16 +11,19 @@ namespace Stargrid.Desktop.Text;
 internal static unsafe class AtlasMipmaps
 {
     /// <summary>
-    /// A copy of <paramref name="image"/> (a gray-and-alpha atlas) with every mipmap level, for uploading as one
-    /// texture; an image of another layout comes back as a plain copy (one level) for the driver to finish.
-    /// Needs no window: it runs while the window opens.
+    /// A copy of the top <paramref name="rows"/> of <paramref name="image"/> (a gray-and-alpha atlas) with every
+    /// mipmap level, for uploading as one texture; an image of another layout comes back as a plain copy (one
+    /// level) for the driver to finish. Needs no window: it runs while the window opens.
     /// </summary>
-    public static Image Chain(Image image)
+    public static Image Chain(Image image, int rows)
     {
+        rows = Math.Clamp(rows, 1, Math.Max(1, image.Height));
         if (image.Data == null || image.Format != PixelFormat.UncompressedGrayAlpha || image.Width <= 0 || image.Height <= 0)
         {
-            return Raylib.ImageCopy(image);
+            return rows == image.Height ? Raylib.ImageCopy(image) : Raylib.ImageFromImage(image, new Rectangle(0, 0, image.Width, rows));
         }
+
+        image.Height = rows;
 
         var levels = 1 + (int)Math.Floor(Math.Log2(Math.Max(image.Width, image.Height)));
         var total = 0L;

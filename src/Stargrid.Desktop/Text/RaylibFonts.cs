@@ -23,7 +23,7 @@ internal sealed unsafe class RaylibFonts : IDisposable
     /// Texels around each glyph in the atlas: room for the outline baked beside the coverage
     /// (<see cref="OutlineField"/>), whose reach it is.
     /// </summary>
-    private const int PADDING = 8;
+    internal const int PADDING = 8;
 
     /// <summary>Texels around each glyph in a fill's quad, as raylib's own font loading leaves.</summary>
     private const int FILL_PADDING = 4;
@@ -35,6 +35,9 @@ internal sealed unsafe class RaylibFonts : IDisposable
         public readonly Rectangle* recs = recs;
         public readonly int count = count;
         public readonly RImage atlas = atlas;
+
+        /// <summary>Where glyph <paramref name="i"/> sits in the atlas, without its padding.</summary>
+        public Rectangle Place(int i) => recs[i];
     }
 
     /// <summary>The start-up atlases of both faces, under way on another thread.</summary>
@@ -86,7 +89,7 @@ internal sealed unsafe class RaylibFonts : IDisposable
     }
 
     /// <summary>
-    /// Starts rasterising the glyph list (every text the game holds) and the whole Latin face on another thread;
+    /// Starts rasterising the glyph list (every text the game holds) and printable ASCII on another thread;
     /// call before the window opens, then pass the result to the constructor once it is open.
     /// </summary>
     public static Prepared PrepareInBackground(FontSet set, IEnumerable<int> glyphList)
@@ -101,8 +104,10 @@ internal sealed unsafe class RaylibFonts : IDisposable
             }
         }
 
-        // The Latin face is small: take all of it, so names and numbers never wait for a rebuild.
-        foreach (var cp in set.faceFiles[FontSet.LATIN].codePoints)
+        // All of printable ASCII, so names and numbers never wait for a rebuild. The rest of the Latin face
+        // (accents a player types into a stage's name) is added when met: a rebuild of that face takes a few
+        // milliseconds, where holding all of it would keep two more megabytes of atlas for the whole run.
+        for (var cp = 0x20; cp < 0x7F; cp++)
         {
             if (set.FaceOf(cp) == FontSet.LATIN)
             {
@@ -206,8 +211,10 @@ internal sealed unsafe class RaylibFonts : IDisposable
         if (rebuildDue)
         {
             var before = glyphCount;
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
             Rebuild();
-            log.Info($"fonts: {glyphCount - before} more characters rasterised ({glyphCount} in all)");
+            var ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            log.Info($"fonts: {glyphCount - before} more characters rasterised ({glyphCount} in all) in {ms:0} ms");
         }
     }
 
@@ -280,9 +287,28 @@ internal sealed unsafe class RaylibFonts : IDisposable
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codePoints.Length, BASE_SIZE, PADDING, 0);
         ReleaseGlyphImages(glyphs, codePoints.Length);
         OutlineField.Bake(atlas, recs, codePoints.Length, PADDING);
-        var chain = AtlasMipmaps.Chain(atlas);
+        var chain = AtlasMipmaps.Chain(atlas, RowsInUse(recs, codePoints.Length, atlas.Height));
         Raylib.UnloadImage(atlas);
         return new FaceAtlas(glyphs, recs, codePoints.Length, chain);
+    }
+
+    /// <summary>
+    /// How many of the atlas's rows the texture keeps. raylib sizes an atlas by powers of two and fills it from
+    /// the top, leaving a third of it or more empty below the last row of glyphs; on a software renderer every
+    /// texel of a texture is the process's memory, so the empty part is cut off. The cut keeps the last row's
+    /// outline reach and rounds up to 64 rows, so the smallest mipmaps of the last glyphs stay clear of the
+    /// first row across the edge.
+    /// </summary>
+    internal static int RowsInUse(Rectangle* recs, int count, int height)
+    {
+        var bottom = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            bottom = Math.Max(bottom, recs[i].Y + recs[i].Height);
+        }
+
+        var rows = ((int)MathF.Ceiling(bottom) + PADDING + 63) / 64 * 64;
+        return Math.Clamp(rows, 1, height);
     }
 
     /// <summary>Uploads a face's atlas and takes its glyphs in place of the ones it had.</summary>
