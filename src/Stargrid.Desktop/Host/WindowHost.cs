@@ -229,15 +229,13 @@ internal sealed class WindowHost
             world.ui.BuildDrawList(uiCommands);
             views.Render(world, uiCommands);
             fullScreen.BeginCanvas();
-            Raylib.ClearBackground(background);
-            scene.Draw(world, width, height);
+            scene.Draw(world, width, height, background);
             ui.Draw(uiCommands, width, height);
             fullScreen.Present();
         }
         else
         {
-            Raylib.ClearBackground(background);
-            scene.Draw(world, width, height);
+            scene.Draw(world, width, height, background);
             uiCommands.Clear();
             world.ui.BuildDrawList(uiCommands);
             views.Render(world, uiCommands);

@@ -153,11 +153,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         (byte)(Math.Clamp(c.b, 0f, 1f) * 255f + 0.5f),
         (byte)(Math.Clamp(c.a, 0f, 1f) * 255f + 0.5f));
 
-    public void Draw(World world, int width, int height)
+    /// <summary>
+    /// Draws the world's 3D scene. With <paramref name="clearTo"/> the frame is cleared here first, unless the
+    /// still batch's picture is copied over it whole: that copy writes every pixel's colour and depth, and a
+    /// clear under it was a full frame of raster work for nothing (about a tenth of the frame at 1080 × 1920).
+    /// </summary>
+    public void Draw(World world, int width, int height, RColor? clearTo = null)
     {
         var camera = world.rendering.mainCamera;
         if (camera == null)
         {
+            if (clearTo is { } colour)
+            {
+                Raylib.ClearBackground(colour);
+            }
+
             return;
         }
 
@@ -225,6 +235,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // whether copied or drawn: a tie in depth goes to the same side either way.
         var copied = still.batchedShapes > 0 && CanCopyStill(width, height)
             && stillCache.TryDraw(still, material, camera.viewMatrix, GlProjection(camera, (float)width / Math.Max(1, height)), width, height, stillVersion, ToRaylib(camera.backgroundColor));
+        if (!copied && clearTo is { } clear)
+        {
+            // Nothing has been drawn into the frame yet: the clear still comes first.
+            Raylib.ClearBackground(clear);
+        }
 
         // Triangles are wound outward, which the camera's mirrored x (a left-handed world) turns clockwise on
         // screen: the side OpenGL must drop is its "front".
