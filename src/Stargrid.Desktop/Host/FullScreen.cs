@@ -71,8 +71,13 @@ internal sealed class FullScreen : IDisposable
         Raylib.ClearBackground(Sand);
         Raylib.DrawRectangle(box.x - RIM_WIDTH, box.y, RIM_WIDTH, box.height, Rim);
         Raylib.DrawRectangle(box.x + box.width, box.y, RIM_WIDTH, box.height, Rim);
-        // A render texture is stored bottom row first.
+        // A render texture is stored bottom row first. It is copied as it is, not blended: every see-through
+        // thing drawn into it also lowered its alpha, and blended the sand showed through and paled the picture.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTextureRec(canvas.Texture, new Rectangle(0, 0, box.width, -box.height), origin, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private void FreeCanvas()
