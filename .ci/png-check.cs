@@ -154,7 +154,7 @@ static (int width, int height, byte[] rgb)? Decode(string path)
             for (var k = 0; k < 3; k++)
             {
                 // Gray pictures repeat their one channel.
-                rgb[(y * width + x) * 3 + k] = line[x * channels + Math.Min(k, channels >= 3 ? k : 0)];
+                rgb[(y * width + x) * 3 + k] = line[x * channels + (channels >= 3 ? k : 0)];
             }
         }
 

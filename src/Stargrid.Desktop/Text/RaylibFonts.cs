@@ -287,7 +287,7 @@ internal sealed unsafe class RaylibFonts : IDisposable
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codePoints.Length, BASE_SIZE, PADDING, 0);
         ReleaseGlyphImages(glyphs, codePoints.Length);
         OutlineField.Bake(atlas, recs, codePoints.Length, PADDING);
-        var chain = AtlasMipmaps.Chain(atlas, RowsInUse(recs, codePoints.Length, atlas.Height));
+        var chain = AtlasMipmaps.Chain(atlas, RowsInUse(recs, codePoints.Length));
         Raylib.UnloadImage(atlas);
         return new FaceAtlas(glyphs, recs, codePoints.Length, chain);
     }
@@ -299,7 +299,7 @@ internal sealed unsafe class RaylibFonts : IDisposable
     /// outline reach and rounds up to 64 rows, so the smallest mipmaps of the last glyphs stay clear of the
     /// first row across the edge.
     /// </summary>
-    internal static int RowsInUse(Rectangle* recs, int count, int height)
+    private static int RowsInUse(Rectangle* recs, int count)
     {
         var bottom = 0f;
         for (var i = 0; i < count; i++)
@@ -307,8 +307,8 @@ internal sealed unsafe class RaylibFonts : IDisposable
             bottom = Math.Max(bottom, recs[i].Y + recs[i].Height);
         }
 
-        var rows = ((int)MathF.Ceiling(bottom) + PADDING + 63) / 64 * 64;
-        return Math.Clamp(rows, 1, height);
+        // More than the atlas has is cut back by the chain itself.
+        return ((int)MathF.Ceiling(bottom) + PADDING + 63) / 64 * 64;
     }
 
     /// <summary>Uploads a face's atlas and takes its glyphs in place of the ones it had.</summary>
